@@ -1,0 +1,35 @@
+using System.Numerics;
+using PellixRails.Engine.Runtime;
+
+namespace PellixRails.Engine.Input;
+
+/// <summary>The running host's input for this frame.</summary>
+public static class Input
+{
+    private static InputState State => Host.Current.InputState;
+
+    /// <summary>The primary pointer button went down this frame.</summary>
+    public static bool PointerDown => State.PointerDown;
+
+    /// <summary>The primary pointer button went up this frame.</summary>
+    public static bool PointerUp => State.PointerUp;
+
+    /// <summary>The primary pointer button is held.</summary>
+    public static bool PointerHeld => State.PointerHeld;
+
+    /// <summary>Pointer position in pixels, origin bottom-left.</summary>
+    public static Vector2 PointerPosition => State.PointerPosition;
+
+    /// <summary>Scroll wheel movement this frame.</summary>
+    public static float ScrollDelta => State.ScrollDelta;
+
+    public static int TouchCount => State.TouchCount;
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+
+    public static bool GetKey(Key key) => State.GetKey(key);
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+
+    /// <summary>Screen size in pixels (set by the backend; the reference size headless).</summary>
+    public static Vector2 ScreenSize => Host.Current.ScreenSize;
+}

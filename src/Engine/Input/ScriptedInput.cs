@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace PellixRails.Engine.Input;
+
+/// <summary>
+/// An input source driven by code (tests, the autoplay bot). It holds the state to report; the mouse
+/// pointer also counts as touch 0, as on the window backend.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> pressedOnce = new();
+    private readonly Touch[] touches = new Touch[InputState.MaxTouches];
+    private readonly List<Touch> extraTouches = new();
+    private Vector2 lastPointer;
+    private bool wasHeld;
+    private float scroll;
+
+    public bool PointerHeld { get; set; }
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Extra fingers beyond the pointer, reported as given for the next frame only.</summary>
+    public void SetExtraTouches(params Touch[] frameTouches) { extraTouches.Clear(); extraTouches.AddRange(frameTouches); }
+
+    public void HoldKey(Key key) => held.Add(key);
+    public void ReleaseKey(Key key) => held.Remove(key);
+
+    /// <summary>Key held for exactly the next sampled frame.</summary>
+    public void PressKeyOnce(Key key) => pressedOnce.Add(key);
+
+    /// <summary>Scroll wheel movement for the next frame.</summary>
+    public void Scroll(float delta) => scroll += delta;
+
+    public void Sample(InputState state)
+    {
+        state.PointerHeld = PointerHeld;
+        state.PointerPosition = PointerPosition;
+        state.ScrollDelta = scroll;
+        scroll = 0;
+        for (int k = 0; k < InputState.KeyCount; k++) state.SetKey((Key)k, held.Contains((Key)k) || pressedOnce.Contains((Key)k));
+        pressedOnce.Clear();
+
+        int n = 0;
+        if (PointerHeld || wasHeld)
+        {
+            var phase = PointerHeld && !wasHeld ? TouchPhase.Began
+                : !PointerHeld ? TouchPhase.Ended
+                : PointerPosition != lastPointer ? TouchPhase.Moved : TouchPhase.Stationary;
+            touches[n++] = new Touch(0, PointerPosition, wasHeld ? PointerPosition - lastPointer : Vector2.Zero, phase);
+        }
+        for (int i = 0; i < extraTouches.Count && n < touches.Length; i++) touches[n++] = extraTouches[i];
+        extraTouches.Clear();
+        state.SetTouches(touches.AsSpan(0, n));
+        wasHeld = PointerHeld;
+        lastPointer = PointerPosition;
+    }
+}

@@ -1,0 +1,4 @@
+namespace PellixRails.Engine.Input;
+
+/// <summary>What a touch did this frame.</summary>
+public enum TouchPhase { Began, Moved, Stationary, Ended, Cancelled }

@@ -1,0 +1,54 @@
+using PellixRails.Engine.Platform;
+
+namespace PellixRails.Engine.Runtime;
+
+/// <summary>Facts about the running application and the ways it reaches the desktop.</summary>
+public static class Application
+{
+    public static string ProductName { get; set; } = "Pellix Rails";
+    public static string Version { get; set; } = "1.0.0";
+    public static string Identifier { get; set; } = "com.pellix.rails";
+
+    /// <summary>Whether the application currently has focus.</summary>
+    public static bool IsFocused { get; internal set; } = true;
+
+    /// <summary>Whether the application is paused (minimised).</summary>
+    public static bool IsPaused { get; internal set; }
+
+    /// <summary>Set when the run was asked to end (window closed or quit requested).</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>When set, the network counts as unreachable whatever the machine says.</summary>
+    public static bool ForceOffline { get; set; }
+
+    /// <summary>Answers whether the network is reachable; replaceable for tests.</summary>
+    public static Func<bool> NetworkProbe { get; set; } = DefaultNetworkProbe;
+
+    /// <summary>Opens web addresses; replaceable for tests.</summary>
+    public static IUrlOpener UrlOpener { get; set; } = new DesktopUrlOpener();
+
+    /// <summary>True when a network is reachable.</summary>
+    public static bool IsNetworkReachable => !ForceOffline && NetworkProbe();
+
+    /// <summary>Opens an http or https address in the desktop's browser; anything else is refused with a log line.</summary>
+    public static bool OpenUrl(string url) => UrlOpener.Open(url);
+
+    /// <summary>Asks the run to end after this frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    internal static void Reset()
+    {
+        IsFocused = true;
+        IsPaused = false;
+        QuitRequested = false;
+        ForceOffline = false;
+        NetworkProbe = DefaultNetworkProbe;
+        UrlOpener = new DesktopUrlOpener();
+    }
+
+    private static bool DefaultNetworkProbe()
+    {
+        try { return System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable(); }
+        catch (System.Net.NetworkInformation.NetworkInformationException) { return false; }
+    }
+}

@@ -1,0 +1,25 @@
+namespace PellixRails.Engine.Runtime;
+
+/// <summary>Where in the frame a system runs.</summary>
+public enum HostPhase
+{
+    /// <summary>Right after input is sampled (UI pointer events).</summary>
+    AfterInput,
+    /// <summary>In each fixed step, after the fixed-step callbacks (trigger contacts).</summary>
+    FixedStep,
+    /// <summary>After routines resume (tweens, animators, delayed calls).</summary>
+    Frame,
+    /// <summary>After late callbacks, before the draw.</summary>
+    BeforeDraw,
+}
+
+/// <summary>A per-host engine service that runs at one point of every frame.</summary>
+public interface IHostSystem
+{
+    HostPhase Phase { get; }
+
+    /// <summary>Order within the phase; lower runs first.</summary>
+    int Order { get; }
+
+    void Run();
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using PellixRails.Engine.Objects;
+
+namespace PellixRails.Engine.Runtime;
+
+/// <summary>
+/// A resumable routine owned by a behaviour. Yield null (next frame), a <see cref="Wait"/>, another
+/// <see cref="Routine"/> (resume when it ends) or a nested <see cref="IEnumerator"/> (run inside this one).
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> stack = new();
+    private Wait? wait;
+    private Routine? awaited;
+    private float resumeAt;
+    private int steppedFrame = -1;
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        stack.Push(body);
+    }
+
+    /// <summary>The behaviour that runs this routine.</summary>
+    public Behaviour Owner { get; }
+
+    /// <summary>True once the routine has finished or was stopped.</summary>
+    public bool IsDone { get; private set; }
+
+    internal bool WaitsForEndOfFrame => wait is EndOfFrameWait;
+
+    /// <summary>Stops the routine; it never resumes.</summary>
+    public void Stop()
+    {
+        IsDone = true;
+        stack.Clear();
+    }
+
+    /// <summary>Whether the routine may resume now (in the frame phase).</summary>
+    internal bool Ready(float now, int frame)
+    {
+        if (IsDone || wait is EndOfFrameWait) return false;
+        // A routine that yielded for the next frame does not resume in the frame it yielded in.
+        if (steppedFrame == frame && wait is null && awaited is null) return false;
+        if (awaited is not null) return awaited.IsDone;
+        return wait switch
+        {
+            SecondsWait => now >= resumeAt,
+            UntilWait u => u.Condition(),
+            _ => true,
+        };
+    }
+
+    /// <summary>Runs the routine up to its next wait.</summary>
+    internal void Step(float now, int frame)
+    {
+        steppedFrame = frame;
+        wait = null;
+        awaited = null;
+        while (!IsDone && stack.Count > 0)
+        {
+            var top = stack.Peek();
+            if (!top.MoveNext())
+            {
+                stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return;
+                case SecondsWait s:
+                    wait = s;
+                    resumeAt = now + s.Duration;
+                    return;
+                case UntilWait u:
+                    if (u.Condition()) continue;
+                    wait = u;
+                    return;
+                case Wait w:
+                    wait = w;
+                    return;
+                case Routine r:
+                    if (r.IsDone) continue;
+                    awaited = r;
+                    return;
+                case IEnumerator nested:
+                    stack.Push(nested);
+                    continue;
+                default:
+                    return;
+            }
+        }
+        IsDone = true;
+    }
+}

@@ -1,0 +1,21 @@
+namespace PellixRails.Engine.Runtime;
+
+/// <summary>A scene: a name, a build index and the code that assembles its objects.</summary>
+public sealed class Scene
+{
+    internal Scene(string name, int buildIndex, Action<Scene>? build)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+        Build = build;
+    }
+
+    public string Name { get; }
+    public int BuildIndex { get; }
+    internal Action<Scene>? Build { get; }
+
+    /// <summary>True while the scene's objects are in the run.</summary>
+    public bool IsLoaded { get; internal set; }
+
+    public override string ToString() => $"{Name} ({BuildIndex})";
+}

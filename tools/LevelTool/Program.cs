@@ -1,0 +1,2 @@
+Console.Error.WriteLine("usage: LevelTool verify [FILE] | solve N [FILE] | generate ...");
+return 2;
