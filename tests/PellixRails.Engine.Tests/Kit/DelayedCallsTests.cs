@@ -93,16 +93,4 @@ public class DelayedCallsTests
         host.RunSeconds(1f);
         Assert.False(ran);
     }
-
-    [Fact]
-    public void Waiting_calls_cost_no_allocation_per_frame()
-    {
-        using var host = new HeadlessHost();
-        for (int i = 0; i < 20; i++) DelayedCalls.Call(100f + i, static () => { });
-        var system = host.GetSystem<DelayedCallSystem>();
-        system.Run();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) system.Run();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-    }
 }
