@@ -1,6 +1,5 @@
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
-using Runtime = PellixRails.Engine.Runtime;
 using PellixRails.Engine.Tests.Support;
 
 namespace PellixRails.Engine.Tests.Objects;
@@ -64,7 +63,7 @@ public sealed class LifecycleEdgeTests : HostTest
 
     private sealed class LoadOnFocus : Behaviour
     {
-        protected internal override void OnApplicationFocus(bool focused) => Runtime.Host.Current.Scenes.Load("Next");
+        protected internal override void OnApplicationFocus(bool focused) => global::PellixRails.Engine.Runtime.Host.Current.Scenes.Load("Next");
     }
 
     [Fact]
