@@ -26,21 +26,21 @@ public sealed class TriggerPhysicsTests : HostTest
     {
         var a = Volume("A", aSphere, Vector3.Zero);
         var b = Volume("B", bSphere, new Vector3(3, 0, 0));
-        Host.Step(3);
+        Headless.Step(3);
         Assert.Empty(a.Contacts);
 
         b.Node.LocalPosition = new Vector3(0.9f, 0, 0); // overlapping for any pair of unit shapes
-        Host.Step(10);
+        Headless.Step(10);
         b.Node.LocalPosition = new Vector3(0.5f, 0, 0); // still overlapping
-        Host.Step(10);
+        Headless.Step(10);
 
         Assert.Equal(new[] { "B" }, a.Contacts);
         Assert.Equal(new[] { "A" }, b.Contacts);
 
         b.Node.LocalPosition = new Vector3(3, 0, 0);
-        Host.Step(3);
+        Headless.Step(3);
         b.Node.LocalPosition = Vector3.Zero;
-        Host.Step(3);
+        Headless.Step(3);
 
         Assert.Equal(new[] { "B", "B" }, a.Contacts);
         Assert.Equal(new[] { "A", "A" }, b.Contacts);
@@ -51,12 +51,12 @@ public sealed class TriggerPhysicsTests : HostTest
     {
         var box = Volume("Box", sphere: false, Vector3.Zero);
         var ball = Volume("Ball", sphere: true, new Vector3(0.85f, 0, 0.85f)); // 0.49 from the corner along the diagonal
-        Host.Step(3);
+        Headless.Step(3);
         Assert.Single(box.Contacts);
 
         ball.Node.LocalPosition = new Vector3(0.9f, 0, 0.9f); // 0.57 from the corner
         var far = Volume("Far", sphere: true, new Vector3(0.9f, 0, 0.9f));
-        Host.Step(3);
+        Headless.Step(3);
         Assert.DoesNotContain("Far", box.Contacts);
     }
 
@@ -73,7 +73,7 @@ public sealed class TriggerPhysicsTests : HostTest
         var probe = Volume("Probe", sphere: true, new Vector3(probeX, 0, 0));
         probe.SceneObject.GetComponent<SphereCollider>()!.Radius = 0.05f;
 
-        Host.Step(3);
+        Headless.Step(3);
 
         Assert.Equal(touches, probe.Contacts.Count == 1);
     }
@@ -87,7 +87,7 @@ public sealed class TriggerPhysicsTests : HostTest
         var probe = Volume("Probe", sphere: true, new Vector3(0, 0, 1.5f));
         probe.SceneObject.GetComponent<SphereCollider>()!.Radius = 0.1f;
 
-        Host.Step(3);
+        Headless.Step(3);
 
         Assert.Empty(probe.Contacts);
     }
@@ -98,12 +98,12 @@ public sealed class TriggerPhysicsTests : HostTest
         var a = Volume("A", sphere: true, Vector3.Zero);
         a.Node.LocalScale = new Vector3(1, 4, 1);   // the sphere grows with the largest axis: radius 2
         var b = Volume("B", sphere: false, new Vector3(2.3f, 0, 0));
-        Host.Step(3);
+        Headless.Step(3);
         Assert.Single(a.Contacts);
 
         var c = Volume("C", sphere: false, new Vector3(0, 0, 10));
         c.SceneObject.GetComponent<BoxCollider>()!.Center = new Vector3(0, 0, -8);
-        Host.Step(3);
+        Headless.Step(3);
         Assert.Contains("C", a.Contacts);
     }
 
@@ -112,22 +112,22 @@ public sealed class TriggerPhysicsTests : HostTest
     {
         var a = Volume("A", sphere: true, Vector3.Zero);
         var b = Volume("B", sphere: true, Vector3.Zero);
-        Host.Step(3);
+        Headless.Step(3);
         Assert.Single(a.Contacts);
 
         var collider = b.SceneObject.GetComponent<SphereCollider>()!;
         collider.Enabled = false;
-        Host.Step(3);
+        Headless.Step(3);
         collider.Enabled = true;
-        Host.Step(3);
+        Headless.Step(3);
         Assert.Equal(2, a.Contacts.Count);
 
         b.SceneObject.SetActive(false);
-        Host.Step(3);
+        Headless.Step(3);
         SceneObject.DestroyImmediate(b.SceneObject);
-        Host.Step(3);
+        Headless.Step(3);
         Assert.Equal(2, a.Contacts.Count);
-        Assert.Equal(1, Host.GetSystem<TriggerPhysics>().Count);
+        Assert.Equal(1, Headless.GetSystem<TriggerPhysics>().Count);
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public sealed class TriggerPhysicsTests : HostTest
     {
         var a = Volume("A", sphere: true, Vector3.Zero);
         a.SceneObject.AddComponent<BoxCollider>();
-        Host.Step(3);
+        Headless.Step(3);
         Assert.Empty(a.Contacts);
     }
 
@@ -144,9 +144,9 @@ public sealed class TriggerPhysicsTests : HostTest
     {
         var a = Volume("A", sphere: true, Vector3.Zero);
         Volume("B", sphere: true, Vector3.Zero);
-        Host.Step(); // the first frame holds no fixed step at 60 frames a second
+        Headless.Step(); // the first frame holds no fixed step at 60 frames a second
         Assert.Empty(a.Contacts);
-        Host.Step();
+        Headless.Step();
         Assert.Single(a.Contacts);
     }
 }

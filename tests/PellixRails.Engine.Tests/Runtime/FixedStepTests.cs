@@ -22,7 +22,7 @@ public sealed class FixedStepTests : HostTest
     {
         public HostPhase Phase => HostPhase.Frame;
         public int Order => 0;
-        public void Run() => Engine.Runtime.Host.Current.GetSystem<StepCount>().EndFrame();
+        public void Run() => Host.Current.GetSystem<StepCount>().EndFrame();
     }
 
     private sealed class FixedProbe : Behaviour
@@ -46,12 +46,12 @@ public sealed class FixedStepTests : HostTest
     [InlineData(1f / 60, 0f, "0 0 0 0")]
     public void Steps_per_frame_follow_the_scaled_frame_time(float frameTime, float timeScale, string expected)
     {
-        var counter = Host.GetSystem<StepCount>();
-        Host.GetSystem<FrameEnd>();
-        Host.FrameTime = frameTime;
+        var counter = Headless.GetSystem<StepCount>();
+        Headless.GetSystem<FrameEnd>();
+        Headless.FrameTime = frameTime;
         Time.TimeScale = timeScale;
 
-        Host.Step(expected.Split(' ').Length);
+        Headless.Step(expected.Split(' ').Length);
 
         Assert.Equal(expected, string.Join(" ", counter.PerFrame));
     }
@@ -60,7 +60,7 @@ public sealed class FixedStepTests : HostTest
     public void Inside_a_step_time_reads_the_fixed_clock()
     {
         var counter = new SceneObject("S").AddComponent<FixedProbe>();
-        Host.Step(7);
+        Headless.Step(7);
 
         Assert.Equal(Time.FixedDeltaTime, counter.DeltaInStep);
         Assert.Equal(0.1f, counter.TimeInStep, 5);
@@ -71,7 +71,7 @@ public sealed class FixedStepTests : HostTest
     [Fact]
     public void An_hour_of_frames_gives_exactly_its_fixed_steps()
     {
-        Host.RunSeconds(3600);
+        Headless.RunSeconds(3600);
         Assert.Equal(3600f, Time.FixedTime, 2);
         Assert.Equal(216000, Time.FrameCount);
     }
@@ -80,8 +80,8 @@ public sealed class FixedStepTests : HostTest
     public void Frame_time_and_scale_are_reported_per_frame()
     {
         Time.TimeScale = 3f;
-        Host.FrameTime = 0.5f;
-        Host.Step();
+        Headless.FrameTime = 0.5f;
+        Headless.Step();
 
         Assert.Equal(1, Time.FrameCount);
         Assert.Equal(1f / 3, Time.UnscaledDeltaTime, 5);

@@ -42,16 +42,16 @@ public sealed class RoutineTests : HostTest
         IEnumerator Body()
         {
             Note("start");
-            yield return null;
-            Note("next");
             yield return Wait.Seconds(0);
             Note("zero");
+            yield return null;
+            Note("next");
         }
         Step();
         owner.OnNextFrame = r => r.StartRoutine(Body());
         Step(3);
 
-        Assert.Equal("/ R.OnFirstFrame / start / next / zero", Journal.ToString());
+        Assert.Equal("/ R.OnFirstFrame / start / zero / next", Journal.ToString());
     }
 
     [Theory]
@@ -70,9 +70,9 @@ public sealed class RoutineTests : HostTest
         Time.TimeScale = timeScale;
         owner.StartRoutine(Body());
 
-        Host.Step(expectedFrame - 1);
+        Headless.Step(expectedFrame - 1);
         Assert.Equal(-1, resumedAt);
-        Host.Step();
+        Headless.Step();
         Assert.Equal(expectedFrame, resumedAt);
     }
 
@@ -83,21 +83,21 @@ public sealed class RoutineTests : HostTest
         IEnumerator Body() { yield return Wait.Seconds(0.1f); resumed = true; }
         owner.StartRoutine(Body());
         Time.TimeScale = 0;
-        Host.Step(100);
+        Headless.Step(100);
         Assert.False(resumed);
         Time.TimeScale = 1;
-        Host.Step(6);
+        Headless.Step(6);
         Assert.True(resumed);
     }
 
     [Fact]
     public void A_seconds_wait_is_exact_after_a_long_run()
     {
-        Host.RunSeconds(3600); // an hour in: float sums of 1/60 would have drifted by whole frames
+        Headless.RunSeconds(3600); // an hour in: float sums of 1/60 would have drifted by whole frames
         int start = Time.FrameCount, resumedAt = -1;
         IEnumerator Body() { yield return Wait.Seconds(1); resumedAt = Time.FrameCount; }
         owner.StartRoutine(Body());
-        Host.Step(61);
+        Headless.Step(61);
         Assert.Equal(start + 60, resumedAt);
     }
 
@@ -127,9 +127,9 @@ public sealed class RoutineTests : HostTest
         int resumedAt = -1;
         IEnumerator Body() { yield return Wait.Until(() => open); resumedAt = Time.FrameCount; }
         owner.StartRoutine(Body());
-        Host.Step(5);
+        Headless.Step(5);
         open = true;
-        Host.Step();
+        Headless.Step();
         Assert.Equal(6, resumedAt);
     }
 
@@ -184,7 +184,7 @@ public sealed class RoutineTests : HostTest
         IEnumerator Done() { yield break; }
         owner.RecordFrames = false;
         owner.StartRoutine(Boss());
-        Host.RunSeconds(0.2f);
+        Headless.RunSeconds(0.2f);
 
         Assert.Equal("R.OnFirstFrame worker done boss resumed finished routine not waited for", Journal.ToString());
     }
@@ -199,17 +199,17 @@ public sealed class RoutineTests : HostTest
         var other = Make("O");
         var b = other.StartRoutine(Ticker());
         var c = owner.StartRoutine(Ticker());
-        Host.Step();
+        Headless.Step();
         owner.StopRoutine(c);
         owner.SceneObject.SetActive(false);
         SceneObject.Destroy(other.SceneObject);
         int before = ticks;
         owner.SceneObject.SetActive(true);
-        Host.Step(3);
+        Headless.Step(3);
 
         Assert.True(a.IsDone && b.IsDone && c.IsDone);
         Assert.Equal(before, ticks);
-        Assert.Equal(0, Host.Routines.Count);
+        Assert.Equal(0, Headless.Routines.Count);
     }
 
     [Fact]
@@ -220,7 +220,7 @@ public sealed class RoutineTests : HostTest
         var theirs = Make("O").StartRoutine(Forever());
 
         owner.StopAllRoutines();
-        Host.Step();
+        Headless.Step();
 
         Assert.True(mine.IsDone);
         Assert.False(theirs.IsDone);
@@ -270,8 +270,8 @@ public sealed class RoutineTests : HostTest
         var faulty = owner.StartRoutine(Faulty());
         owner.StartRoutine(Ticker());
 
-        Assert.Throws<InvalidOperationException>(() => Host.Step());
-        Host.Step(2);
+        Assert.Throws<InvalidOperationException>(() => Headless.Step());
+        Headless.Step(2);
 
         Assert.True(faulty.IsDone);
         Assert.Equal(3, ticks);

@@ -8,8 +8,8 @@ public sealed class SceneManagerTests : HostTest
 {
     public SceneManagerTests()
     {
-        Host.Scenes.Register("Start", 0, _ => new SceneObject("StartThing"));
-        Host.Scenes.Register("Game", 1, _ => Make("GameThing"));
+        Headless.Scenes.Register("Start", 0, _ => new SceneObject("StartThing"));
+        Headless.Scenes.Register("Game", 1, _ => Make("GameThing"));
     }
 
     [Fact]
@@ -24,7 +24,7 @@ public sealed class SceneManagerTests : HostTest
         var detached = new SceneObject("Detached", keeper.Node);
         detached.Node.SetParent(null); // leaves the tree but stays in its scene
 
-        Host.Scenes.Load("Game");
+        Headless.Scenes.Load("Game");
 
         Assert.False(keeper.IsDestroyed);
         Assert.False(kept.IsDestroyed);
@@ -32,7 +32,7 @@ public sealed class SceneManagerTests : HostTest
         Assert.False(detached.IsDestroyed);
         Assert.True(leaver.IsDestroyed);
         Assert.True(left.IsDestroyed);
-        Assert.All(new[] { keeper, kept, grown, detached }, o => Assert.Same(Host.Scenes.SurviveScene, o.Scene));
+        Assert.All(new[] { keeper, kept, grown, detached }, o => Assert.Same(Headless.Scenes.SurviveScene, o.Scene));
         Assert.NotNull(SceneObject.Find("GameThing"));
     }
 
@@ -45,7 +45,7 @@ public sealed class SceneManagerTests : HostTest
         var moved = new SceneObject("Moved", leaver.Node);
         moved.Node.SetParent(keeper.Node);
 
-        Host.Scenes.Load(1);
+        Headless.Scenes.Load(1);
 
         Assert.False(moved.IsDestroyed);
         Assert.True(moved.SurvivesLoads);
@@ -58,7 +58,7 @@ public sealed class SceneManagerTests : HostTest
         var child = new SceneObject("C", parent.Node);
 
         child.MarkSurviveLoads();
-        Host.Scenes.Load("Game");
+        Headless.Scenes.Load("Game");
 
         Assert.True(child.IsDestroyed);
     }
@@ -69,13 +69,13 @@ public sealed class SceneManagerTests : HostTest
         var asker = Make("Asker");
         Step();
         Journal.Clear();
-        asker.OnNextFrame = _ => Host.Scenes.Load("Game");
+        asker.OnNextFrame = _ => Headless.Scenes.Load("Game");
 
         Step();
 
         Assert.Equal("/ Asker.OnFrame Asker.OnLateFrame Asker.OnDisabled Asker.OnDestroyed GameThing.OnCreated GameThing.OnEnabled",
             Journal.ToString());
-        Assert.Equal("Game", Host.Scenes.ActiveScene.Name);
+        Assert.Equal("Game", Headless.Scenes.ActiveScene.Name);
         Step();
         Assert.EndsWith("/ GameThing.OnFirstFrame GameThing.OnFrame GameThing.OnLateFrame", Journal.ToString());
     }
@@ -83,24 +83,24 @@ public sealed class SceneManagerTests : HostTest
     [Fact]
     public void A_load_between_frames_happens_at_once_and_new_objects_join_the_new_scene()
     {
-        var old = Host.Scenes.ActiveScene;
-        Host.Scenes.Load("Start");
+        var old = Headless.Scenes.ActiveScene;
+        Headless.Scenes.Load("Start");
 
-        var scene = Host.Scenes.ActiveScene;
+        var scene = Headless.Scenes.ActiveScene;
         Assert.Equal(("Start", 0), (scene.Name, scene.BuildIndex));
         Assert.True(scene.IsLoaded);
         Assert.False(old.IsLoaded);
         Assert.Same(scene, new SceneObject("New").Scene);
-        Assert.Single(Host.Objects, o => o.Name == "StartThing");
+        Assert.Single(Headless.Objects, o => o.Name == "StartThing");
     }
 
     [Fact]
     public void Unknown_and_duplicate_scenes_are_refused()
     {
-        Assert.Throws<ArgumentException>(() => Host.Scenes.Load("Nowhere"));
-        Assert.Throws<ArgumentException>(() => Host.Scenes.Load(7));
-        Assert.Throws<InvalidOperationException>(() => Host.Scenes.Register("Game", 5, _ => { }));
-        Assert.Throws<InvalidOperationException>(() => Host.Scenes.Register("Other", 1, _ => { }));
+        Assert.Throws<ArgumentException>(() => Headless.Scenes.Load("Nowhere"));
+        Assert.Throws<ArgumentException>(() => Headless.Scenes.Load(7));
+        Assert.Throws<InvalidOperationException>(() => Headless.Scenes.Register("Game", 5, _ => { }));
+        Assert.Throws<InvalidOperationException>(() => Headless.Scenes.Register("Other", 1, _ => { }));
     }
 
     private interface IMarker { }
@@ -123,10 +123,10 @@ public sealed class SceneManagerTests : HostTest
         var first = new SceneObject("First").AddComponent<Marked>();
         var second = new SceneObject("Second").AddComponent<Marked>();
 
-        Assert.Same(first, Host.Scenes.FindFirst<Marked>());
-        Assert.Same(first, Host.Scenes.FindFirst<IMarker>());
-        Assert.Equal(new[] { first, second }, Host.Scenes.FindAll<Marked>());
-        Assert.Null(Host.Scenes.FindFirst<Recorder>());
+        Assert.Same(first, Headless.Scenes.FindFirst<Marked>());
+        Assert.Same(first, Headless.Scenes.FindFirst<IMarker>());
+        Assert.Equal(new[] { first, second }, Headless.Scenes.FindAll<Marked>());
+        Assert.Null(Headless.Scenes.FindFirst<Recorder>());
         Assert.Null(SceneObject.Find("Inactive"));
         Assert.Null(SceneObject.Find("UnderInactive"));
         Assert.Null(SceneObject.Find("Destroyed"));
@@ -148,6 +148,6 @@ public sealed class SceneManagerTests : HostTest
 
         Assert.True(foundDuring);
         Assert.Null(SceneObject.Find("Doomed"));
-        Assert.DoesNotContain(doomed.SceneObject, Host.Objects);
+        Assert.DoesNotContain(doomed.SceneObject, Headless.Objects);
     }
 }
