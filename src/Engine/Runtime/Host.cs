@@ -60,6 +60,9 @@ public class Host : IDisposable
     /// <summary>Screen size in pixels; a window backend keeps it current.</summary>
     public Vector2 ScreenSize { get; set; } = new(1080, 1920);
 
+    /// <summary>Display density factor (the window's DPI scale; 1 headless); a window backend keeps it current.</summary>
+    public float Density { get; set; } = 1f;
+
     /// <summary>Called in the draw phase (window backends draw here; headless does nothing).</summary>
     public Action? Draw { get; set; }
 
