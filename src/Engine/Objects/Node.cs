@@ -90,14 +90,17 @@ public sealed class Node
     public void SetParent(Node? parent, bool keepWorldPose = true)
     {
         if (parent == Parent) return;
+        if (SceneObject.IsDestroyed || (parent is not null && parent.SceneObject.IsDestroyed))
+            throw new InvalidOperationException($"'{Name}' cannot be re-parented: it or its new parent is destroyed.");
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
         var pos = Position; var rot = Rotation; var scale = LossyScale;
         bool wasActive = SceneObject.ActiveInHierarchy;
+        var sceneBefore = SceneObject.Scene;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
-        SceneObject.OnParentChanged();
+        SceneObject.OnParentChanged(sceneBefore);
         if (keepWorldPose)
         {
             Position = pos;
@@ -115,15 +118,19 @@ public sealed class Node
     public Node? Find(string path)
     {
         var node = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Node? next = null;
             for (int i = 0; i < node.children.Count; i++)
-                if (node.children[i].Name == part) { next = node.children[i]; break; }
+                if (part.SequenceEqual(node.children[i].Name)) { next = node.children[i]; break; }
             if (next is null) return null;
             node = next;
+            if (slash < 0) return node;
+            rest = rest[(slash + 1)..];
         }
-        return node;
     }
 
     /// <summary>Turns the node so that its forward axis points at <paramref name="target"/>.</summary>

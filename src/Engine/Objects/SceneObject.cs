@@ -11,7 +11,8 @@ public sealed class SceneObject : IDestroyable
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private bool activeInHierarchy = true;
-    private bool survivesLoads;
+    private int layer;
+    private Scene scene; // kept on top-level objects; children belong to their root's scene
 
     /// <summary>Creates an active object, at the top level or under <paramref name="parent"/> (keeping a zero local pose).</summary>
     public SceneObject(string name = "Object", Node? parent = null)
@@ -19,24 +20,37 @@ public sealed class SceneObject : IDestroyable
         Name = name;
         Node = new Node(this);
         Host = Host.Current;
-        Scene = Host.Scenes.ActiveScene;
+        scene = Host.Scenes.ActiveScene;
         Host.RegisterObject(this);
         if (parent is not null) Node.SetParent(parent, keepWorldPose: false);
     }
 
     internal Host Host { get; }
 
+    /// <summary>The object's name; lookups by name compare it exactly.</summary>
     public string Name { get; set; }
+
+    /// <summary>A label that trigger callbacks and searches compare.</summary>
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+
+    /// <summary>Layer number 0..31 (names in <see cref="Layers"/>); any other number is refused with an error line.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if ((uint)value >= Layers.Count) { Log.Error($"Layer {value} of '{Name}' is outside 0..{Layers.Count - 1}."); return; }
+            layer = value;
+        }
+    }
 
     /// <summary>Hidden from the scene hierarchy view (an editor flag; has no effect on the run).</summary>
     public bool HiddenInHierarchy { get; set; }
 
     public Node Node { get; }
 
-    /// <summary>The scene the object belongs to; the survive-loads pseudo scene once marked.</summary>
-    public Scene Scene { get; internal set; }
+    /// <summary>The scene the object's top-level ancestor belongs to; the survive-loads pseudo scene once marked.</summary>
+    public Scene Scene => Root.scene;
 
     /// <inheritdoc/>
     public bool IsDestroyed { get; private set; }
@@ -47,13 +61,15 @@ public sealed class SceneObject : IDestroyable
     public bool ActiveInHierarchy => activeInHierarchy;
 
     /// <summary>Whether this object (through its top-level ancestor) survives scene loads.</summary>
-    public bool SurvivesLoads
+    public bool SurvivesLoads => Scene == Host.Scenes.SurviveScene;
+
+    private SceneObject Root
     {
         get
         {
             var root = Node;
             while (root.Parent is not null) root = root.Parent;
-            return root.SceneObject.survivesLoads;
+            return root.SceneObject;
         }
     }
 
@@ -61,8 +77,7 @@ public sealed class SceneObject : IDestroyable
     public void MarkSurviveLoads()
     {
         if (Node.Parent is not null) { Log.Warning($"Only top-level objects survive loads; '{Name}' has a parent."); return; }
-        survivesLoads = true;
-        Scene = Host.Scenes.SurviveScene;
+        scene = Host.Scenes.SurviveScene;
     }
 
     public IReadOnlyList<Component> Components => components;
@@ -163,9 +178,10 @@ public sealed class SceneObject : IDestroyable
     /// <summary>The first active object with this name in the loaded scenes, or null.</summary>
     public static SceneObject? Find(string name) => Host.Current.FindObject(name);
 
-    internal void OnParentChanged()
+    /// <summary>An object moved to the top level stays in the scene it was in through its old parent.</summary>
+    internal void OnParentChanged(Scene before)
     {
-        if (Node.Parent is not null) Scene = Node.Parent.SceneObject.Scene;
+        if (Node.Parent is null) scene = before;
     }
 
     internal void HierarchyActiveMaybeChanged(bool wasActive)
@@ -180,22 +196,18 @@ public sealed class SceneObject : IDestroyable
         bool now = ComputeActive();
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
-        if (now)
+        // A callback may flip the object back; the nested refresh then owns the rest of the pass.
+        for (int i = 0; i < components.Count && activeInHierarchy == now; i++)
         {
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is Behaviour b && !b.IsDestroyed) Activate(b);
+            if (components[i] is not Behaviour b || b.IsDestroyed) continue;
+            if (now) Activate(b); else Deactivate(b);
         }
-        else
-        {
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is Behaviour b && !b.IsDestroyed) Deactivate(b);
-        }
-        for (int i = 0; i < Node.ChildCount; i++) Node.GetChild(i).SceneObject.RefreshActive();
+        for (int i = 0; i < Node.ChildCount && activeInHierarchy == now; i++) Node.GetChild(i).SceneObject.RefreshActive();
     }
 
     internal void RefreshBehaviour(Behaviour b)
     {
-        if (!activeInHierarchy) return;
+        if (!activeInHierarchy || b.IsDestroyed) return;
         if (b.Enabled) Activate(b); else Deactivate(b);
     }
 
@@ -233,6 +245,7 @@ public sealed class SceneObject : IDestroyable
         }
         c.MarkDestroyed();
         components.Remove(c);
+        Host.NoteDestroyed();
     }
 
     internal void DestroyNow()
@@ -259,7 +272,7 @@ public sealed class SceneObject : IDestroyable
             c.MarkDestroyed();
         }
         IsDestroyed = true;
-        Host.UnregisterObject(this);
+        Host.NoteDestroyed();
     }
 
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;

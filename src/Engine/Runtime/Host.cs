@@ -22,8 +22,14 @@ public class Host : IDisposable
     private readonly List<IDestroyable> toDestroy = new();
     private readonly List<IHostSystem> systems = new();
     private readonly Dictionary<Type, IHostSystem> systemsByType = new();
-    private readonly List<Behaviour> snapshot = new();
+    private readonly List<Behaviour> notified = new();
     private bool objectsDestroyed;
+
+    /// <summary>
+    /// Raised at the end of every host's construction, after the previous host was disposed. Code that keeps
+    /// static state tied to one run (singleton bases, caches) resets it here, so nothing leaks into the next host.
+    /// </summary>
+    public static event Action<Host>? Created;
 
     /// <summary>Creates a host, makes it current and resets global engine state.</summary>
     public Host(IInputSource? input = null, int? seed = null)
@@ -32,9 +38,11 @@ public class Host : IDisposable
         current = this;
         Log.Reset();
         Application.Reset();
+        Layers.Reset();
         if (seed is int s) Rand.Seed(s); else Rand.Seed(Environment.TickCount);
         InputSource = input ?? new ScriptedInput();
         Scenes = new SceneManager(this);
+        Created?.Invoke(this);
     }
 
     /// <summary>The running host.</summary>
@@ -90,7 +98,7 @@ public class Host : IDisposable
 
             for (int i = 0; i < fixedSteps; i++)
             {
-                Clock.FixedTime += Time.FixedDeltaTime;
+                Clock.AdvanceFixedStep();
                 Clock.InFixedStep = true;
                 ForEachActive(static b => b.OnFixedStep());
                 RunSystems(HostPhase.FixedStep);
@@ -100,13 +108,13 @@ public class Host : IDisposable
             RunFirstFrames();
             ForEachActive(static b => b.OnFrame());
 
-            Routines.StepFrame(Clock.Time, Clock.FrameCount);
+            Routines.StepFrame(Clock.ExactTime, Clock.FrameCount);
             RunSystems(HostPhase.Frame);
 
             ForEachActive(static b => b.OnLateFrame());
             RunSystems(HostPhase.BeforeDraw);
             Draw?.Invoke();
-            Routines.StepEndOfFrame(Clock.Time, Clock.FrameCount);
+            Routines.StepEndOfFrame(Clock.ExactTime, Clock.FrameCount);
             DestroyQueued();
             Scenes.LoadPending();
             CompactDestroyed();
@@ -118,26 +126,47 @@ public class Host : IDisposable
         }
     }
 
-    /// <summary>Tells every active behaviour that the application gained or lost focus.</summary>
+    /// <summary>Tells every active, enabled behaviour that the application gained or lost focus.</summary>
     public void SetFocus(bool focused)
     {
         if (Application.IsFocused == focused) return;
         Application.IsFocused = focused;
-        ForEachActive(b => b.OnApplicationFocus(focused));
+        NotifyApplication(focus: true, focused);
     }
 
-    /// <summary>Tells every active behaviour that the application paused or resumed.</summary>
+    /// <summary>Tells every active, enabled behaviour that the application paused or resumed.</summary>
     public void SetPaused(bool paused)
     {
         if (Application.IsPaused == paused) return;
         Application.IsPaused = paused;
-        ForEachActive(b => b.OnApplicationPause(paused));
+        NotifyApplication(focus: false, paused);
+    }
+
+    private void NotifyApplication(bool focus, bool value)
+    {
+        // These arrive between frames, where a callback may load a scene at once and shrink the lists:
+        // walk a copy, skipping what the callbacks destroy or deactivate.
+        notified.Clear();
+        notified.AddRange(behaviours);
+        for (int i = 0; i < notified.Count; i++)
+        {
+            var b = notified[i];
+            if (!b.IsActiveAndEnabled) continue;
+            if (focus) b.OnApplicationFocus(value); else b.OnApplicationPause(value);
+        }
+        notified.Clear();
     }
 
     private void RunSystems(HostPhase phase)
     {
         for (int i = 0; i < systems.Count; i++)
-            if (systems[i].Phase == phase) systems[i].Run();
+        {
+            var system = systems[i];
+            if (system.Phase != phase) continue;
+            system.Run();
+            // A system created during the run may have been inserted before this one.
+            i = systems.IndexOf(system);
+        }
     }
 
     private void RunFirstFrames()
@@ -168,7 +197,8 @@ public class Host : IDisposable
 
     internal void RegisterObject(SceneObject obj) => objects.Add(obj);
 
-    internal void UnregisterObject(SceneObject obj) => objectsDestroyed = true;
+    /// <summary>Something was destroyed: the lists drop it at the next safe point.</summary>
+    internal void NoteDestroyed() => objectsDestroyed = true;
 
     internal void RegisterComponent(Component c)
     {
@@ -195,7 +225,7 @@ public class Host : IDisposable
             switch (toDestroy[i])
             {
                 case SceneObject o: o.DestroyNow(); break;
-                case Component c when !c.IsDestroyed: c.SceneObject.RemoveComponentNow(c); objectsDestroyed = true; break;
+                case Component c: c.SceneObject.RemoveComponentNow(c); break;
             }
         }
         toDestroy.Clear();
@@ -213,7 +243,6 @@ public class Host : IDisposable
     /// <summary>Destroys every object that does not survive loads (a scene load's first step).</summary>
     internal void DestroySceneObjects()
     {
-        snapshot.Clear();
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];

@@ -12,7 +12,7 @@ public sealed class Routine
     private readonly Stack<IEnumerator> stack = new();
     private Wait? wait;
     private Routine? awaited;
-    private float resumeAt;
+    private double resumeAt;
     private int steppedFrame = -1;
 
     internal Routine(Behaviour owner, IEnumerator body)
@@ -37,22 +37,22 @@ public sealed class Routine
     }
 
     /// <summary>Whether the routine may resume now (in the frame phase).</summary>
-    internal bool Ready(float now, int frame)
+    internal bool Ready(double now, int frame)
     {
-        if (IsDone || wait is EndOfFrameWait) return false;
-        // A routine that yielded for the next frame does not resume in the frame it yielded in.
-        if (steppedFrame == frame && wait is null && awaited is null) return false;
+        // Whatever it waits for, a routine does not resume in the frame it last ran in (only the end-of-frame pass may).
+        if (IsDone || wait is EndOfFrameWait || steppedFrame == frame) return false;
         if (awaited is not null) return awaited.IsDone;
         return wait switch
         {
-            SecondsWait => now >= resumeAt,
+            // Times are exact doubles; the tolerance only absorbs the float rounding of the wait itself.
+            SecondsWait => now >= resumeAt - 1e-6,
             UntilWait u => u.Condition(),
             _ => true,
         };
     }
 
-    /// <summary>Runs the routine up to its next wait.</summary>
-    internal void Step(float now, int frame)
+    /// <summary>Runs the routine up to its next wait. A routine that throws is stopped and the error passes on.</summary>
+    internal void Step(double now, int frame)
     {
         steppedFrame = frame;
         wait = null;
@@ -60,7 +60,14 @@ public sealed class Routine
         while (!IsDone && stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            bool more;
+            try { more = top.MoveNext(); }
+            catch
+            {
+                Stop();
+                throw;
+            }
+            if (!more)
             {
                 stack.Pop();
                 continue;

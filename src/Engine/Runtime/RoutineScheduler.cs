@@ -26,7 +26,7 @@ public sealed class RoutineScheduler
             return routine;
         }
         var clock = Host.Current.Clock;
-        routine.Step(clock.Time, clock.FrameCount);
+        routine.Step(clock.ExactTime, clock.FrameCount);
         if (!routine.IsDone) (stepping ? joining : running).Add(routine);
         return routine;
     }
@@ -38,23 +38,30 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Resumes routines waiting for the next frame, for seconds, for a condition or for another routine.</summary>
-    internal void StepFrame(float now, int frame) => Pass(now, frame, endOfFrame: false);
+    internal void StepFrame(double now, int frame) => Pass(now, frame, endOfFrame: false);
 
     /// <summary>Resumes routines waiting for the end of the frame.</summary>
-    internal void StepEndOfFrame(float now, int frame) => Pass(now, frame, endOfFrame: true);
+    internal void StepEndOfFrame(double now, int frame) => Pass(now, frame, endOfFrame: true);
 
-    private void Pass(float now, int frame, bool endOfFrame)
+    private void Pass(double now, int frame, bool endOfFrame)
     {
         stepping = true;
-        for (int i = 0; i < running.Count; i++)
+        try
         {
-            var r = running[i];
-            bool due = endOfFrame ? r.WaitsForEndOfFrame && !r.IsDone : r.Ready(now, frame);
-            if (due) r.Step(now, frame);
+            for (int i = 0; i < running.Count; i++)
+            {
+                var r = running[i];
+                bool due = endOfFrame ? r.WaitsForEndOfFrame && !r.IsDone : r.Ready(now, frame);
+                if (due) r.Step(now, frame);
+            }
         }
-        stepping = false;
-        running.RemoveAll(static r => r.IsDone);
-        running.AddRange(joining);
-        joining.Clear();
+        finally
+        {
+            // Also when a routine threw: the others stay scheduled and the new ones join.
+            stepping = false;
+            running.RemoveAll(static r => r.IsDone);
+            running.AddRange(joining);
+            joining.Clear();
+        }
     }
 }

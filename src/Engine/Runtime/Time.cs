@@ -36,18 +36,44 @@ public static class Time
     public static int TargetFrameRate { get => Clock.TargetFrameRate; set => Clock.TargetFrameRate = value; }
 }
 
-/// <summary>The host's time state behind <see cref="Time"/>.</summary>
+/// <summary>
+/// The host's time state behind <see cref="Time"/>. Times add up in double precision and are handed out as
+/// floats, so waits and fixed steps stay on the frame they are due in however long the run lasts.
+/// </summary>
 public sealed class HostClock
 {
-    public float DeltaTime;
-    public float UnscaledDeltaTime;
-    public float Time;
-    public float UnscaledTime;
-    public float FixedTime;
-    public float TimeScale = 1f;
-    public int FrameCount;
-    public int TargetFrameRate = 60;
-    public bool InFixedStep;
+    private double time;
+    private double unscaledTime;
+    private long fixedSteps;
+
+    /// <summary>Scaled seconds of this frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Unscaled seconds of this frame (after clipping).</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the host started.</summary>
+    public float Time => (float)time;
+
+    /// <summary>Unscaled seconds since the host started.</summary>
+    public float UnscaledTime => (float)unscaledTime;
+
+    /// <summary>Scaled time of the last fixed step.</summary>
+    public float FixedTime => (float)(fixedSteps * (double)Runtime.Time.FixedDeltaTime);
+
+    /// <summary>Multiplier of game time; written through <see cref="Runtime.Time.TimeScale"/>.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Frames begun since the host started.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>The frame rate a window backend aims for; -1 means as fast as possible.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>True while fixed-step callbacks and systems run.</summary>
+    public bool InFixedStep { get; internal set; }
+
+    internal double ExactTime => time;
 
     /// <summary>Advances the frame clock and returns how many fixed steps are due.</summary>
     internal int BeginFrame(float unscaledDelta)
@@ -55,12 +81,13 @@ public sealed class HostClock
         unscaledDelta = Math.Clamp(unscaledDelta, 0f, Runtime.Time.MaximumDeltaTime);
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        UnscaledTime += unscaledDelta;
+        unscaledTime += unscaledDelta;
         DeltaTime = unscaledDelta * TimeScale;
-        Time += DeltaTime;
-        int steps = 0;
-        // A small tolerance keeps float drift from dropping a step that is exactly due.
-        while (FixedTime + Runtime.Time.FixedDeltaTime * (steps + 1) <= Time + 1e-5f) steps++;
-        return steps;
+        time += DeltaTime;
+        // A small tolerance keeps a frame time given as a float (0.06f is a hair under 0.06) from dropping a step that is due.
+        long due = (long)Math.Floor(time / Runtime.Time.FixedDeltaTime + 1e-4);
+        return (int)Math.Max(0, due - fixedSteps);
     }
+
+    internal void AdvanceFixedStep() => fixedSteps++;
 }

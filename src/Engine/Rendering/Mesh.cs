@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace PellixRails.Engine.Rendering;
+
+/// <summary>
+/// Triangle geometry: vertex positions and normals, optional colours per vertex, and triangles as index
+/// triples. A triangle's front is the side toward which <c>Vector3.Cross(b - a, c - a)</c> points
+/// (clockwise seen from the front in the engine's left-handed frame). Every change bumps
+/// <see cref="Version"/>, so a backend uploads each version once.
+/// </summary>
+public sealed class Mesh
+{
+    /// <summary>The most vertices one mesh may have (backends index with 16 bits).</summary>
+    public const int MaxVertices = 65535;
+
+    private Vector3[] vertices = [];
+    private Vector3[] normals = [];
+    private Color[]? colors;
+    private int[] triangles = [];
+
+    public Mesh(string name = "Mesh") => Name = name;
+
+    public string Name { get; set; }
+
+    /// <summary>Increases whenever the geometry is replaced.</summary>
+    public int Version { get; private set; }
+
+    public ReadOnlySpan<Vector3> Vertices => vertices;
+    public ReadOnlySpan<Vector3> Normals => normals;
+
+    /// <summary>Colours per vertex; empty when the mesh has none (white is meant).</summary>
+    public ReadOnlySpan<Color> Colors => colors;
+
+    public bool HasColors => colors is not null;
+
+    /// <summary>Vertex indices, three per triangle.</summary>
+    public ReadOnlySpan<int> Triangles => triangles;
+
+    public int VertexCount => vertices.Length;
+    public int TriangleCount => triangles.Length / 3;
+
+    /// <summary>Smallest corner of the local bounding box.</summary>
+    public Vector3 BoundsMin { get; private set; }
+
+    /// <summary>Largest corner of the local bounding box.</summary>
+    public Vector3 BoundsMax { get; private set; }
+
+    public Vector3 BoundsCenter => (BoundsMin + BoundsMax) * 0.5f;
+
+    /// <summary>Replaces the geometry; the mesh keeps the arrays it is given.</summary>
+    /// <exception cref="ArgumentException">Lengths disagree, an index is out of range, or there are too many vertices.</exception>
+    public void SetData(Vector3[] vertices, Vector3[] normals, int[] triangles, Color[]? colors = null)
+    {
+        if (normals.Length != vertices.Length) throw new ArgumentException($"Mesh '{Name}': {normals.Length} normals for {vertices.Length} vertices.");
+        if (colors is not null && colors.Length != vertices.Length) throw new ArgumentException($"Mesh '{Name}': {colors.Length} colours for {vertices.Length} vertices.");
+        if (vertices.Length > MaxVertices) throw new ArgumentException($"Mesh '{Name}': {vertices.Length} vertices, at most {MaxVertices} allowed.");
+        if (triangles.Length % 3 != 0) throw new ArgumentException($"Mesh '{Name}': {triangles.Length} indices is not a whole number of triangles.");
+        for (int i = 0; i < triangles.Length; i++)
+            if ((uint)triangles[i] >= (uint)vertices.Length) throw new ArgumentException($"Mesh '{Name}': index {triangles[i]} at {i} is out of range.");
+
+        this.vertices = vertices;
+        this.normals = normals;
+        this.triangles = triangles;
+        this.colors = colors;
+        var min = vertices.Length > 0 ? vertices[0] : Vector3.Zero;
+        var max = min;
+        for (int i = 1; i < vertices.Length; i++)
+        {
+            min = Vector3.Min(min, vertices[i]);
+            max = Vector3.Max(max, vertices[i]);
+        }
+        BoundsMin = min;
+        BoundsMax = max;
+        Version++;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using PellixRails.Engine.Runtime;
+
+namespace PellixRails.Engine.Rendering;
+
+/// <summary>
+/// What a backend draws this frame, prepared before the draw: the main camera and light, the ambient
+/// term, the opaque renderers drawn on their own, the static batches, and the transparent renderers
+/// sorted back to front. Headless hosts prepare the same lists; they just never draw them.
+/// </summary>
+public sealed class RenderWorld : IHostSystem
+{
+    /// <summary>Frames a renderer must rest before it joins its material's static batch.</summary>
+    public const int StillFramesToBatch = 10;
+
+    private static readonly Comparison<MeshRenderer> BackToFront = static (a, b) => b.SortDistance.CompareTo(a.SortDistance);
+
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<MeshRenderer> opaque = new();
+    private readonly List<MeshRenderer> transparent = new();
+    private readonly Dictionary<Material, StaticBatch> batchByMaterial = new();
+    private readonly List<StaticBatch> batches = new();
+
+    /// <summary>The running host's render world.</summary>
+    public static RenderWorld Current => Host.Current.GetSystem<RenderWorld>();
+
+    public HostPhase Phase => HostPhase.BeforeDraw;
+
+    /// <summary>Runs after the other before-draw systems, so that their changes show in this frame.</summary>
+    public int Order => 1000;
+
+    /// <summary>Light that reaches every surface whatever its direction (a scene setting).</summary>
+    public Color Ambient { get; set; } = new(0.5f, 0.5f, 0.55f);
+
+    /// <summary>The light direction used when the scene has no enabled <see cref="Light"/>.</summary>
+    public Vector3 DefaultLightDirection { get; set; } = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+
+    internal List<Camera> Cameras { get; } = new();
+    internal List<Light> Lights { get; } = new();
+
+    /// <summary>See <see cref="Camera.Main"/>.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < Cameras.Count; i++)
+                if (Cameras[i].SceneObject.Tag == Camera.MainTag) return Cameras[i];
+            return Cameras.Count > 0 ? Cameras[0] : null;
+        }
+    }
+
+    /// <summary>The first enabled light, or null.</summary>
+    public Light? MainLight => Lights.Count > 0 ? Lights[0] : null;
+
+    /// <summary>Direction the scene's light travels (unit length).</summary>
+    public Vector3 LightDirection => MainLight is { } light ? light.Node.Forward : DefaultLightDirection;
+
+    /// <summary>Colour of the scene's light, intensity included.</summary>
+    public Color LightColor
+    {
+        get
+        {
+            if (MainLight is not { } light) return Color.White;
+            var c = light.Color;
+            return new Color(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity);
+        }
+    }
+
+    /// <summary>Opaque renderers drawn one by one (moving, or not yet at rest), as of the last prepared frame.</summary>
+    public IReadOnlyList<MeshRenderer> Opaque => opaque;
+
+    /// <summary>Static batches with at least one member.</summary>
+    public IReadOnlyList<StaticBatch> Batches => batches;
+
+    /// <summary>Transparent renderers, farthest from the main camera first; fully transparent ones are left out.</summary>
+    public IReadOnlyList<MeshRenderer> Transparent => transparent;
+
+    /// <summary>Enabled renderers.</summary>
+    public int RendererCount => renderers.Count;
+
+    internal void Add(MeshRenderer r) => renderers.Add(r);
+
+    internal void Remove(MeshRenderer r)
+    {
+        LeaveBatch(r);
+        renderers.Remove(r);
+        r.SeenMesh = null;
+        r.SeenNodeVersion = -1;
+        r.StillFrames = 0;
+    }
+
+    /// <inheritdoc/>
+    public void Run()
+    {
+        opaque.Clear();
+        transparent.Clear();
+        var camera = MainCamera;
+        var eye = camera is null ? Vector3.Zero : camera.Node.Position;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            var material = r.Material;
+            if (mesh is null || material is null || mesh.TriangleCount == 0) { LeaveBatch(r); continue; }
+
+            int nodeVersion = r.Node.Version;
+            if (nodeVersion != r.SeenNodeVersion || mesh != r.SeenMesh || mesh.Version != r.SeenMeshVersion)
+            {
+                r.SeenNodeVersion = nodeVersion;
+                r.SeenMesh = mesh;
+                r.SeenMeshVersion = mesh.Version;
+                r.WorldMatrix = r.Node.LocalToWorld;
+                r.Mirrored = r.WorldMatrix.GetDeterminant() < 0f;
+                r.StillFrames = 0;
+                LeaveBatch(r);
+            }
+            else if (r.StillFrames < StillFramesToBatch) r.StillFrames++;
+
+            if (material.Transparent)
+            {
+                LeaveBatch(r);
+                if (material.Color.A <= 0f) continue;
+                r.SortDistance = Vector3.DistanceSquared(Vector3.Transform(mesh.BoundsCenter, r.WorldMatrix), eye);
+                transparent.Add(r);
+            }
+            else if (r.StillFrames >= StillFramesToBatch)
+            {
+                if (r.Batch?.Material != material) { LeaveBatch(r); JoinBatch(r, material); }
+            }
+            else opaque.Add(r);
+        }
+        transparent.Sort(BackToFront);
+
+        for (int i = batches.Count - 1; i >= 0; i--)
+        {
+            var batch = batches[i];
+            if (!batch.Dirty) continue;
+            if (batch.MemberCount == 0)
+            {
+                batches.RemoveAt(i);
+                batchByMaterial.Remove(batch.Material);
+            }
+            else batch.Rebuild();
+        }
+    }
+
+    private void JoinBatch(MeshRenderer r, Material material)
+    {
+        if (!batchByMaterial.TryGetValue(material, out var batch))
+        {
+            batch = new StaticBatch(material);
+            batchByMaterial[material] = batch;
+            batches.Add(batch);
+        }
+        batch.Add(r);
+        r.Batch = batch;
+    }
+
+    private static void LeaveBatch(MeshRenderer r)
+    {
+        if (r.Batch is null) return;
+        r.Batch.Remove(r);
+        r.Batch = null;
+    }
+}

@@ -1,0 +1,110 @@
+using PellixRails.Engine.Runtime;
+
+namespace PellixRails.Engine.Storage;
+
+/// <summary>
+/// The preferences of one run: typed values by key in memory, written to the data folder on save.
+/// Without a folder the store is memory only. A failed save keeps every value in memory, says so
+/// once, and leaves the store dirty so that the next save tries again.
+/// </summary>
+internal sealed class PreferenceStore
+{
+    private readonly Dictionary<string, PreferenceValue> values;
+    private readonly HashSet<string> wrongTypeReported = new(StringComparer.Ordinal);
+    private readonly PreferenceFile? file;
+    private bool saveFailing;
+    private bool memoryOnlyReported;
+
+    /// <summary>A memory-only store (no data folder opened yet).</summary>
+    public PreferenceStore() => values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+
+    private PreferenceStore(PreferenceFile file, Dictionary<string, PreferenceValue> values, bool dirty)
+    {
+        this.file = file;
+        this.values = values;
+        IsDirty = dirty;
+    }
+
+    /// <summary>Loads the store kept in <paramref name="folder"/>; never throws for a bad or missing file.</summary>
+    public static PreferenceStore Open(string folder)
+    {
+        var file = new PreferenceFile(folder);
+        var values = file.Load(out bool recovered);
+        // Values rescued from the backup are written back so that a good main file exists again.
+        return new PreferenceStore(file, values, dirty: recovered);
+    }
+
+    /// <summary>The data folder, or null for a memory-only store.</summary>
+    public string? Folder => file?.Folder;
+
+    /// <summary>True when values changed since the last successful save.</summary>
+    public bool IsDirty { get; private set; }
+
+    public int GetInt(string key, int defaultValue) =>
+        TryGet(key, PreferenceKind.Int, out var v) ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        TryGet(key, PreferenceKind.Float, out var v) ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        TryGet(key, PreferenceKind.String, out var v) ? v.Text! : defaultValue;
+
+    public void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old == value) return;
+        values[key] = value;
+        wrongTypeReported.Remove(key);
+        IsDirty = true;
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) IsDirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>Writes the values to disk when they changed; false when the write failed.</summary>
+    public bool Save()
+    {
+        if (file is null)
+        {
+            if (!memoryOnlyReported) Log.Warning("Preferences: no data folder is open; values are kept in memory only.");
+            memoryOnlyReported = true;
+            return false;
+        }
+        if (!IsDirty) return true;
+        try
+        {
+            file.Write(values);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!saveFailing)
+                Log.Warning($"Preferences: could not save {file.MainPath} ({e.Message}); the values stay in memory and later saves try again.");
+            saveFailing = true;
+            return false;
+        }
+        IsDirty = false;
+        if (saveFailing) Log.Info($"Preferences: saved {file.MainPath} again.");
+        saveFailing = false;
+        return true;
+    }
+
+    private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
+    {
+        if (!values.TryGetValue(key, out value)) return false;
+        if (value.Kind == kind) return true;
+        if (wrongTypeReported.Add(key))
+            Log.Warning($"Preferences: '{key}' holds a {value.Kind} value, not a {kind}; the default is used.");
+        return false;
+    }
+}

@@ -1,0 +1,35 @@
+using PellixRails.Engine.Rendering;
+
+namespace PellixRails.Engine.Tests.Rendering;
+
+public class ColorTests
+{
+    [Theory]
+    [InlineData("#FF8000", 255, 128, 0, 255)]
+    [InlineData("ff800040", 255, 128, 0, 64)]
+    [InlineData("#00000000", 0, 0, 0, 0)]
+    public void FromHex_reads_six_and_eight_digit_forms(string hex, int r, int g, int b, int a)
+    {
+        Assert.Equal(Color.FromBytes((byte)r, (byte)g, (byte)b, (byte)a), Color.FromHex(hex));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("#FFF")]
+    [InlineData("#GG0000")]
+    [InlineData("#FF00001")]
+    public void FromHex_refuses_other_forms(string hex)
+    {
+        Assert.Throws<FormatException>(() => Color.FromHex(hex));
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(2f, 1f)]
+    public void Lerp_clamps_its_parameter(float t, float expected)
+    {
+        var c = Color.Lerp(Color.Black.WithAlpha(0f), Color.White, t);
+        Assert.Equal(new Color(expected, expected, expected, expected), c);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using PellixRails.Engine.Rendering;
+
+namespace PellixRails.Engine.Tests.Rendering;
+
+public class MeshBuilderTests
+{
+    public static TheoryData<string> Shapes => new() { "box", "bevelled", "cylinder", "cone", "wedge", "sphere" };
+
+    private static MeshBuilder Add(MeshBuilder b, string shape, Matrix4x4? pose = null) => shape switch
+    {
+        "box" => b.AddBox(new Vector3(1f, 2f, 3f), Color.Red, pose),
+        "bevelled" => b.AddBevelledBox(new Vector3(1f, 0.5f, 1f), 0.1f, Color.Red, pose),
+        "cylinder" => b.AddCylinder(0.5f, 2f, 8, Color.Red, pose),
+        "cone" => b.AddCone(0.5f, 1f, 7, Color.Red, pose),
+        "wedge" => b.AddWedge(new Vector3(1f, 1f, 2f), Color.Red, pose),
+        "sphere" => b.AddSphere(1f, 10, Color.Red, pose),
+        _ => throw new ArgumentException(shape),
+    };
+
+    /// <summary>Every triangle's front (by the cross product) faces away from <paramref name="inside"/> and agrees with its normals.</summary>
+    private static void AssertOutward(Mesh mesh, Vector3 inside)
+    {
+        var v = mesh.Vertices; var n = mesh.Normals; var t = mesh.Triangles;
+        Assert.True(mesh.TriangleCount > 0);
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var a = v[t[i]]; var b = v[t[i + 1]]; var c = v[t[i + 2]];
+            var front = Vector3.Cross(b - a, c - a);
+            if (front.LengthSquared() < 1e-12f) continue;
+            var centroid = (a + b + c) / 3f;
+            Assert.True(Vector3.Dot(front, centroid - inside) > 0f, $"triangle {i / 3} faces inward");
+            Assert.True(Vector3.Dot(front, n[t[i]] + n[t[i + 1]] + n[t[i + 2]]) > 0f, $"triangle {i / 3} disagrees with its normals");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_shape_faces_outward(string shape)
+    {
+        var mesh = Add(new MeshBuilder(), shape).Build();
+        // The wedge's inside point is the centroid of its triangular section.
+        AssertOutward(mesh, shape == "wedge" ? new Vector3(0f, -1f / 6f, -1f / 3f) : Vector3.Zero);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_mirroring_pose_still_faces_outward(string shape)
+    {
+        var pose = MeshBuilder.Pose(new Vector3(5f, 0f, 0f), new Vector3(0f, 30f, 0f), new Vector3(-1f, 1f, 1f));
+        var mesh = Add(new MeshBuilder(), shape, pose).Build();
+        var inside = shape == "wedge" ? Vector3.Transform(new Vector3(0f, -1f / 6f, -1f / 3f), pose) : new Vector3(5f, 0f, 0f);
+        AssertOutward(mesh, inside);
+    }
+
+    [Fact]
+    public void Parts_are_placed_coloured_and_merged_into_one_mesh()
+    {
+        var mesh = new MeshBuilder()
+            .AddBox(Vector3.One, Color.Red)
+            .AddBox(Vector3.One, Color.Blue, MeshBuilder.Pose(new Vector3(0f, 0f, 3f), scale: new Vector3(2f)))
+            .Build("two boxes");
+
+        Assert.Equal(48, mesh.VertexCount);
+        Assert.Equal(24, mesh.TriangleCount);
+        Assert.Equal(new Vector3(-1f, -1f, -0.5f), mesh.BoundsMin);
+        Assert.Equal(new Vector3(1f, 1f, 4f), mesh.BoundsMax);
+        Assert.Equal(Color.Red, mesh.Colors[0]);
+        Assert.Equal(Color.Blue, mesh.Colors[47]);
+    }
+
+    [Fact]
+    public void A_box_turned_a_quarter_about_y_sends_its_forward_face_to_the_right()
+    {
+        // +y turns forward toward right: the face that pointed along +z now points along +x.
+        var mesh = new MeshBuilder().AddBox(new Vector3(1f, 1f, 4f), Color.White, MeshBuilder.Pose(Vector3.Zero, new Vector3(0f, 90f, 0f))).Build();
+        Assert.Equal(2f, mesh.BoundsMax.X, 4);
+        Assert.Equal(0.5f, mesh.BoundsMax.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(2, 3, 3, "normals")]
+    [InlineData(3, 3, 4, "whole number")]
+    [InlineData(3, 3, 3, "out of range")]
+    public void SetData_refuses_inconsistent_geometry(int normals, int vertices, int indices, string message)
+    {
+        var mesh = new Mesh("bad");
+        var tris = new int[indices];
+        if (message == "out of range") tris[2] = vertices;
+        var e = Assert.Throws<ArgumentException>(() => mesh.SetData(new Vector3[vertices], new Vector3[normals], tris));
+        Assert.Contains(message, e.Message);
+        Assert.Equal(0, mesh.Version);
+    }
+}

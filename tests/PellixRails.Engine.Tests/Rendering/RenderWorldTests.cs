@@ -1,0 +1,151 @@
+using System.Numerics;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Rendering;
+using PellixRails.Engine.Runtime;
+
+namespace PellixRails.Engine.Tests.Rendering;
+
+public class RenderWorldTests
+{
+    private static readonly Mesh Cube = new MeshBuilder().AddBox(Vector3.One, Color.White).Build("cube");
+
+    private static MeshRenderer Place(Material material, Vector3 position, Mesh? mesh = null)
+    {
+        var obj = new SceneObject("Piece");
+        obj.Node.LocalPosition = position;
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = mesh ?? Cube;
+        r.Material = material;
+        return r;
+    }
+
+    private static RenderWorld World => RenderWorld.Current;
+
+    [Fact]
+    public void Resting_renderers_merge_into_one_batch_per_material_and_a_moving_one_leaves_until_it_rests()
+    {
+        using var host = new HeadlessHost();
+        var ground = new Material("ground", Color.Green);
+        var rails = new Material("rails", Color.Gray);
+        var tiles = new List<MeshRenderer>();
+        for (int i = 0; i < 6; i++) tiles.Add(Place(ground, new Vector3(i, 0f, 0f)));
+        Place(rails, new Vector3(0f, 1f, 0f));
+
+        host.Step();
+        Assert.Equal(7, World.Opaque.Count);
+        Assert.Empty(World.Batches);
+
+        host.Step(RenderWorld.StillFramesToBatch);
+        Assert.Empty(World.Opaque);
+        Assert.Equal(2, World.Batches.Count);
+        var groundBatch = tiles[0].Batch!;
+        Assert.Equal(6 * Cube.VertexCount, groundBatch.Chunks[0].VertexCount);
+        Assert.Equal(new Vector3(5.5f, 0.5f, 0.5f), groundBatch.Chunks[0].BoundsMax);
+
+        tiles[2].Node.LocalPosition += Vector3.UnitZ;
+        host.Step();
+        Assert.Same(tiles[2], Assert.Single(World.Opaque));
+        Assert.Equal(5 * Cube.VertexCount, groundBatch.Chunks[0].VertexCount);
+
+        host.Step(RenderWorld.StillFramesToBatch);
+        Assert.Empty(World.Opaque);
+        Assert.Equal(6 * Cube.VertexCount, groundBatch.Chunks[0].VertexCount);
+    }
+
+    [Fact]
+    public void Recolouring_a_shared_material_does_not_rebuild_its_batch()
+    {
+        using var host = new HeadlessHost();
+        var ground = new Material("ground", Color.Green);
+        var a = Place(ground, Vector3.Zero);
+        Place(ground, Vector3.UnitX);
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+        int rebuilds = a.Batch!.Rebuilds;
+
+        ground.Color = Color.Red;
+        host.Step(3);
+
+        Assert.Equal(rebuilds, a.Batch!.Rebuilds);
+        Assert.Equal(Color.Red, World.Batches[0].Material.Color);
+    }
+
+    [Fact]
+    public void Disabled_and_destroyed_renderers_drop_out_and_an_emptied_batch_goes()
+    {
+        using var host = new HeadlessHost();
+        var ground = new Material("ground", Color.Green);
+        var a = Place(ground, Vector3.Zero);
+        var b = Place(ground, Vector3.UnitX);
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+
+        a.Enabled = false;
+        host.Step();
+        Assert.Equal(Cube.VertexCount, World.Batches[0].Chunks[0].VertexCount);
+        Assert.False(a.IsBatched);
+
+        SceneObject.Destroy(b.SceneObject);
+        host.Step(2);
+        Assert.Empty(World.Batches);
+        Assert.Equal(0, World.RendererCount);
+    }
+
+    [Fact]
+    public void Transparent_renderers_are_drawn_alone_back_to_front_and_invisible_ones_are_skipped()
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.Node.LocalPosition = new Vector3(0f, 0f, -10f);
+        var glass = new Material("glass", Color.White.WithAlpha(0.5f), transparent: true);
+        var near = Place(glass, new Vector3(0f, 0f, 1f));
+        var far = Place(glass, new Vector3(0f, 0f, 8f));
+        var middle = Place(glass, new Vector3(0f, 0f, 4f));
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+
+        Assert.Empty(World.Batches);
+        Assert.Equal(new[] { far, middle, near }, World.Transparent);
+
+        glass.Color = Color.Clear;
+        host.Step();
+        Assert.Empty(World.Transparent);
+    }
+
+    [Fact]
+    public void A_batch_beyond_the_vertex_limit_splits_into_chunks()
+    {
+        using var host = new HeadlessHost();
+        var big = new MeshBuilder().AddSphere(0.5f, 64, Color.White).Build("ball");
+        int perBall = big.VertexCount;
+        int balls = Mesh.MaxVertices / perBall + 2;
+        var stone = new Material("stone", Color.Gray);
+        for (int i = 0; i < balls; i++) Place(stone, new Vector3(i, 0f, 0f), big);
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+
+        var chunks = World.Batches[0].Chunks;
+        Assert.Equal(2, chunks.Count);
+        int total = 0;
+        foreach (var chunk in chunks)
+        {
+            Assert.True(chunk.VertexCount <= Mesh.MaxVertices);
+            total += chunk.VertexCount;
+        }
+        Assert.Equal(balls * perBall, total);
+    }
+
+    [Fact]
+    public void A_mirrored_renderer_keeps_its_fronts_outward_in_the_batch()
+    {
+        using var host = new HeadlessHost();
+        var r = Place(new Material("m", Color.White), new Vector3(3f, 0f, 0f));
+        r.Node.LocalScale = new Vector3(-1f, 1f, 1f);
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+
+        var merged = r.Batch!.Chunks[0];
+        var v = merged.Vertices; var t = merged.Triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var front = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            var centroid = (v[t[i]] + v[t[i + 1]] + v[t[i + 2]]) / 3f;
+            Assert.True(Vector3.Dot(front, centroid - new Vector3(3f, 0f, 0f)) > 0f);
+        }
+    }
+}
