@@ -1,5 +1,6 @@
 using PellixRails.Engine.Platform.Notifications;
 using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Tests.Storage;
 
 namespace PellixRails.Engine.Tests.Platform;
 
@@ -37,12 +38,11 @@ public class DesktopNotifierTests
     {
         using var host = new HeadlessHost();
         Log.ToConsole = false;
-        var lines = new List<string>();
-        Log.Line += (_, line) => lines.Add(line);
+        var logged = new LogCapture();
         var notifier = new DesktopNotifier("no-such-notifier-command");
 
         Assert.False(notifier.HasCommand);
         Assert.True(notifier.Show("Title", "Text", NotificationImportance.Default));
-        Assert.Equal("Notification: Title: Text", Assert.Single(lines));
+        Assert.Equal("Notification: Title: Text", Assert.Single(logged.Lines).Message);
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using PellixRails.Engine.Platform.Analytics;
 using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Tests.Storage;
 
 namespace PellixRails.Engine.Tests.Platform;
 
@@ -56,8 +57,7 @@ public class LocalAnalyticsTests
     {
         using var host = new HeadlessHost();
         Log.ToConsole = false;
-        var logged = new List<string>();
-        Log.Line += (_, line) => logged.Add(line);
+        var logged = new LogCapture();
         using var folder = new TempFolder();
         using (var log = new AnalyticsLog(folder.Path))
         {
@@ -67,7 +67,7 @@ public class LocalAnalyticsTests
             analytics.Initialize(GameKey, SecretKey);
         }
 
-        string text = File.ReadAllText(folder.File(AnalyticsLog.FileName)) + string.Join('\n', logged);
+        string text = File.ReadAllText(folder.File(AnalyticsLog.FileName)) + string.Join('\n', logged.Lines.Select(l => l.Message));
         Assert.DoesNotContain(GameKey, text);
         Assert.DoesNotContain(SecretKey, text);
         Assert.DoesNotContain(AttributionKey, text);
@@ -99,8 +99,7 @@ public class LocalAnalyticsTests
     {
         using var host = new HeadlessHost();
         Log.ToConsole = false;
-        var warnings = new List<string>();
-        Log.Line += (level, line) => { if (level == LogLevel.Warning) warnings.Add(line); };
+        var logged = new LogCapture();
         using var folder = new TempFolder();
         string notAFolder = folder.File("taken");
         File.WriteAllText(notAFolder, "a file where the data folder should be");
@@ -111,7 +110,9 @@ public class LocalAnalyticsTests
         analytics.AddProgressionEvent(ProgressionStatus.Start, "1");
 
         Assert.False(log.IsWriting);
-        Assert.Contains("cannot write", Assert.Single(warnings));
+        var (level, message) = Assert.Single(logged.Lines);
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Contains("cannot write", message);
         Assert.Equal(0, Log.ErrorCount);
     }
 

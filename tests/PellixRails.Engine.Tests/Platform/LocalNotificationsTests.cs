@@ -1,5 +1,6 @@
 using PellixRails.Engine.Platform.Notifications;
 using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Tests.Storage;
 
 namespace PellixRails.Engine.Tests.Platform;
 
