@@ -52,6 +52,7 @@ public static class Application
         ForceOffline = false;
         NetworkProbe = DefaultNetworkProbe;
         UrlOpener = new DesktopUrlOpener();
+        DisplayDensity.Reset();
     }
 
     private static bool DefaultNetworkProbe()
