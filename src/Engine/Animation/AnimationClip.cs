@@ -19,13 +19,16 @@ public sealed class AnimationClip
         IsLooping = looping && Length > 0f;
     }
 
+    /// <summary>The clip's name, by which controllers and override controllers find it.</summary>
     public string Name { get; }
 
     /// <summary>Seconds from start to end.</summary>
     public float Length { get; }
 
+    /// <summary>True when playback starts over at the end (only for clips longer than 0).</summary>
     public bool IsLooping { get; }
 
+    /// <summary>The curves, one per driven property of one object.</summary>
     public IReadOnlyList<CurveBinding> Curves => curves;
 
     /// <summary>The events in time order.</summary>

@@ -6,6 +6,7 @@ namespace PellixRails.Engine.Animation;
 /// </summary>
 public sealed class AnimationEvent
 {
+    /// <summary>A mark at <paramref name="time"/> seconds that calls <paramref name="functionName"/>.</summary>
     public AnimationEvent(float time, string functionName, string? stringParameter = null)
     {
         Time = time;
@@ -16,6 +17,7 @@ public sealed class AnimationEvent
     /// <summary>Seconds from the clip's start; may lie past the end of a clip that holds its last pose.</summary>
     public float Time { get; }
 
+    /// <summary>Name of the receiving method.</summary>
     public string FunctionName { get; }
 
     /// <summary>Passed to receivers that take one string.</summary>

@@ -11,6 +11,7 @@ public sealed class AnimatorController : AnimatorControllerBase
     private readonly List<AnimatorTransition> anyStateTransitions = new();
     private readonly string name;
 
+    /// <summary>An empty controller; add states, then transitions.</summary>
     public AnimatorController(string name) => this.name = name;
 
     /// <inheritdoc/>
@@ -19,6 +20,7 @@ public sealed class AnimatorController : AnimatorControllerBase
     /// <inheritdoc/>
     public override AnimatorController StateMachine => this;
 
+    /// <summary>The states in the order they were added.</summary>
     public IReadOnlyList<AnimatorState> States => states;
 
     /// <summary>Transitions from any state, tried before the current state's own.</summary>

@@ -10,6 +10,7 @@ public sealed class AnimatorOverrideController : AnimatorControllerBase
 {
     private readonly Dictionary<AnimationClip, AnimationClip> replacements = new();
 
+    /// <summary>Wraps <paramref name="controller"/> with no clip replaced yet.</summary>
     public AnimatorOverrideController(AnimatorControllerBase controller) => Controller = controller;
 
     /// <summary>The wrapped controller.</summary>

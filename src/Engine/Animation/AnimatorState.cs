@@ -12,6 +12,7 @@ public sealed class AnimatorState
         Speed = speed;
     }
 
+    /// <summary>The name the state is played and found by.</summary>
     public string Name { get; }
 
     /// <summary>The clip played; none makes an empty state of length 0.</summary>

@@ -14,6 +14,7 @@ public sealed class AnimatorTransition
     /// <summary>The state it leaves, or none for a transition from any state.</summary>
     public AnimatorState? From { get; }
 
+    /// <summary>The state it enters.</summary>
     public AnimatorState To { get; }
 
     /// <summary>The trigger id (see <see cref="Animator.StringToHash"/>) that fires it, or none for a clip-end transition.</summary>

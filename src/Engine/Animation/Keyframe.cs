@@ -18,6 +18,7 @@ public readonly struct Keyframe
     /// <summary>Seconds from the clip's start.</summary>
     public float Time { get; }
 
+    /// <summary>The curve's value at <see cref="Time"/>.</summary>
     public float Value { get; }
 
     /// <summary>Slope of a smooth curve arriving at this key.</summary>
