@@ -11,19 +11,19 @@ namespace PellixRails.Engine.Tweens;
 /// </summary>
 public static class NodeTweens
 {
-    private static TweenSystem System => Host.Current.GetSystem<TweenSystem>();
+    private static TweenSystem Current => Host.Current.GetSystem<TweenSystem>();
 
     /// <summary>Moves the node to a world position.</summary>
     public static TweenHandle TweenPosition(this Node node, Vector3 target, float duration) =>
-        System.StartOnNode(TweenProperty.Position, node, new Vector4(target, 0), duration);
+        Current.StartOnNode(TweenProperty.Position, node, new Vector4(target, 0), duration);
 
     /// <summary>Moves the node to a position in its parent's space.</summary>
     public static TweenHandle TweenLocalPosition(this Node node, Vector3 target, float duration) =>
-        System.StartOnNode(TweenProperty.LocalPosition, node, new Vector4(target, 0), duration);
+        Current.StartOnNode(TweenProperty.LocalPosition, node, new Vector4(target, 0), duration);
 
     /// <summary>Scales the node (its local scale) to <paramref name="target"/>.</summary>
     public static TweenHandle TweenScale(this Node node, Vector3 target, float duration) =>
-        System.StartOnNode(TweenProperty.LocalScale, node, new Vector4(target, 0), duration);
+        Current.StartOnNode(TweenProperty.LocalScale, node, new Vector4(target, 0), duration);
 
     /// <summary>Scales the node to <paramref name="target"/> on all three axes.</summary>
     public static TweenHandle TweenScale(this Node node, float target, float duration) =>
@@ -32,17 +32,17 @@ public static class NodeTweens
     /// <summary>Turns the node to world Euler angles (degrees), along the shortest arc or the whole way as written.</summary>
     public static TweenHandle TweenRotation(this Node node, Vector3 eulerTarget, float duration, RotateMode mode = RotateMode.Shortest) =>
         mode == RotateMode.Shortest
-            ? System.StartOnNode(TweenProperty.Rotation, node, ToVector(EulerAngles.ToQuaternion(eulerTarget)), duration)
-            : System.StartOnNode(TweenProperty.EulerAngles, node, new Vector4(eulerTarget, 0), duration);
+            ? Current.StartOnNode(TweenProperty.Rotation, node, ToVector(EulerAngles.ToQuaternion(eulerTarget)), duration)
+            : Current.StartOnNode(TweenProperty.EulerAngles, node, new Vector4(eulerTarget, 0), duration);
 
     /// <summary>Turns the node to local Euler angles (degrees), along the shortest arc or the whole way as written.</summary>
     public static TweenHandle TweenLocalRotation(this Node node, Vector3 eulerTarget, float duration, RotateMode mode = RotateMode.Shortest) =>
         mode == RotateMode.Shortest
-            ? System.StartOnNode(TweenProperty.LocalRotation, node, ToVector(EulerAngles.ToQuaternion(eulerTarget)), duration)
-            : System.StartOnNode(TweenProperty.LocalEulerAngles, node, new Vector4(eulerTarget, 0), duration);
+            ? Current.StartOnNode(TweenProperty.LocalRotation, node, ToVector(EulerAngles.ToQuaternion(eulerTarget)), duration)
+            : Current.StartOnNode(TweenProperty.LocalEulerAngles, node, new Vector4(eulerTarget, 0), duration);
 
     /// <summary>Ends every tween of this node.</summary>
-    public static int KillTweens(this Node node, bool complete = false) => System.KillTarget(node, complete);
+    public static int KillTweens(this Node node, bool complete = false) => Current.KillTarget(node, complete);
 
     private static Vector4 ToVector(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
 }

@@ -10,7 +10,7 @@ namespace PellixRails.Engine.Tweens;
 /// </summary>
 public static class Tween
 {
-    private static TweenSystem System => Host.Current.GetSystem<TweenSystem>();
+    private static TweenSystem Current => Host.Current.GetSystem<TweenSystem>();
 
     /// <summary>Tweens a float from <paramref name="getter"/>'s value (read when the tween starts) to <paramref name="target"/>.</summary>
     public static TweenHandle To(Func<float> getter, Action<float> setter, float target, float duration) =>
@@ -30,26 +30,26 @@ public static class Tween
 
     /// <summary>Calls <paramref name="callback"/> once after <paramref name="delay"/> seconds of scaled time; kill the handle to cancel.</summary>
     public static TweenHandle DelayedCall(float delay, Action callback) =>
-        System.Start(TweenProperty.None, Vector4.Zero, delay).OnComplete(callback);
+        Current.Start(TweenProperty.None, Vector4.Zero, delay).OnComplete(callback);
 
     /// <summary>Ends every tween with this id; with <paramref name="complete"/> each jumps to its end and reports completion.</summary>
-    public static int Kill(object id, bool complete = false) => System.Kill(id, complete);
+    public static int Kill(object id, bool complete = false) => Current.Kill(id, complete);
 
     /// <summary>Ends every tween of <paramref name="target"/> (a node, its scene object, or a target set with SetTarget).</summary>
-    public static int KillTarget(object target, bool complete = false) => System.KillTarget(target, complete);
+    public static int KillTarget(object target, bool complete = false) => Current.KillTarget(target, complete);
 
     /// <summary>Pauses every tween with this id.</summary>
-    public static int Pause(object id) => System.Pause(id);
+    public static int Pause(object id) => Current.Pause(id);
 
     /// <summary>Resumes every paused tween with this id.</summary>
-    public static int Play(object id) => System.Play(id);
+    public static int Play(object id) => Current.Play(id);
 
     /// <summary>True while a tween with this id is alive (paused ones count).</summary>
-    public static bool IsTweening(object id) => System.IsTweening(id);
+    public static bool IsTweening(object id) => Current.IsTweening(id);
 
     private static TweenHandle Start(TweenProperty property, object getter, object setter, Vector4 end, float duration)
     {
-        var handle = System.Start(property, end, duration);
+        var handle = Current.Start(property, end, duration);
         handle.Tweener!.Getter = getter;
         handle.Tweener.Setter = setter;
         return handle;
