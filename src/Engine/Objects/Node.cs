@@ -12,6 +12,10 @@ public sealed class Node
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    // World values derived from the chain, rebuilt on the first read after a pose change above or here.
+    private Matrix4x4 localToWorld;
+    private Quaternion rotation;
+    private bool matrixStale = true, rotationStale = true;
 
     internal Node(SceneObject owner) => SceneObject = owner;
 
@@ -48,8 +52,13 @@ public sealed class Node
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if (matrixStale)
+            {
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+                matrixStale = false;
+            }
+            return localToWorld;
         }
     }
 
@@ -63,7 +72,15 @@ public sealed class Node
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (rotationStale)
+            {
+                rotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+                rotationStale = false;
+            }
+            return rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -168,6 +185,7 @@ public sealed class Node
     private void Touch()
     {
         Version++;
+        matrixStale = rotationStale = true;
         for (int i = 0; i < children.Count; i++) children[i].Touch();
     }
 }
