@@ -37,8 +37,11 @@ public sealed class Node
     /// <summary>Changes whenever any pose in the hierarchy above (or here) changes; lets renderers cache world matrices.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Position relative to the parent (the world position at the top level).</summary>
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
+    /// <summary>Rotation relative to the parent; kept normalised.</summary>
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
 
     /// <summary>Local rotation as Euler angles in degrees (x, y, z).</summary>
@@ -177,8 +180,6 @@ public sealed class Node
         var m = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
-
-    internal void RemoveChildForDestroy(Node child) => children.Remove(child);
 
     internal void DetachForDestroy() { Parent?.children.Remove(this); Parent = null; }
 
