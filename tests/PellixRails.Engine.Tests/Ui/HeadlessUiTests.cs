@@ -16,7 +16,7 @@ public sealed class HeadlessUiTests : HostTest
         canvas = UiFixture.Canvas();
         var panel = UiFixture.Panel(canvas.Node, "levelSuccPanel", Vector2.Zero, new Vector2(800, 800));
         next = UiFixture.Button(panel.Node, "succ_next_btn", new Vector2(0, -200), new Vector2(300, 120), clicks);
-        UiFixture.Panel(next.Rect().Node, "Label", Vector2.Zero, new Vector2(200, 60), image: false)
+        UiFixture.Panel(next.RectNode().Node, "Label", Vector2.Zero, new Vector2(200, 60), image: false)
             .SceneObject.AddComponent<Text>().Content = "NEXT";
     }
 
@@ -33,7 +33,7 @@ public sealed class HeadlessUiTests : HostTest
     {
         Host.ScreenSize = new Vector2(540, 1170);
         canvas.MatchWidthOrHeight = 0f;
-        Assert.Equal(new Vector2(270, 585 - 100), Host.ScreenCenterOf(next.Rect()));
+        Assert.Equal(new Vector2(270, 585 - 100), Host.ScreenCenterOf(next.RectNode()));
         Host.TapUi("succ_next_btn");
         Assert.Single(clicks);
     }

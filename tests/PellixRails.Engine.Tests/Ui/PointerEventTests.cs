@@ -17,7 +17,7 @@ public sealed class PointerEventTests : HostTest
     public void A_tap_on_a_button_clicks_it_once()
     {
         var button = UiFixture.Button(canvas.Node, "Play", Vector2.Zero, new Vector2(300, 120), clicks);
-        Host.PointerPress(UiFixture.Center(button.Rect()));
+        Host.PointerPress(UiFixture.Center(button.RectNode()));
         Assert.True(button.IsPressed);
         Assert.Empty(clicks);
         Host.PointerRelease();
@@ -32,7 +32,7 @@ public sealed class PointerEventTests : HostTest
     {
         var a = UiFixture.Button(canvas.Node, "A", new Vector2(-300, 0), new Vector2(200, 200), clicks);
         var b = UiFixture.Button(canvas.Node, "B", new Vector2(300, 0), new Vector2(200, 200), clicks);
-        Host.Drag(UiFixture.Center(a.Rect()), UiFixture.Center(b.Rect()));
+        Host.Drag(UiFixture.Center(a.RectNode()), UiFixture.Center(b.RectNode()));
         Assert.Empty(clicks);
         Assert.False(a.IsPressed);
     }
@@ -41,7 +41,7 @@ public sealed class PointerEventTests : HostTest
     public void A_small_wobble_still_clicks_and_moving_off_and_back_clicks_too()
     {
         var button = UiFixture.Button(canvas.Node, "Ok", Vector2.Zero, new Vector2(300, 300), clicks);
-        var c = UiFixture.Center(button.Rect());
+        var c = UiFixture.Center(button.RectNode());
         Host.Drag(c, c + new Vector2(6, 0));
         Host.PointerPress(c);
         Host.PointerMove(c + new Vector2(400, 0)); // no drag handler anywhere: stays a press
@@ -56,19 +56,19 @@ public sealed class PointerEventTests : HostTest
         UiFixture.Button(canvas.Node, "Under", Vector2.Zero, new Vector2(300, 300), clicks);
         var button = UiFixture.Button(canvas.Node, "Locked", Vector2.Zero, new Vector2(300, 300), clicks);
         button.Interactable = false;
-        Host.Tap(UiFixture.Center(button.Rect()));
+        Host.Tap(UiFixture.Center(button.RectNode()));
         Assert.Empty(clicks);
         Assert.False(button.IsPressed);
 
         button.Interactable = true;
         var group = button.SceneObject.AddComponent<AlphaGroup>();
         group.Interactable = false;
-        Host.Tap(UiFixture.Center(button.Rect()));
+        Host.Tap(UiFixture.Center(button.RectNode()));
         Assert.Empty(clicks);
         Assert.False(button.IsInteractable());
 
         group.Interactable = true;
-        Host.Tap(UiFixture.Center(button.Rect()));
+        Host.Tap(UiFixture.Center(button.RectNode()));
         Assert.Equal(new[] { "Locked" }, clicks); // never the button underneath
     }
 
@@ -82,7 +82,7 @@ public sealed class PointerEventTests : HostTest
         button.OnClick.AddListener(First);
         button.OnClick.AddListener(second);
         button.OnClick.AddListener(() => { calls.Add("third"); button.OnClick.RemoveListener(First); });
-        var c = UiFixture.Center(button.Rect());
+        var c = UiFixture.Center(button.RectNode());
 
         Host.Tap(c);
         Assert.Equal("first second third", string.Join(" ", calls));
@@ -124,7 +124,7 @@ public sealed class PointerEventTests : HostTest
         var item = UiFixture.Button(list.Node, "Item", Vector2.Zero, new Vector2(200, 200), clicks);
         var itemProbe = item.SceneObject.AddComponent<PointerProbe>();
         itemProbe.Events = events;
-        var c = UiFixture.Center(item.Rect());
+        var c = UiFixture.Center(item.RectNode());
 
         Host.PointerPress(c);
         Assert.True(item.IsPressed);
@@ -158,7 +158,7 @@ public sealed class PointerEventTests : HostTest
     public void A_handler_that_disappears_mid_press_is_skipped()
     {
         var button = UiFixture.Button(canvas.Node, "Gone", Vector2.Zero, new Vector2(200, 200), clicks);
-        Host.PointerPress(UiFixture.Center(button.Rect()));
+        Host.PointerPress(UiFixture.Center(button.RectNode()));
         SceneObject.DestroyImmediate(button.SceneObject);
         Host.PointerRelease();
         Assert.Empty(clicks);
@@ -170,14 +170,9 @@ public sealed class PointerEventTests : HostTest
     {
         var button = UiFixture.Button(canvas.Node, "Open", Vector2.Zero, new Vector2(200, 200), clicks);
         button.OnClick.AddListener(() => UiFixture.Button(canvas.Node, "Popup", Vector2.Zero, new Vector2(600, 600), clicks));
-        var c = UiFixture.Center(button.Rect());
+        var c = UiFixture.Center(button.RectNode());
         Host.Tap(c);
         Host.Tap(c);
         Assert.Equal(new[] { "Open", "Popup" }, clicks);
     }
-}
-
-internal static class ButtonTestExtensions
-{
-    public static RectNode Rect(this Button button) => button.SceneObject.GetComponent<RectNode>()!;
 }

@@ -22,8 +22,8 @@ public sealed class ScrollViewTests : HostTest
         content.SizeDelta = new Vector2(3000, 0);
         scroll.Content = content;
         var item = UiFixture.Button(content.Node, "Item", Vector2.Zero, new Vector2(200, 200), clicks);
-        item.Rect().SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
-        item.Rect().AnchoredPosition = new Vector2(200, 0);
+        item.RectNode().SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
+        item.RectNode().AnchoredPosition = new Vector2(200, 0);
     }
 
     private float X => content.AnchoredPosition.X;

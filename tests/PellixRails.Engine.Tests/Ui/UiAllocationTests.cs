@@ -19,7 +19,7 @@ public sealed class UiAllocationTests : HostTest
         {
             var b = UiFixture.Button(content.Node, $"B{i}", new Vector2(i * 250 - 1000, 0), new Vector2(200, 200));
             b.OnClick.AddListener(static () => { });
-            UiFixture.Panel(b.Rect().Node, "Label", Vector2.Zero, new Vector2(150, 50), image: false)
+            UiFixture.Panel(b.RectNode().Node, "Label", Vector2.Zero, new Vector2(150, 50), image: false)
                 .SceneObject.AddComponent<Text>().Content = "label";
         }
         var ui = UiEventSystem.Current!;
