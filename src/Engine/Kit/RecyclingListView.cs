@@ -68,6 +68,7 @@ public sealed class RecyclingListView : Behaviour, IBeginDragHandler, IEndDragHa
         entries.Clear();
         shown.Clear();
         factory = entryFactory;
+        if (IsActiveAndEnabled) Listen();
         SetDataCount(count);
     }
 
@@ -128,17 +129,21 @@ public sealed class RecyclingListView : Behaviour, IBeginDragHandler, IEndDragHa
     /// <summary>The data index the entry with <paramref name="modelIndex"/> shows, or -1 while it is idle.</summary>
     public int DataIndexOf(int modelIndex) => (uint)modelIndex < (uint)shown.Count ? shown[modelIndex] : -1;
 
-    protected internal override void OnEnabled()
-    {
-        listenedTo = SceneObject.GetComponent<ScrollView>();
-        listenedTo?.OnValueChanged.AddListener(onScrolled);
-    }
+    protected internal override void OnEnabled() => Listen();
 
     protected internal override void OnDisabled()
     {
         listenedTo?.OnValueChanged.RemoveListener(onScrolled);
         listenedTo = null;
         IsGliding = false;
+    }
+
+    /// <summary>Follows the scroll view's moves as they happen (it may have been added after this list).</summary>
+    private void Listen()
+    {
+        if (listenedTo is not null) return;
+        listenedTo = SceneObject.GetComponent<ScrollView>();
+        listenedTo?.OnValueChanged.AddListener(onScrolled);
     }
 
     protected internal override void OnFrame()
