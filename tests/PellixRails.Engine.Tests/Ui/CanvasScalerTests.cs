@@ -25,13 +25,13 @@ public sealed class CanvasScalerTests : HostTest
     public void Canvas_covers_the_screen_in_its_own_units()
     {
         var canvas = UiFixture.Canvas();
-        Host.ScreenSize = new Vector2(1080, 2340);
+        Headless.ScreenSize = new Vector2(1080, 2340);
         canvas.MatchWidthOrHeight = 0f;
         Assert.Equal(new Vector2(1080, 2340), canvas.Size);
         UiFixture.AssertRect(new Rect(0, 0, 1080, 2340), canvas.RectNode.CanvasRect);
         UiFixture.AssertRect(new Rect(0, 0, 1080, 2340), canvas.RectNode.ScreenRect);
 
-        Host.ScreenSize = new Vector2(540, 960);
+        Headless.ScreenSize = new Vector2(540, 960);
         Assert.Equal(new Vector2(1080, 1920), canvas.Size);
         UiFixture.AssertRect(new Rect(0, 0, 540, 960), canvas.RectNode.ScreenRect);
     }

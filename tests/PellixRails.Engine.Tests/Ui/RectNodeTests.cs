@@ -49,7 +49,7 @@ public sealed class RectNodeTests : HostTest
         bar.SizeDelta = new Vector2(-20, 50);
 
         UiFixture.AssertRect(new Rect(110, 440, 380, 50), bar.CanvasRect);
-        Host.ScreenSize = new Vector2(540, 960);
+        Headless.ScreenSize = new Vector2(540, 960);
         UiFixture.AssertRect(new Rect(55, 220, 190, 25), bar.ScreenRect);
     }
 
@@ -95,7 +95,7 @@ public sealed class RectNodeTests : HostTest
         Assert.Equal(1920, header.CanvasRect.Max.Y, 3);
         Assert.Equal(960, header.Node.LocalPosition.Y, 3); // the pivot relative to the canvas centre
 
-        Host.ScreenSize = new Vector2(1080, 2340);
+        Headless.ScreenSize = new Vector2(1080, 2340);
         Assert.Equal(2340, header.CanvasRect.Max.Y, 3);
         Assert.Equal(1170, header.Node.LocalPosition.Y, 3);
     }

@@ -1,0 +1,109 @@
+namespace PellixRails.Engine.Raylib;
+
+/// <summary>
+/// The game's fonts. Register every text (or codepoint) the game shows before it is drawn; each pixel
+/// size in use loads on first use with all registered codepoints. A codepoint met only while drawing is
+/// added and the sizes reload on the next frame. Glyphs the main face lacks come from the fallback face,
+/// else from their compatibility form, else an outlined box. A missing font file never stops the game:
+/// Raylib's built-in face stands in.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    private const int MaxCachedTexts = 2048;
+
+    private static readonly int[] TierSizes = [16, 24, 32, 48, 64, 96, 128];
+
+    private readonly HashSet<int> codepoints = new();
+    private readonly FontTier?[] tiers = new FontTier?[TierSizes.Length];
+    private readonly Dictionary<string, int[]> runs = new();
+    private bool changed;
+
+    /// <summary>Uses the given font files, or the first system font found for each role.</summary>
+    public FontLibrary(string? primaryFile = null, string? fallbackFile = null)
+    {
+        PrimaryFile = primaryFile ?? FontFiles.Find(FontFiles.Primary);
+        FallbackFile = fallbackFile ?? FontFiles.Find(FontFiles.Fallback);
+        for (int cp = 32; cp < 127; cp++) codepoints.Add(cp);
+        if (PrimaryFile is null) Runtime.Log.Warning("No system font found; text uses the built-in face.");
+    }
+
+    /// <summary>The main face's file, or null when none was found.</summary>
+    public string? PrimaryFile { get; }
+
+    /// <summary>The fallback face's file, or null when none was found.</summary>
+    public string? FallbackFile { get; }
+
+    /// <summary>Codepoints the fonts are (or will be) loaded with.</summary>
+    public int CodepointCount => codepoints.Count;
+
+    /// <summary>Adds every codepoint of <paramref name="text"/>.</summary>
+    public void RegisterText(string text)
+    {
+        foreach (var rune in text.EnumerateRunes()) Register(rune.Value);
+    }
+
+    /// <summary>Adds the given codepoints.</summary>
+    public void RegisterCodepoints(ReadOnlySpan<int> values)
+    {
+        foreach (int cp in values) Register(cp);
+    }
+
+    /// <summary>Drops loaded sizes when codepoints were added since they loaded; they reload on next use.</summary>
+    internal void Refresh()
+    {
+        if (!changed) return;
+        changed = false;
+        for (int i = 0; i < tiers.Length; i++)
+        {
+            tiers[i]?.Dispose();
+            tiers[i] = null;
+        }
+    }
+
+    /// <summary>The loaded size that draws <paramref name="pixelSize"/> text best: the smallest not below it.</summary>
+    internal FontTier TierFor(float pixelSize)
+    {
+        int i = 0;
+        while (i < TierSizes.Length - 1 && TierSizes[i] < pixelSize) i++;
+        return tiers[i] ??= new FontTier(TierSizes[i], ToArray(), PrimaryFile, FallbackFile);
+    }
+
+    /// <summary>The codepoints of <paramref name="text"/>, cached so that labels drawn every frame cost no work.</summary>
+    internal int[] Codepoints(string text)
+    {
+        if (runs.TryGetValue(text, out var run)) return run;
+        if (runs.Count >= MaxCachedTexts) runs.Clear();
+        var list = new List<int>(text.Length);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            list.Add(rune.Value);
+            Register(rune.Value);
+        }
+        run = list.ToArray();
+        runs[text] = run;
+        return run;
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < tiers.Length; i++)
+        {
+            tiers[i]?.Dispose();
+            tiers[i] = null;
+        }
+    }
+
+    private void Register(int cp)
+    {
+        if (FontTier.IsControl(cp) || !codepoints.Add(cp)) return;
+        changed = true;
+        foreach (int form in FontTier.CompatibilityForms(cp)) codepoints.Add(form);
+    }
+
+    private int[] ToArray()
+    {
+        var array = new int[codepoints.Count];
+        codepoints.CopyTo(array);
+        return array;
+    }
+}

@@ -1,0 +1,31 @@
+using PellixRails.Engine.Input;
+using Raylib_cs;
+
+namespace PellixRails.Engine.Raylib;
+
+/// <summary>The Raylib key behind each engine <see cref="Key"/>.</summary>
+internal static class KeyMap
+{
+    private static readonly KeyboardKey[] ByKey = Build();
+
+    public static KeyboardKey Of(Key key) => ByKey[(int)key];
+
+    private static KeyboardKey[] Build()
+    {
+        var map = new KeyboardKey[InputState.KeyCount];
+        map[(int)Key.None] = KeyboardKey.Null;
+        map[(int)Key.Escape] = KeyboardKey.Escape;
+        map[(int)Key.Enter] = KeyboardKey.Enter;
+        map[(int)Key.Space] = KeyboardKey.Space;
+        map[(int)Key.Backspace] = KeyboardKey.Backspace;
+        map[(int)Key.Tab] = KeyboardKey.Tab;
+        map[(int)Key.Up] = KeyboardKey.Up;
+        map[(int)Key.Down] = KeyboardKey.Down;
+        map[(int)Key.Left] = KeyboardKey.Left;
+        map[(int)Key.Right] = KeyboardKey.Right;
+        for (int i = 0; i < 26; i++) map[(int)Key.A + i] = KeyboardKey.A + i;
+        for (int i = 0; i < 10; i++) map[(int)Key.Digit0 + i] = KeyboardKey.Zero + i;
+        for (int i = 0; i < 12; i++) map[(int)Key.F1 + i] = KeyboardKey.F1 + i;
+        return map;
+    }
+}

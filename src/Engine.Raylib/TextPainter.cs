@@ -1,0 +1,125 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using Color = PellixRails.Engine.Rendering.Color;
+
+namespace PellixRails.Engine.Raylib;
+
+/// <summary>Lays out and draws text with the font library: lines, word wrap, alignment, per-glyph fallback.</summary>
+internal sealed class TextPainter
+{
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public const float LineSpacing = 1.2f;
+
+    private readonly record struct Line(int Start, int End, float Width);
+
+    private readonly FontLibrary fonts;
+    private readonly List<Line> lines = new();
+
+    public TextPainter(FontLibrary fonts) => this.fonts = fonts;
+
+    /// <summary>Width and height the text takes at <paramref name="size"/> pixels, wrapped at <paramref name="wrapWidth"/> when positive.</summary>
+    public Vector2 Measure(string text, float size, float wrapWidth = 0f)
+    {
+        var tier = fonts.TierFor(size);
+        var run = fonts.Codepoints(text);
+        Layout(run, tier, size, wrapWidth);
+        float width = 0f;
+        for (int i = 0; i < lines.Count; i++) width = MathF.Max(width, lines[i].Width);
+        return new Vector2(width, lines.Count * size * LineSpacing);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="text"/> inside the window rectangle (top-left origin). <paramref name="alignX"/>
+    /// 0 / 0.5 / 1 is left / centre / right; <paramref name="alignY"/> 0 / 0.5 / 1 is top / middle / bottom.
+    /// </summary>
+    public void Draw(string text, Rectangle box, float size, Color color, float alignX, float alignY, bool wrap)
+    {
+        if (size <= 0f || color.A <= 0f || text.Length == 0) return;
+        var tier = fonts.TierFor(size);
+        var run = fonts.Codepoints(text);
+        Layout(run, tier, size, wrap ? box.Width : 0f);
+        float lineHeight = size * LineSpacing;
+        float y = box.Y + (box.Height - lines.Count * lineHeight) * alignY + (lineHeight - size) * 0.5f;
+        var tint = RaylibSpace.Color(color);
+        float scale = size / tier.Size;
+        for (int l = 0; l < lines.Count; l++, y += lineHeight)
+        {
+            var line = lines[l];
+            float x = box.X + (box.Width - line.Width) * alignX;
+            for (int i = line.Start; i < line.End; i++)
+            {
+                if (!tier.TryGet(run[i], out var glyph)) continue;
+                DrawGlyph(tier, run[i], glyph, new Vector2(x, y), size, tint);
+                x += glyph.Advance * scale;
+            }
+        }
+    }
+
+    private static void DrawGlyph(FontTier tier, int codepoint, FontTier.Glyph glyph, Vector2 at, float size, Raylib_cs.Color tint)
+    {
+        switch (glyph.Kind)
+        {
+            case GlyphKind.Primary:
+                if (codepoint != ' ') Rl.DrawTextCodepoint(tier.Primary, codepoint, at, size, tint);
+                break;
+            case GlyphKind.Fallback:
+                Rl.DrawTextCodepoint(tier.Fallback, codepoint, at, size, tint);
+                break;
+            case GlyphKind.Compatible:
+                float scale = size / tier.Size;
+                foreach (int cp in glyph.Compatible!)
+                {
+                    tier.TryGet(cp, out var part);
+                    Rl.DrawTextCodepoint(tier.Primary, cp, at, size, tint);
+                    at.X += part.Advance * scale;
+                }
+                break;
+            default:
+                var box = new Rectangle(at.X + size * 0.08f, at.Y + size * 0.2f, size * 0.44f, size * 0.7f);
+                Rl.DrawRectangleLinesEx(box, MathF.Max(1f, size * 0.06f), tint);
+                break;
+        }
+    }
+
+    /// <summary>Splits the run into lines at line breaks and, when <paramref name="wrapWidth"/> is positive, at spaces (or anywhere in a word too long for a line).</summary>
+    private void Layout(int[] run, FontTier tier, float size, float wrapWidth)
+    {
+        lines.Clear();
+        float scale = size / tier.Size;
+        int start = 0, lastSpace = -1;
+        float width = 0f, widthAtSpace = 0f;
+        for (int i = 0; i < run.Length; i++)
+        {
+            int cp = run[i];
+            if (cp == '\n')
+            {
+                lines.Add(new Line(start, i, width));
+                start = i + 1; width = 0f; lastSpace = -1;
+                continue;
+            }
+            float advance = tier.TryGet(cp, out var glyph) ? glyph.Advance * scale : 0f;
+            if (wrapWidth > 0f && width + advance > wrapWidth && i > start)
+            {
+                if (lastSpace > start)
+                {
+                    lines.Add(new Line(start, lastSpace, widthAtSpace));
+                    start = lastSpace + 1;
+                    width -= widthAtSpace + SpaceWidth(tier, scale);
+                }
+                else
+                {
+                    lines.Add(new Line(start, i, width));
+                    start = i;
+                    width = 0f;
+                }
+                lastSpace = -1;
+            }
+            if (cp == ' ') { lastSpace = i; widthAtSpace = width; }
+            width += advance;
+        }
+        lines.Add(new Line(start, run.Length, width));
+    }
+
+    private static float SpaceWidth(FontTier tier, float scale) => tier.TryGet(' ', out var g) ? g.Advance * scale : 0f;
+}
