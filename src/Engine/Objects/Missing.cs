@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace PellixRails.Engine.Objects;
 
 /// <summary>Anything the engine can destroy: scene objects and components.</summary>
@@ -11,8 +13,8 @@ public interface IDestroyable
 public static class Missing
 {
     /// <summary>True when <paramref name="obj"/> is absent or already destroyed.</summary>
-    public static bool Is(IDestroyable? obj) => obj is null || obj.IsDestroyed;
+    public static bool Is([NotNullWhen(false)] IDestroyable? obj) => obj is null || obj.IsDestroyed;
 
     /// <summary>True when <paramref name="obj"/> is present and not destroyed.</summary>
-    public static bool Present(IDestroyable? obj) => obj is not null && !obj.IsDestroyed;
+    public static bool Present([NotNullWhen(true)] IDestroyable? obj) => obj is not null && !obj.IsDestroyed;
 }

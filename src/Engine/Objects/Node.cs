@@ -114,7 +114,7 @@ public sealed class Node
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
-    /// <summary>Direct child by exact name, or a path of names separated by '/'.</summary>
+    /// <summary>Direct child by exact name, or a path of names separated by '/'; each step takes the first child of that name.</summary>
     public Node? Find(string path)
     {
         var node = this;

@@ -11,12 +11,15 @@ namespace PellixRails.Engine.Physics;
 public sealed class TriggerPhysics : IHostSystem
 {
     private readonly List<Collider> colliders = new();
-    private readonly HashSet<(Collider, Collider)> touching = new();
-    private readonly HashSet<(Collider, Collider)> touchingNow = new();
+    private HashSet<(Collider, Collider)> touching = new();
+    private HashSet<(Collider, Collider)> touchingNow = new();
     private readonly List<(Collider, Collider)> began = new();
     private readonly List<Behaviour> receivers = new();
 
+    /// <inheritdoc/>
     public HostPhase Phase => HostPhase.FixedStep;
+
+    /// <inheritdoc/>
     public int Order => 0;
 
     /// <summary>Number of enabled trigger volumes.</summary>
@@ -30,6 +33,7 @@ public sealed class TriggerPhysics : IHostSystem
         touching.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
     }
 
+    /// <summary>Finds the pairs that began to overlap since the last step and tells both sides.</summary>
     public void Run()
     {
         touchingNow.Clear();
@@ -46,8 +50,7 @@ public sealed class TriggerPhysics : IHostSystem
                 if (!touching.Contains(pair)) began.Add(pair);
             }
         }
-        touching.Clear();
-        touching.UnionWith(touchingNow);
+        (touching, touchingNow) = (touchingNow, touching);
         for (int i = 0; i < began.Count; i++)
         {
             var (a, b) = began[i];

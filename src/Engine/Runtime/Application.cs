@@ -30,8 +30,16 @@ public static class Application
     /// <summary>True when a network is reachable.</summary>
     public static bool IsNetworkReachable => !ForceOffline && NetworkProbe();
 
-    /// <summary>Opens an http or https address in the desktop's browser; anything else is refused with a log line.</summary>
-    public static bool OpenUrl(string url) => UrlOpener.Open(url);
+    /// <summary>
+    /// Opens an http or https address in the desktop's browser; anything else is refused with a log line
+    /// here, so no opener (a replaced one included) ever sees it.
+    /// </summary>
+    public static bool OpenUrl(string url)
+    {
+        if (DesktopUrlOpener.IsAllowed(url)) return UrlOpener.Open(url);
+        Log.Warning("Refused to open a non-web address.");
+        return false;
+    }
 
     /// <summary>Asks the run to end after this frame.</summary>
     public static void Quit() => QuitRequested = true;
@@ -44,6 +52,7 @@ public static class Application
         ForceOffline = false;
         NetworkProbe = DefaultNetworkProbe;
         UrlOpener = new DesktopUrlOpener();
+        DisplayDensity.Reset();
     }
 
     private static bool DefaultNetworkProbe()

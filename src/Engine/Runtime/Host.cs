@@ -76,7 +76,12 @@ public class Host : IDisposable
     public T GetSystem<T>() where T : class, IHostSystem, new()
     {
         if (systemsByType.TryGetValue(typeof(T), out var found)) return (T)found;
-        var system = new T();
+        return AddSystem(new T());
+    }
+
+    // Kept apart from GetSystem: the lambda's closure would otherwise be allocated on every lookup.
+    private T AddSystem<T>(T system) where T : class, IHostSystem
+    {
         systemsByType[typeof(T)] = system;
         int at = systems.FindIndex(s => s.Phase > system.Phase || (s.Phase == system.Phase && s.Order > system.Order));
         systems.Insert(at < 0 ? systems.Count : at, system);

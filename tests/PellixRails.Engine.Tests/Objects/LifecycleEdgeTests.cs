@@ -1,6 +1,5 @@
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
-using Runtime = PellixRails.Engine.Runtime;
 using PellixRails.Engine.Tests.Support;
 
 namespace PellixRails.Engine.Tests.Objects;
@@ -48,23 +47,23 @@ public sealed class LifecycleEdgeTests : HostTest
     [Fact]
     public void A_scene_load_asked_from_a_focus_callback_reaches_every_behaviour_safely()
     {
-        Host.Scenes.Register("Next", 1, _ => { });
+        Headless.Scenes.Register("Next", 1, _ => { });
         var loader = new SceneObject("L").AddComponent<LoadOnFocus>();
         var first = Make("A");
         var second = Make("B");
         Step();
 
-        Host.Focus(false);
+        Headless.Focus(false);
 
         Assert.True(loader.IsDestroyed);
         Assert.True(first.IsDestroyed);
         Assert.True(second.IsDestroyed);
-        Assert.Empty(Host.Objects);
+        Assert.Empty(Headless.Objects);
     }
 
     private sealed class LoadOnFocus : Behaviour
     {
-        protected internal override void OnApplicationFocus(bool focused) => Runtime.Host.Current.Scenes.Load("Next");
+        protected internal override void OnApplicationFocus(bool focused) => Host.Current.Scenes.Load("Next");
     }
 
     [Fact]
@@ -77,11 +76,11 @@ public sealed class LifecycleEdgeTests : HostTest
         inactive.SceneObject.SetActive(false);
         var fresh = Make("D"); // not yet through its first frame
 
-        Host.Focus(false);
-        Host.Focus(false);
-        Host.Pause(true);
-        Host.Pause(false);
-        Host.Focus(true);
+        Headless.Focus(false);
+        Headless.Focus(false);
+        Headless.Pause(true);
+        Headless.Pause(false);
+        Headless.Focus(true);
 
         Assert.Equal(new[] { false, true }, active.Focus);
         Assert.Equal(new[] { true, false }, active.Pauses);

@@ -8,12 +8,12 @@ public abstract class HostTest : IDisposable
 {
     protected HostTest()
     {
-        Host = new HeadlessHost();
+        Headless = new HeadlessHost();
         Log.ToConsole = false;
         Journal = Journal.Begin();
     }
 
-    protected HeadlessHost Host { get; }
+    protected HeadlessHost Headless { get; }
     protected Journal Journal { get; }
 
     /// <summary>Runs frames, marking each frame start in the journal with "/".</summary>
@@ -22,7 +22,7 @@ public abstract class HostTest : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Journal.Add("/");
-            Host.Step();
+            Headless.Step();
         }
     }
 
@@ -35,7 +35,7 @@ public abstract class HostTest : IDisposable
 
     public virtual void Dispose()
     {
-        Host.Dispose();
+        Headless.Dispose();
         Log.ToConsole = true;
         GC.SuppressFinalize(this);
     }

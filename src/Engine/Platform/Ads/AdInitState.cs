@@ -1,0 +1,11 @@
+namespace PellixRails.Engine.Platform.Ads;
+
+/// <summary>Where the network's initialisation stands.</summary>
+public enum AdInitState
+{
+    NotStarted,
+    /// <summary>Asked for, not answered yet (it waits for the network when offline); loads are accepted.</summary>
+    Pending,
+    Succeeded,
+    Failed,
+}

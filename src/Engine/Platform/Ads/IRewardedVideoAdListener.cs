@@ -1,0 +1,28 @@
+namespace PellixRails.Engine.Platform.Ads;
+
+/// <summary>
+/// Rewarded-video events, raised on the main thread. A video watched to the end reports PlaybackStarted,
+/// any number of Clicked, PlaybackEnded, Rewarded, then Closed with the reward flag set; a video closed
+/// early reports PlaybackStarted, Clicked as it happened, then Closed with the flag clear. A show that
+/// cannot start reports PlaybackFailed only.
+/// </summary>
+public interface IRewardedVideoAdListener
+{
+    void OnRewardedVideoLoaded(AdInfo info);
+
+    void OnRewardedVideoLoadFailed(string adUnitId, AdError error);
+
+    void OnRewardedVideoPlaybackStarted(AdInfo info);
+
+    void OnRewardedVideoPlaybackFailed(string adUnitId, AdError error);
+
+    void OnRewardedVideoClicked(AdInfo info);
+
+    void OnRewardedVideoPlaybackEnded(AdInfo info);
+
+    /// <summary>The user watched long enough to earn the reward.</summary>
+    void OnRewardedVideoRewarded(AdInfo info);
+
+    /// <summary>The video was closed; <paramref name="rewardEarned"/> tells whether it paid out.</summary>
+    void OnRewardedVideoClosed(AdInfo info, bool rewardEarned);
+}

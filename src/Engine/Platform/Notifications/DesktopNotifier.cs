@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using PellixRails.Engine.Runtime;
+
+namespace PellixRails.Engine.Platform.Notifications;
+
+/// <summary>
+/// Shows notifications through the desktop's notify-send when it is on the PATH (title and text passed as
+/// separate arguments after "--", never through a shell); without it the notification goes to the log.
+/// </summary>
+public sealed class DesktopNotifier : IDesktopNotifier
+{
+    private readonly string? program;
+
+    /// <summary>Looks for <paramref name="programName"/> on the PATH once.</summary>
+    public DesktopNotifier(string programName = "notify-send") => program = FindOnPath(programName);
+
+    /// <summary>True when the notification command was found.</summary>
+    public bool HasCommand => program is not null;
+
+    public bool Show(string title, string text, NotificationImportance importance)
+    {
+        if (program is null)
+        {
+            Log.Info($"Notification: {title}: {text}");
+            return true;
+        }
+        try
+        {
+            var info = new ProcessStartInfo(program) { UseShellExecute = false };
+            info.ArgumentList.Add("--app-name=" + Application.ProductName);
+            info.ArgumentList.Add(importance <= NotificationImportance.Low ? "--urgency=low" : "--urgency=normal");
+            // "--" ends the options, so a title starting with a dash stays a title.
+            info.ArgumentList.Add("--");
+            info.ArgumentList.Add(title);
+            info.ArgumentList.Add(text);
+            using var process = Process.Start(info);
+            return process is not null;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Log.Warning($"Notification could not be shown ({e.Message}): {title}: {text}");
+            return false;
+        }
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        string? path = Environment.GetEnvironmentVariable("PATH");
+        if (string.IsNullOrEmpty(path)) return null;
+        foreach (string folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate) && IsExecutable(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    private static bool IsExecutable(string file) =>
+        OperatingSystem.IsWindows() || (File.GetUnixFileMode(file) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0;
+}

@@ -1,0 +1,8 @@
+namespace PellixRails.Engine.Platform.Notifications;
+
+/// <summary>Puts a notification in front of the user now.</summary>
+public interface IDesktopNotifier
+{
+    /// <summary>Shows the notification; false when it could not be shown.</summary>
+    bool Show(string title, string text, NotificationImportance importance);
+}

@@ -1,0 +1,11 @@
+namespace PellixRails.Engine.Platform.Notifications;
+
+/// <summary>How insistently a channel's notifications are shown; the numbers are the phone platforms' values.</summary>
+public enum NotificationImportance
+{
+    None = 0,
+    Min = 1,
+    Low = 2,
+    Default = 3,
+    High = 4,
+}

@@ -1,0 +1,20 @@
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Rendering;
+
+namespace PellixRails.Engine.Ui;
+
+/// <summary>
+/// Something a UI object shows inside its <see cref="RectNode"/>: an <see cref="Image"/> or a <see cref="Text"/>.
+/// One graphic per object. A graphic that is a raycast target takes the pointer over its rectangle.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    /// <summary>The colour, multiplied by the alpha of enclosing groups when drawn.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the graphic takes the pointer (and hides what lies under it from the pointer).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The rectangle the graphic fills; null until the object has one.</summary>
+    public RectNode? Rect => SceneObject.GetComponent<RectNode>();
+}

@@ -1,0 +1,7 @@
+namespace PellixRails.Engine.Ui;
+
+/// <summary>Told each frame the pointer moves during a drag of the object.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

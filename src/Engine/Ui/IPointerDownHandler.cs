@@ -1,0 +1,7 @@
+namespace PellixRails.Engine.Ui;
+
+/// <summary>Told when the pointer goes down over the object (or a descendant without a handler of its own).</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

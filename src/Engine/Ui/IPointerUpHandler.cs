@@ -1,0 +1,7 @@
+namespace PellixRails.Engine.Ui;
+
+/// <summary>Told when a press that went down on the object ends, wherever the pointer is, or when a drag takes the press over.</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

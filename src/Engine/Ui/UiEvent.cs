@@ -1,0 +1,24 @@
+namespace PellixRails.Engine.Ui;
+
+/// <summary>A list of parameterless listeners, called in the order they were added.</summary>
+public sealed class UiEvent
+{
+    private Action[] listeners = Array.Empty<Action>();
+
+    /// <summary>Number of listeners.</summary>
+    public int ListenerCount => listeners.Length;
+
+    public void AddListener(Action listener) => ListenerArray.Add(ref listeners, listener);
+
+    /// <summary>Removes one registration of <paramref name="listener"/> (method groups compare equal by target and method).</summary>
+    public void RemoveListener(Action listener) => ListenerArray.Remove(ref listeners, listener);
+
+    public void RemoveAllListeners() => listeners = Array.Empty<Action>();
+
+    /// <summary>Calls the listeners registered when the call starts.</summary>
+    public void Invoke()
+    {
+        var snapshot = listeners;
+        for (int i = 0; i < snapshot.Length; i++) snapshot[i]();
+    }
+}

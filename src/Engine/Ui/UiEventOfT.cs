@@ -1,0 +1,24 @@
+namespace PellixRails.Engine.Ui;
+
+/// <summary>A list of listeners taking one argument, called in the order they were added.</summary>
+public sealed class UiEvent<T>
+{
+    private Action<T>[] listeners = Array.Empty<Action<T>>();
+
+    /// <summary>Number of listeners.</summary>
+    public int ListenerCount => listeners.Length;
+
+    public void AddListener(Action<T> listener) => ListenerArray.Add(ref listeners, listener);
+
+    /// <summary>Removes one registration of <paramref name="listener"/>.</summary>
+    public void RemoveListener(Action<T> listener) => ListenerArray.Remove(ref listeners, listener);
+
+    public void RemoveAllListeners() => listeners = Array.Empty<Action<T>>();
+
+    /// <summary>Calls the listeners registered when the call starts.</summary>
+    public void Invoke(T value)
+    {
+        var snapshot = listeners;
+        for (int i = 0; i < snapshot.Length; i++) snapshot[i](value);
+    }
+}
