@@ -16,9 +16,7 @@ using var host = WindowHost.Open();
 Time.TargetFrameRate = -1;
 var scene = new BoardScene();
 scene.Build(seed: 7);
-const string Label = "Swipes Left：15";
-host.Fonts.RegisterText(Label);
-host.Overlay += painter => painter.DrawText(Label, new(0f, painter.ScreenSize.Y * 0.9f), new(painter.ScreenSize.X, painter.ScreenSize.Y * 0.08f), 32f, PellixRails.Engine.Rendering.Color.White, new(0.5f, 0.5f));
+host.Fonts.RegisterText(BoardScene.Label);
 
 var empty = new FrameTimes();
 var board = new FrameTimes();
