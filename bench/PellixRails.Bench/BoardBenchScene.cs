@@ -3,13 +3,13 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Ui;
 
-namespace PellixRails.Bench.Window;
+namespace PellixRails.Bench;
 
 /// <summary>
 /// A board-like scene to measure: a 6 x 8 grid of bevelled tiles, rails on most of them, entry and exit
 /// tracks, a ground slab, trees and rocks around the board, and four carts that move every frame.
 /// </summary>
-internal sealed class BoardScene
+internal sealed class BoardBenchScene
 {
     /// <summary>The head-up label drawn over the board.</summary>
     public const string Label = "Swipes Left：15";
