@@ -35,8 +35,8 @@ public sealed class WindowBenchmark : IBenchmark
             host.Step();
         }
 
-        var empty = new List<long>();
-        var board = new List<long>();
+        var empty = new List<long>(Rounds * FramesPerRound);
+        var board = new List<long>(Rounds * FramesPerRound);
         long allocated = 0;
         for (int round = 0; round < Rounds; round++)
         {
