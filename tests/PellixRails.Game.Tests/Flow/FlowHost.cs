@@ -2,6 +2,7 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Scenes;
 
 namespace PellixRails.Game.Tests.Flow;
 
@@ -38,6 +39,15 @@ public sealed class FlowHost : IDisposable
         var store = VantorLogicManager.Instance;
         store.init();
         return store;
+    }
+
+    /// <summary>Opens the game scene and runs its first frame, so the stored level starts.</summary>
+    public GameController OpenGame()
+    {
+        GameScenes.Register(Host.Scenes);
+        Host.Scenes.Load(GameScenes.Game);
+        Host.Step();
+        return GameController.instance ?? throw new InvalidOperationException("The game scene has no GameController.");
     }
 
     public void Restart()

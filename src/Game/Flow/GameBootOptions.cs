@@ -1,0 +1,20 @@
+namespace PellixRails.Game.Flow;
+
+/// <summary>What the executable hands the game at start-up.</summary>
+public sealed class GameBootOptions
+{
+    /// <summary>The data folder; null for the user's default one.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Fixes every random draw when set.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Shows the development panel.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>The level list to register; null when one is registered already.</summary>
+    public ILevelSource? Levels { get; init; }
+
+    /// <summary>The folder beside the game that holds the shipped configuration; null for the executable's folder.</summary>
+    public string? ConfigFolder { get; init; }
+}
