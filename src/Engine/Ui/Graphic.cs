@@ -16,5 +16,5 @@ public abstract class Graphic : Behaviour
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The rectangle the graphic fills; null until the object has one.</summary>
-    public RectNode? Rect => SceneObject.GetComponent<RectNode>();
+    public RectNode? RectNode => SceneObject.GetComponent<RectNode>();
 }
