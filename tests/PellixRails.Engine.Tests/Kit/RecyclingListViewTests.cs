@@ -108,14 +108,14 @@ public sealed class RecyclingListViewTests : HostTest
         list.OnRebind += (_, d) => seen.Add(d);
         for (int i = 0; i < 12; i++)
         {
-            Host.Drag(new Vector2(1000, 960), new Vector2(100, 960), frames: 9);
+            Headless.Drag(new Vector2(1000, 960), new Vector2(100, 960), frames: 9);
             foreach (var d in Shown())
             {
                 var entry = list.EntryShowing(d)!.GetComponent<RectNode>()!;
                 Assert.Equal(list.EntryPosition(d).X, entry.AnchoredPosition.X, 3);
             }
         }
-        Host.RunSeconds(3);
+        Headless.RunSeconds(3);
         Assert.Equal(-(Count * 250f - 1000f), content.AnchoredPosition.X, 2);
         Assert.Equal(new[] { 16, 17, 18, 19, 20 }, Shown());
         Assert.True(seen.Count >= Count - 6, $"saw {seen.Count}");
@@ -148,10 +148,10 @@ public sealed class RecyclingListViewTests : HostTest
         Build();
         list.ScrollTo(17, animated: true);
         Assert.True(list.IsGliding);
-        Host.Step();
+        Headless.Step();
         float x = content.AnchoredPosition.X;
         Assert.InRange(x, -4250f, -1f);
-        Host.RunSeconds(2);
+        Headless.RunSeconds(2);
         Assert.False(list.IsGliding);
         Assert.Equal(-17 * 250f, content.AnchoredPosition.X);
         Assert.Contains(20, Shown());
@@ -167,11 +167,11 @@ public sealed class RecyclingListViewTests : HostTest
     {
         Build();
         list.ScrollTo(17, animated: true);
-        Host.Step(3);
-        Host.PointerPress(new Vector2(540, 960));
-        Host.PointerMove(new Vector2(600, 960));
+        Headless.Step(3);
+        Headless.PointerPress(new Vector2(540, 960));
+        Headless.PointerMove(new Vector2(600, 960));
         Assert.False(list.IsGliding);
-        Host.PointerRelease();
+        Headless.PointerRelease();
     }
 
     [Theory]
@@ -182,13 +182,13 @@ public sealed class RecyclingListViewTests : HostTest
         Build();
         list.SnapToEntries = true;
         var at = new Vector2(1000, 960);
-        Host.PointerPress(at);
-        Host.PointerMove(at += new Vector2(-10, 0));
-        for (int i = 0; i < 4; i++) Host.PointerMove(at += new Vector2(stepPixels / 4, 0));
-        Host.PointerMove(at += new Vector2(-250, 0));
-        Host.Step(40); // held still: the release carries no speed
-        Host.PointerRelease();
-        Host.RunSeconds(2);
+        Headless.PointerPress(at);
+        Headless.PointerMove(at += new Vector2(-10, 0));
+        for (int i = 0; i < 4; i++) Headless.PointerMove(at += new Vector2(stepPixels / 4, 0));
+        Headless.PointerMove(at += new Vector2(-250, 0));
+        Headless.Step(40); // held still: the release carries no speed
+        Headless.PointerRelease();
+        Headless.RunSeconds(2);
         Assert.False(list.IsGliding);
         Assert.Equal(expected, content.AnchoredPosition.X);
     }
@@ -198,11 +198,11 @@ public sealed class RecyclingListViewTests : HostTest
     {
         Build();
         list.SnapToEntries = true;
-        Host.PointerPress(new Vector2(1000, 960));
-        for (int i = 1; i <= 3; i++) Host.PointerMove(new Vector2(1000 - 200 * i, 960)); // the drag starts at the first move
+        Headless.PointerPress(new Vector2(1000, 960));
+        for (int i = 1; i <= 3; i++) Headless.PointerMove(new Vector2(1000 - 200 * i, 960)); // the drag starts at the first move
         Assert.Equal(-400f, content.AnchoredPosition.X, 3); // nearest entry: 2
-        Host.PointerRelease();
-        Host.RunSeconds(2);
+        Headless.PointerRelease();
+        Headless.RunSeconds(2);
         float x = content.AnchoredPosition.X;
         Assert.True(x < -500f, $"rested at {x}");
         Assert.Equal(0f, x % 250f);
@@ -239,7 +239,7 @@ public sealed class RecyclingListViewTests : HostTest
             list.EntryShowing(list.DataIndexOf(m))!.GetComponent<Button>()!.OnClick.AddListener(() => clicks.Add(list.DataIndexOf(model)));
         }
         var second = list.EntryShowing(1)!.GetComponent<RectNode>()!;
-        Host.Tap(Host.ScreenCenterOf(second));
+        Headless.Tap(Headless.ScreenCenterOf(second));
         Assert.Equal(new[] { 1 }, clicks);
         Assert.Same(content.Node, second.Node.Parent);
     }

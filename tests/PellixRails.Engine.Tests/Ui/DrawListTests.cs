@@ -53,9 +53,9 @@ public sealed class DrawListTests : HostTest
     {
         var button = UiFixture.Button(canvas.Node, "Buy", Vector2.Zero, new Vector2(300, 100));
         Assert.Equal(Color.White, Element("Buy").Color);
-        Host.PointerPress(UiFixture.Center(button.RectNode()));
+        Headless.PointerPress(UiFixture.Center(button.RectNode()));
         Assert.Equal(button.PressedTint, Element("Buy").Color);
-        Host.PointerRelease();
+        Headless.PointerRelease();
         button.Interactable = false;
         Assert.Equal(button.DisabledTint, Element("Buy").Color);
         button.Tints = false;
@@ -65,7 +65,7 @@ public sealed class DrawListTests : HostTest
     [Fact]
     public void Clipped_graphics_carry_the_clip_and_geometry_scales_to_the_screen()
     {
-        Host.ScreenSize = new Vector2(540, 960);
+        Headless.ScreenSize = new Vector2(540, 960);
         var view = UiFixture.Panel(canvas.Node, "View", Vector2.Zero, new Vector2(400, 200));
         view.ClipChildren = true;
         var item = UiFixture.Panel(view.Node, "Item", new Vector2(250, 0), new Vector2(200, 200));

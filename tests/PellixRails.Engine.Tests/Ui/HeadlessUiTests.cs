@@ -23,26 +23,26 @@ public sealed class HeadlessUiTests : HostTest
     [Fact]
     public void Tapping_by_name_clicks_the_object_at_its_centre()
     {
-        Host.TapUi("succ_next_btn");
+        Headless.TapUi("succ_next_btn");
         Assert.Equal(new[] { "succ_next_btn" }, clicks);
-        Assert.False(Host.Script.PointerHeld);
+        Assert.False(Headless.Script.PointerHeld);
     }
 
     [Fact]
     public void Tapping_follows_the_screen_size()
     {
-        Host.ScreenSize = new Vector2(540, 1170);
+        Headless.ScreenSize = new Vector2(540, 1170);
         canvas.MatchWidthOrHeight = 0f;
-        Assert.Equal(new Vector2(270, 585 - 100), Host.ScreenCenterOf(next.RectNode()));
-        Host.TapUi("succ_next_btn");
+        Assert.Equal(new Vector2(270, 585 - 100), Headless.ScreenCenterOf(next.RectNode()));
+        Headless.TapUi("succ_next_btn");
         Assert.Single(clicks);
     }
 
     [Fact]
     public void A_tap_on_a_child_with_a_target_counts_as_a_tap_on_the_object()
     {
-        Host.FindUi<Text>("Label").RaycastTarget = true;
-        Host.TapUi("succ_next_btn");
+        Headless.FindUi<Text>("Label").RaycastTarget = true;
+        Headless.TapUi("succ_next_btn");
         Assert.Single(clicks);
     }
 
@@ -62,15 +62,15 @@ public sealed class HeadlessUiTests : HostTest
     {
         switch (change)
         {
-            case "hide panel": Host.FindUi<RectNode>("levelSuccPanel").SceneObject.SetActive(false); break;
+            case "hide panel": Headless.FindUi<RectNode>("levelSuccPanel").SceneObject.SetActive(false); break;
             case "cover": UiFixture.Panel(canvas.Node, "Toast", new Vector2(0, -200), new Vector2(600, 100)); break;
             case "no target":
                 next.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-                Host.FindUi<Image>("levelSuccPanel").RaycastTarget = false;
+                Headless.FindUi<Image>("levelSuccPanel").RaycastTarget = false;
                 break;
-            case "off screen": Host.FindUi<RectNode>("levelSuccPanel").AnchoredPosition = new Vector2(-2000, 0); break;
+            case "off screen": Headless.FindUi<RectNode>("levelSuccPanel").AnchoredPosition = new Vector2(-2000, 0); break;
         }
-        var error = Assert.Throws<InvalidOperationException>(() => Host.TapUi(name));
+        var error = Assert.Throws<InvalidOperationException>(() => Headless.TapUi(name));
         Assert.Contains(message, error.Message);
         Assert.Empty(clicks);
         Assert.Equal(0, Time.FrameCount);
@@ -79,7 +79,7 @@ public sealed class HeadlessUiTests : HostTest
     [Fact]
     public void Finding_a_component_that_is_not_there_fails_clearly()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => Host.FindUi<Slider>("succ_next_btn"));
+        var error = Assert.Throws<InvalidOperationException>(() => Headless.FindUi<Slider>("succ_next_btn"));
         Assert.Contains("No active UI object named 'succ_next_btn' with a Slider", error.Message);
     }
 }

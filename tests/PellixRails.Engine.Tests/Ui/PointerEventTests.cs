@@ -17,13 +17,13 @@ public sealed class PointerEventTests : HostTest
     public void A_tap_on_a_button_clicks_it_once()
     {
         var button = UiFixture.Button(canvas.Node, "Play", Vector2.Zero, new Vector2(300, 120), clicks);
-        Host.PointerPress(UiFixture.Center(button.RectNode()));
+        Headless.PointerPress(UiFixture.Center(button.RectNode()));
         Assert.True(button.IsPressed);
         Assert.Empty(clicks);
-        Host.PointerRelease();
+        Headless.PointerRelease();
         Assert.False(button.IsPressed);
         Assert.Equal(new[] { "Play" }, clicks);
-        Host.Step(3);
+        Headless.Step(3);
         Assert.Single(clicks);
     }
 
@@ -32,7 +32,7 @@ public sealed class PointerEventTests : HostTest
     {
         var a = UiFixture.Button(canvas.Node, "A", new Vector2(-300, 0), new Vector2(200, 200), clicks);
         var b = UiFixture.Button(canvas.Node, "B", new Vector2(300, 0), new Vector2(200, 200), clicks);
-        Host.Drag(UiFixture.Center(a.RectNode()), UiFixture.Center(b.RectNode()));
+        Headless.Drag(UiFixture.Center(a.RectNode()), UiFixture.Center(b.RectNode()));
         Assert.Empty(clicks);
         Assert.False(a.IsPressed);
     }
@@ -42,11 +42,11 @@ public sealed class PointerEventTests : HostTest
     {
         var button = UiFixture.Button(canvas.Node, "Ok", Vector2.Zero, new Vector2(300, 300), clicks);
         var c = UiFixture.Center(button.RectNode());
-        Host.Drag(c, c + new Vector2(6, 0));
-        Host.PointerPress(c);
-        Host.PointerMove(c + new Vector2(400, 0)); // no drag handler anywhere: stays a press
-        Host.PointerMove(c);
-        Host.PointerRelease();
+        Headless.Drag(c, c + new Vector2(6, 0));
+        Headless.PointerPress(c);
+        Headless.PointerMove(c + new Vector2(400, 0)); // no drag handler anywhere: stays a press
+        Headless.PointerMove(c);
+        Headless.PointerRelease();
         Assert.Equal(new[] { "Ok", "Ok" }, clicks);
     }
 
@@ -56,19 +56,19 @@ public sealed class PointerEventTests : HostTest
         UiFixture.Button(canvas.Node, "Under", Vector2.Zero, new Vector2(300, 300), clicks);
         var button = UiFixture.Button(canvas.Node, "Locked", Vector2.Zero, new Vector2(300, 300), clicks);
         button.Interactable = false;
-        Host.Tap(UiFixture.Center(button.RectNode()));
+        Headless.Tap(UiFixture.Center(button.RectNode()));
         Assert.Empty(clicks);
         Assert.False(button.IsPressed);
 
         button.Interactable = true;
         var group = button.SceneObject.AddComponent<AlphaGroup>();
         group.Interactable = false;
-        Host.Tap(UiFixture.Center(button.RectNode()));
+        Headless.Tap(UiFixture.Center(button.RectNode()));
         Assert.Empty(clicks);
         Assert.False(button.IsInteractable());
 
         group.Interactable = true;
-        Host.Tap(UiFixture.Center(button.RectNode()));
+        Headless.Tap(UiFixture.Center(button.RectNode()));
         Assert.Equal(new[] { "Locked" }, clicks); // never the button underneath
     }
 
@@ -84,19 +84,19 @@ public sealed class PointerEventTests : HostTest
         button.OnClick.AddListener(() => { calls.Add("third"); button.OnClick.RemoveListener(First); });
         var c = UiFixture.Center(button.RectNode());
 
-        Host.Tap(c);
+        Headless.Tap(c);
         Assert.Equal("first second third", string.Join(" ", calls));
         calls.Clear();
-        Host.Tap(c);
+        Headless.Tap(c);
         Assert.Equal("second third", string.Join(" ", calls));
         button.OnClick.RemoveListener(second);
         button.OnClick.RemoveListener(second); // a second removal is harmless
         calls.Clear();
-        Host.Tap(c);
+        Headless.Tap(c);
         Assert.Equal("third", string.Join(" ", calls));
         button.OnClick.RemoveAllListeners();
         calls.Clear();
-        Host.Tap(c);
+        Headless.Tap(c);
         Assert.Empty(calls);
         Assert.Equal(0, button.OnClick.ListenerCount);
     }
@@ -107,11 +107,11 @@ public sealed class PointerEventTests : HostTest
         var surface = UiFixture.Panel(canvas.Node, "Surface", Vector2.Zero, new Vector2(800, 800));
         var probe = surface.SceneObject.AddComponent<PointerProbe>();
         var icon = UiFixture.Panel(surface.Node, "Icon", Vector2.Zero, new Vector2(100, 100));
-        Host.Tap(UiFixture.Center(icon));
+        Headless.Tap(UiFixture.Center(icon));
         Assert.Equal("Surface.Down Surface.Up Surface.Click", string.Join(" ", probe.Events));
 
         probe.Enabled = false;
-        Host.Tap(UiFixture.Center(icon));
+        Headless.Tap(UiFixture.Center(icon));
         Assert.Equal(3, probe.Events.Count);
     }
 
@@ -126,15 +126,15 @@ public sealed class PointerEventTests : HostTest
         itemProbe.Events = events;
         var c = UiFixture.Center(item.RectNode());
 
-        Host.PointerPress(c);
+        Headless.PointerPress(c);
         Assert.True(item.IsPressed);
-        Host.PointerMove(c + new Vector2(5, 0));
+        Headless.PointerMove(c + new Vector2(5, 0));
         Assert.Equal("Item.Down", string.Join(" ", events));
-        Host.PointerMove(c + new Vector2(30, 0));
+        Headless.PointerMove(c + new Vector2(30, 0));
         Assert.False(item.IsPressed); // the drag took the press over
-        Host.PointerMove(c + new Vector2(30, 0)); // no movement, no drag event
-        Host.PointerMove(c + new Vector2(60, 0));
-        Host.PointerRelease();
+        Headless.PointerMove(c + new Vector2(30, 0)); // no movement, no drag event
+        Headless.PointerMove(c + new Vector2(60, 0));
+        Headless.PointerRelease();
         Assert.Equal("Item.Down List.BeginDrag Item.Up List.Drag List.Drag List.EndDrag", string.Join(" ", events));
         Assert.Empty(clicks);
         Assert.False(UiEventSystem.Current!.IsDragging);
@@ -145,11 +145,11 @@ public sealed class PointerEventTests : HostTest
     {
         var panel = UiFixture.Panel(canvas.Node, "Panel", Vector2.Zero, new Vector2(200, 200));
         var ui = UiEventSystem.Current!;
-        Host.PointerMove(new Vector2(540, 960));
+        Headless.PointerMove(new Vector2(540, 960));
         Assert.True(ui.IsPointerOverUi);
-        Host.PointerMove(new Vector2(100, 100));
+        Headless.PointerMove(new Vector2(100, 100));
         Assert.False(ui.IsPointerOverUi);
-        Host.PointerMove(new Vector2(540, 960));
+        Headless.PointerMove(new Vector2(540, 960));
         panel.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         Assert.False(ui.IsPointerOverUi);
     }
@@ -158,9 +158,9 @@ public sealed class PointerEventTests : HostTest
     public void A_handler_that_disappears_mid_press_is_skipped()
     {
         var button = UiFixture.Button(canvas.Node, "Gone", Vector2.Zero, new Vector2(200, 200), clicks);
-        Host.PointerPress(UiFixture.Center(button.RectNode()));
+        Headless.PointerPress(UiFixture.Center(button.RectNode()));
         SceneObject.DestroyImmediate(button.SceneObject);
-        Host.PointerRelease();
+        Headless.PointerRelease();
         Assert.Empty(clicks);
         Assert.Equal(0, Log.ErrorCount);
     }
@@ -171,8 +171,8 @@ public sealed class PointerEventTests : HostTest
         var button = UiFixture.Button(canvas.Node, "Open", Vector2.Zero, new Vector2(200, 200), clicks);
         button.OnClick.AddListener(() => UiFixture.Button(canvas.Node, "Popup", Vector2.Zero, new Vector2(600, 600), clicks));
         var c = UiFixture.Center(button.RectNode());
-        Host.Tap(c);
-        Host.Tap(c);
+        Headless.Tap(c);
+        Headless.Tap(c);
         Assert.Equal(new[] { "Open", "Popup" }, clicks);
     }
 }

@@ -79,7 +79,7 @@ public sealed class RectNodeTests : HostTest
         corner.SetAnchors(Vector2.One, Vector2.One);
         Assert.Equal(new Vector3(100, 100, 0), corner.Node.LocalPosition);
         panel.SizeDelta = new Vector2(400, 300); // as a size tween would, between frames
-        Host.Step();
+        Headless.Step();
         Assert.Equal(new Vector3(200, 150, 0), corner.Node.LocalPosition);
     }
 

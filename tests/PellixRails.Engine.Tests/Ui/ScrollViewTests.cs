@@ -31,12 +31,12 @@ public sealed class ScrollViewTests : HostTest
     /// <summary>Presses at <paramref name="from"/>, moves by <paramref name="step"/> pixels per frame <paramref name="frames"/> times; holds.</summary>
     private Vector2 DragHeld(Vector2 from, float step, int frames)
     {
-        Host.PointerPress(from);
+        Headless.PointerPress(from);
         var at = from;
         for (int i = 0; i < frames; i++)
         {
             at += new Vector2(step, 0);
-            Host.PointerMove(at);
+            Headless.PointerMove(at);
         }
         return at;
     }
@@ -46,7 +46,7 @@ public sealed class ScrollViewTests : HostTest
     [InlineData(540, 960, -500f)] // half the pixels per unit: the same finger travel scrolls twice as far
     public void Dragging_moves_the_content_with_the_pointer(int width, int height, float expected)
     {
-        Host.ScreenSize = new Vector2(width, height);
+        Headless.ScreenSize = new Vector2(width, height);
         var start = new Vector2(width * 0.74f, height * 0.5f);
         DragHeld(start, -50, 6); // the drag starts at the first move, 50 px in
         Assert.True(scroll.IsDragging);
@@ -58,18 +58,18 @@ public sealed class ScrollViewTests : HostTest
     public void A_release_glides_on_and_slows_to_a_stop()
     {
         DragHeld(new Vector2(800, 960), -50, 6);
-        Host.PointerRelease();
+        Headless.PointerRelease();
         float atRelease = X;
         Assert.True(scroll.Velocity.X < -1000, $"velocity {scroll.Velocity}");
-        Host.Step(10);
+        Headless.Step(10);
         float early = atRelease - X;
-        Host.Step(10);
+        Headless.Step(10);
         float later = atRelease - X - early;
         Assert.True(early > 0 && later > 0 && later < early, $"{early} then {later}");
-        Host.RunSeconds(6);
+        Headless.RunSeconds(6);
         Assert.Equal(Vector2.Zero, scroll.Velocity);
         float rest = X;
-        Host.Step(5);
+        Headless.Step(5);
         Assert.Equal(rest, X);
         Assert.InRange(rest, -2000f, -250f);
     }
@@ -78,11 +78,11 @@ public sealed class ScrollViewTests : HostTest
     public void Pressing_during_a_glide_stops_it()
     {
         DragHeld(new Vector2(800, 960), -50, 6);
-        Host.PointerRelease();
-        Host.Step(5);
-        Host.PointerPress(new Vector2(540, 960));
+        Headless.PointerRelease();
+        Headless.Step(5);
+        Headless.PointerPress(new Vector2(540, 960));
         float held = X;
-        Host.Step(10);
+        Headless.Step(10);
         Assert.Equal(held, X);
     }
 
@@ -92,18 +92,18 @@ public sealed class ScrollViewTests : HostTest
         scroll.MovementType = MovementType.Clamped;
         DragHeld(new Vector2(300, 960), 50, 8);
         Assert.Equal(0f, X);
-        Host.PointerRelease();
-        Host.Step(30);
+        Headless.PointerRelease();
+        Headless.Step(30);
         Assert.Equal(0f, X);
 
         // Three flicks leftward: the glide runs into the far end and stops there.
         DragHeld(new Vector2(1000, 960), -300, 3);
-        Host.PointerRelease();
+        Headless.PointerRelease();
         DragHeld(new Vector2(1000, 960), -300, 3);
-        Host.PointerRelease();
+        Headless.PointerRelease();
         DragHeld(new Vector2(1000, 960), -300, 3);
-        Host.PointerRelease();
-        Host.RunSeconds(3);
+        Headless.PointerRelease();
+        Headless.RunSeconds(3);
         Assert.Equal(-2000f, X);
         Assert.Equal(Vector2.Zero, scroll.Velocity);
     }
@@ -113,10 +113,10 @@ public sealed class ScrollViewTests : HostTest
     {
         DragHeld(new Vector2(300, 960), 50, 7); // 300 px past the start, beyond the threshold move
         Assert.InRange(X, 50f, 299f);
-        Host.PointerRelease();
-        Host.RunSeconds(0.2f);
+        Headless.PointerRelease();
+        Headless.RunSeconds(0.2f);
         Assert.InRange(X, 0f, 50f);
-        Host.RunSeconds(2);
+        Headless.RunSeconds(2);
         Assert.Equal(0f, X, 2);
     }
 
@@ -127,8 +127,8 @@ public sealed class ScrollViewTests : HostTest
         scroll.Inertia = false;
         DragHeld(new Vector2(300, 960), 50, 7);
         Assert.Equal(300f, X, 3);
-        Host.PointerRelease();
-        Host.Step(30);
+        Headless.PointerRelease();
+        Headless.Step(30);
         Assert.Equal(300f, X, 3);
     }
 
@@ -137,27 +137,27 @@ public sealed class ScrollViewTests : HostTest
     {
         var seen = new List<float>();
         scroll.OnValueChanged.AddListener(v => seen.Add(v.X));
-        Host.Step();
+        Headless.Step();
         Assert.Equal(0f, scroll.HorizontalNormalizedPosition);
         scroll.HorizontalNormalizedPosition = 1f;
         Assert.Equal(-2000f, X, 3);
         scroll.NormalizedPosition = new Vector2(0.25f, 0);
         Assert.Equal(-500f, X, 3);
         Assert.Empty(seen);
-        Host.Step();
+        Headless.Step();
         Assert.Equal(new[] { 0.25f }, seen);
-        Host.Step();
+        Headless.Step();
         Assert.Single(seen);
     }
 
     [Fact]
     public void An_entry_taps_when_tapped_and_not_when_the_list_is_dragged()
     {
-        var item = Host.FindUi<RectNode>("Item");
-        Host.TapUi("Item");
+        var item = Headless.FindUi<RectNode>("Item");
+        Headless.TapUi("Item");
         Assert.Single(clicks);
-        var c = Host.ScreenCenterOf(item);
-        Host.Drag(c, c + new Vector2(-150, 0));
+        var c = Headless.ScreenCenterOf(item);
+        Headless.Drag(c, c + new Vector2(-150, 0));
         Assert.Single(clicks);
         Assert.True(X < -100);
     }
@@ -166,9 +166,9 @@ public sealed class ScrollViewTests : HostTest
     public void Entries_scrolled_out_of_the_viewport_are_clipped_from_the_pointer()
     {
         scroll.MovementType = MovementType.Unrestricted;
-        var item = Host.FindUi<RectNode>("Item");
+        var item = Headless.FindUi<RectNode>("Item");
         content.AnchoredPosition = new Vector2(-210, 0); // the item now straddles the viewport's left edge
-        var error = Assert.Throws<InvalidOperationException>(() => Host.TapUi("Item"));
+        var error = Assert.Throws<InvalidOperationException>(() => Headless.TapUi("Item"));
         Assert.Contains("nothing takes the pointer", error.Message);
         Assert.True(item.ScreenRect.Contains(new Vector2(30, 960)));
     }

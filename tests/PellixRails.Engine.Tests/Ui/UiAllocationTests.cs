@@ -28,9 +28,9 @@ public sealed class UiAllocationTests : HostTest
 
         void Exercise()
         {
-            Host.Tap(new Vector2(540, 960));
-            Host.Drag(new Vector2(800, 960), new Vector2(300, 960));
-            Host.Step(5);
+            Headless.Tap(new Vector2(540, 960));
+            Headless.Drag(new Vector2(800, 960), new Vector2(300, 960));
+            Headless.Step(5);
             ui.Raycast(new Vector2(540, 960), hits);
             ui.CollectElements(drawList);
             _ = ui.IsPointerOverUi;
