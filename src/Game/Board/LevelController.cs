@@ -1,5 +1,6 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
+using PellixRails.Game.Board.Logic;
 
 namespace PellixRails.Game.Board;
 

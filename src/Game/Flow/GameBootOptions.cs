@@ -1,3 +1,5 @@
+using PellixRails.Game.Levels;
+
 namespace PellixRails.Game.Flow;
 
 /// <summary>What the executable hands the game at start-up.</summary>
@@ -12,8 +14,8 @@ public sealed class GameBootOptions
     /// <summary>Shows the development panel.</summary>
     public bool Dev { get; init; }
 
-    /// <summary>The level list to register; null when one is registered already.</summary>
-    public ILevelSource? Levels { get; init; }
+    /// <summary>The level database to play; null for the levels shipped in the game.</summary>
+    public LevelsDatabase? Levels { get; init; }
 
     /// <summary>The folder beside the game that holds the shipped configuration; null for the executable's folder.</summary>
     public string? ConfigFolder { get; init; }

@@ -3,6 +3,8 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
+using PellixRails.Game.Board.Logic;
+using PellixRails.Game.Levels;
 using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Flow;
@@ -37,7 +39,7 @@ public sealed class GameController : Behaviour
     public void StartGame()
     {
         currentLevelNumber = GetCurrentLevelNumber();
-        currentLevel = LevelSource.GetLevel(currentLevelNumber);
+        currentLevel = LevelsDatabase.GetLevel(currentLevelNumber);
         VantorLogicManager.Instance.CurrLevelStepCount = 0;
         LevelController.Load(currentLevel);
         if (Missing.Present(uiController)) uiController.UpdateLevelText(currentLevelNumber);
@@ -55,7 +57,7 @@ public sealed class GameController : Behaviour
     /// <summary>Skips the stored level; the last level cannot be skipped and is reloaded instead.</summary>
     public static void SkipLevel()
     {
-        if (LevelNumbers.StoredClamped == LevelSource.LevelsCount) ReloadLevel();
+        if (LevelNumbers.StoredClamped == LevelsDatabase.LevelsCount) ReloadLevel();
         else SkipLevelCall();
     }
 
@@ -88,7 +90,7 @@ public sealed class GameController : Behaviour
     public void LoadLevelDev()
     {
         currentLevelNumber = levelNumberDev;
-        currentLevel = LevelSource.GetLevel(currentLevelNumber);
+        currentLevel = LevelsDatabase.GetLevel(currentLevelNumber);
         LevelController.Load(currentLevel);
         if (Missing.Present(uiController)) uiController.UpdateLevelText(currentLevelNumber);
     }

@@ -1,4 +1,5 @@
 using PellixRails.Engine.Kit;
+using PellixRails.Game.Levels;
 
 namespace PellixRails.Game.Flow;
 
@@ -16,11 +17,11 @@ public static class LevelNumbers
     }
 
     /// <summary>The stored current level clamped to 1 .. number of levels; the stored value is not rewritten.</summary>
-    public static int StoredClamped => Math.Clamp(Stored, 1, LevelSource.LevelsCount);
+    public static int StoredClamped => Math.Clamp(Stored, 1, LevelsDatabase.LevelsCount);
 
     /// <summary>The level after <paramref name="number"/>: one on, or 1 after the last level.</summary>
-    public static int Next(int number) => LevelSource.LevelsCount > number ? number + 1 : 1;
+    public static int Next(int number) => LevelsDatabase.LevelsCount > number ? number + 1 : 1;
 
     /// <summary>The level before <paramref name="number"/>: one back, or the last level before level 1.</summary>
-    public static int Previous(int number) => number >= 2 ? number - 1 : LevelSource.LevelsCount;
+    public static int Previous(int number) => number >= 2 ? number - 1 : LevelsDatabase.LevelsCount;
 }

@@ -67,7 +67,7 @@ public sealed class FlowHost : IDisposable
         var host = new HeadlessHost();
         Preferences.Open(folder.Path);
         KitSettings.Register();
-        KitInitializer.Register<ILevelSource>(Levels);
+        KitInitializer.Register(Levels.Database);
         return host;
     }
 }

@@ -3,6 +3,7 @@ using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Core;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Levels;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Sdk;
 
@@ -11,7 +12,7 @@ namespace PellixRails.Game.Tests.Flow;
 public sealed class GameBootTests
 {
     private static void Boot(string dataFolder, TestLevels levels, string? configFolder = null) =>
-        GameBoot.Start(new GameBootOptions { DataFolder = dataFolder, Levels = levels, ConfigFolder = configFolder });
+        GameBoot.Start(new GameBootOptions { DataFolder = dataFolder, Levels = levels.Database, ConfigFolder = configFolder });
 
     [Fact]
     public void A_first_launch_starts_the_services_and_opens_the_game_on_level_1()
@@ -36,6 +37,19 @@ public sealed class GameBootTests
         Assert.Equal(1, Preferences.GetInt(PersistentKeys.IsFirstEnter));
         foreach (string name in new[] { typeof(VantorLogicManager).FullName!, typeof(LocalNotificationManager).FullName!, nameof(VantorAdManager), nameof(VantorAnalyticsManager) })
             Assert.True(SceneObject.Find(name)?.SurvivesLoads, name);
+    }
+
+    [Fact]
+    public void Without_a_database_given_the_shipped_levels_are_played()
+    {
+        using var data = new TestFolder();
+        using var host = new HeadlessHost();
+
+        GameBoot.Start(new GameBootOptions { DataFolder = data.Path });
+        host.Step(2);
+
+        Assert.Same(LevelsDatabase.GetLevel(1), GameController.instance!.currentLevel);
+        Assert.True(LevelsDatabase.LevelsCount > 1);
     }
 
     [Fact]
@@ -96,7 +110,7 @@ public sealed class GameBootTests
         int first;
         using (new HeadlessHost(seed: 1))
         {
-            GameBoot.Start(new GameBootOptions { DataFolder = data.Path, Levels = new TestLevels(1), Seed = 77, Dev = true });
+            GameBoot.Start(new GameBootOptions { DataFolder = data.Path, Levels = new TestLevels(1).Database, Seed = 77, Dev = true });
             Assert.True(GameBoot.Options.Dev);
             first = Rand.Range(0, 1_000_000);
         }

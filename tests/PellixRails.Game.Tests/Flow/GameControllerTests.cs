@@ -1,6 +1,7 @@
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
+using PellixRails.Game.Board.Logic;
 using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Tests.Flow;

@@ -1,17 +1,23 @@
-using PellixRails.Game.Board;
-using PellixRails.Game.Flow;
+using System.Text;
+using PellixRails.Game.Board.Logic;
+using PellixRails.Game.Levels;
 
 namespace PellixRails.Game.Tests.Flow;
 
-/// <summary>A level list of empty levels that tells which number a level has.</summary>
-public sealed class TestLevels(int count) : ILevelSource
+/// <summary>A level database of <c>count</c> copies of one small level, telling which number a level has.</summary>
+public sealed class TestLevels
 {
-    private readonly Level[] levels = Enumerable.Range(0, count).Select(_ => new Level()).ToArray();
+    public TestLevels(int count)
+    {
+        var text = new StringBuilder("legend .=Empty o=Movable +=Rails\n");
+        for (int n = 1; n <= count; n++) text.Append($"level {n}\nsize 3 3\nstart 0 0\nfinish 2 2\n++.\n+o+\n++o\n");
+        Database = LevelsDatabase.FromText(text.ToString());
+    }
 
-    public int LevelsCount => levels.Length;
+    public LevelsDatabase Database { get; }
 
-    public Level GetLevel(int number) => levels[Math.Clamp(number - 1, 0, levels.Length - 1)];
+    public int LevelsCount => Database.levels.Length;
 
-    /// <summary>The 1-based number of <paramref name="level"/> in this list, 0 when it is not in it.</summary>
-    public int NumberOf(Level? level) => Array.IndexOf(levels, level) + 1;
+    /// <summary>The 1-based number of <paramref name="level"/> in this database, 0 when it is not in it.</summary>
+    public int NumberOf(Level? level) => Array.IndexOf(Database.levels, level) + 1;
 }
