@@ -1,4 +1,5 @@
 using PellixRails.Game.Board.Logic;
+using PellixRails.Game.Levels;
 using PellixRails.Game.Levels.Solving;
 using PellixRails.Game.Tests.Board;
 
@@ -62,6 +63,32 @@ public class LevelSolverTests
         Assert.Equal(1, result.Length);
         Assert.Equal(1, result.ShortestGoals);
         Assert.Equal(1, result.ShortestGoalsAvoidingTunnel);
+    }
+
+    [Fact]
+    public void A_packed_board_follows_the_same_slides_as_a_plain_board_and_its_quick_test_never_refuses_a_solved_one()
+    {
+        var walk = new PathWalk();
+        var rng = new Random(3);
+        foreach (Level level in LevelsDatabase.LoadShipped().levels)
+        {
+            var plain = new TestBoard(level);
+            BoardLayout layout = BoardLayout.FromView(plain, out ulong key);
+            PackedBoard packed = layout.Board(key);
+            for (int move = 0; move < 300; move++)
+            {
+                GridIndex d = Direction.All[rng.Next(4)];
+                Assert.Equal(MoveRule.IsMoveAlowed(plain, d), MoveRule.IsMoveAlowed(packed, d));
+                if (!plain.Swipe(d)) continue;
+                packed = packed.Slide(MoveRule.SourceCell(packed.EmptyCellPosition, d));
+                Assert.Equal(plain.EmptyCellPosition, packed.EmptyCellPosition);
+                for (int x = 0; x < level.size.x; x++)
+                {
+                    for (int y = 0; y < level.size.y; y++) Assert.Equal(plain.TypeAt(x, y), packed.TypeAt(x, y));
+                }
+                if (walk.Run(packed)) Assert.True(layout.MayBeSolved(packed.Key));
+            }
+        }
     }
 
     /// <summary>The fewest moving swipes that solve the board, by plain depth-first search at growing depths.</summary>
