@@ -206,6 +206,10 @@ public sealed class SceneObject : IDestroyable
         {
             if (components[i] is not Behaviour b || b.IsDestroyed) continue;
             if (now) Activate(b); else Deactivate(b);
+            // A callback that removed a component at once shifted the list: carry on after this one.
+            if (i < components.Count && components[i] == b) continue;
+            int at = components.IndexOf(b);
+            i = at >= 0 ? at : i - 1;
         }
         for (int i = 0; i < Node.ChildCount && activeInHierarchy == now; i++) Node.GetChild(i).SceneObject.RefreshActive();
     }
