@@ -1,6 +1,5 @@
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
-using PellixRails.Game.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Ui;
 
@@ -32,7 +31,7 @@ public static class GameScenes
     private static void BuildGame(Scene scene)
     {
         new SceneObject(nameof(UIController)).AddComponent<UIController>();
-        new SceneObject(nameof(LevelController)).AddComponent<LevelController>();
+        GameSceneBoard.Build();
         new SceneObject(nameof(GameController)).AddComponent<GameController>();
     }
 
