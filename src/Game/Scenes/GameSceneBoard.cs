@@ -1,3 +1,4 @@
+using System.Numerics;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
@@ -9,6 +10,9 @@ namespace PellixRails.Game.Scenes;
 /// <summary>The board part of the game scene: the camera over it, the tile colours, the six pools, the ground around the board and the board controller.</summary>
 public static class GameSceneBoard
 {
+    private const float BedSize = 200f;
+    private const float BedDepth = -1.2f;
+
     /// <summary>Adds the board's objects to the scene being built.</summary>
     public static LevelController Build()
     {
@@ -28,6 +32,7 @@ public static class GameSceneBoard
         board.bottomGroundTransform = Ground("BottomGround", block, colors.groundMaterial);
         board.rightGroundTransform = Ground("RightGround", block, colors.groundMaterial);
         board.leftGroundTransform = Ground("LeftGround", block, colors.groundMaterial);
+        BuildBed(block);
         return board;
     }
 
@@ -46,6 +51,14 @@ public static class GameSceneBoard
         colors.invisibleCellMaterial = new Material("InvisibleCell", GameSceneBoardPalette.Ground, transparent: true);
         obj.SetActive(true);
         return colors;
+    }
+
+    /// <summary>A dark floor deep under the board: what the empty slot and the seams between tiles show.</summary>
+    private static void BuildBed(Mesh block)
+    {
+        var bed = Ground("BoardBed", block, new Material("BoardBed", GameSceneBoardPalette.Bed));
+        bed.LocalScale = new Vector3(BedSize, 0.1f, BedSize);
+        bed.Position = new Vector3(0f, BedDepth, 0f);
     }
 
     private static Node Ground(string name, Mesh block, Material material)

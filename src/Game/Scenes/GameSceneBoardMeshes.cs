@@ -56,17 +56,18 @@ internal static class GameSceneBoardMeshes
     public static Mesh GoldBar()
     {
         var b = new MeshBuilder();
-        var bar = new Vector3(0.26f, 0.09f, 0.13f);
-        b.AddBevelledBox(bar, 0.02f, P.GoldEdge, MeshBuilder.Pose(new Vector3(-0.07f, 0.12f, 0)));
-        b.AddBevelledBox(bar, 0.02f, P.GoldEdge, MeshBuilder.Pose(new Vector3(0.07f, 0.12f, 0)));
-        b.AddBevelledBox(bar, 0.02f, P.Gold, MeshBuilder.Pose(new Vector3(0f, 0.21f, 0), new Vector3(0, 90, 0)));
+        var bar = new Vector3(0.4f, 0.13f, 0.2f);
+        b.AddBevelledBox(bar, 0.03f, P.GoldEdge, MeshBuilder.Pose(new Vector3(-0.11f, 0.14f, 0)));
+        b.AddBevelledBox(bar, 0.03f, P.GoldEdge, MeshBuilder.Pose(new Vector3(0.11f, 0.14f, 0)));
+        b.AddBevelledBox(bar, 0.03f, P.Gold, MeshBuilder.Pose(new Vector3(0f, 0.27f, 0), new Vector3(0, 90, 0)));
         return b.Build("GoldBar");
     }
 
-    /// <summary>A rocky mound with a framed tunnel opening on its -z side.</summary>
+    /// <summary>A rocky mound on a slab that fills its cell, with a framed tunnel opening on its -z side.</summary>
     public static Mesh MineEntrance()
     {
         var b = new MeshBuilder();
+        b.AddBevelledBox(new Vector3(0.98f, 0.2f, 0.98f), 0.03f, P.RockDark, MeshBuilder.Pose(new Vector3(0, -0.1f, 0)));
         b.AddBevelledBox(new Vector3(0.9f, 0.5f, 0.8f), 0.12f, P.Rock, MeshBuilder.Pose(new Vector3(0, 0.25f, 0.05f)));
         b.AddBevelledBox(new Vector3(0.6f, 0.3f, 0.5f), 0.1f, P.RockDark, MeshBuilder.Pose(new Vector3(0.1f, 0.6f, 0.15f)));
         b.AddBox(new Vector3(0.44f, 0.36f, 0.04f), P.Tunnel, MeshBuilder.Pose(new Vector3(0, 0.18f, -0.36f)));

@@ -9,6 +9,7 @@ internal static class GameSceneBoardPalette
     public static readonly Color PathCell = Color.FromHex("#EBD7A2");
     public static readonly Color StaticCell = Color.FromHex("#5FA04A");
     public static readonly Color Props = Color.White;
+    public static readonly Color Bed = Color.FromHex("#4B3A2E");
 
     public static readonly Color Steel = Color.FromHex("#6E7683");
     public static readonly Color Wood = Color.FromHex("#8A5A36");
