@@ -37,7 +37,7 @@ public sealed class MineBehaviour : EnvironmentBehaviour
     public override void OnEnvironmentHide()
     {
         animator.SetTrigger(hideParameter);
-        if (cellRef is not null) cellRef.PlayUnderMineAnimation();
+        if (Missing.Present(cellRef)) cellRef.PlayUnderMineAnimation();
     }
 
     public void UpdateRotation(Vector3 rotation) => Node.LocalEulerAngles = rotation;

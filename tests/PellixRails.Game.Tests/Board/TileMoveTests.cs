@@ -69,6 +69,15 @@ public sealed class TileMoveTests
     }
 
     [Fact]
+    public void A_complete_chain_that_misses_a_bar_is_no_solution_and_the_bar_plays_its_highlight()
+    {
+        using var game = new BoardHost(BoardFixture.LevelText("0 0", "0 2", "+.$", "+oo", "+oo"));
+        game.Host.Step();
+        Assert.True(game.Board.isTouchActive);
+        Assert.Equal("Highlight", game.Tile(2, 2).goldItemRef!.animator.CurrentStateName);
+    }
+
+    [Fact]
     public void The_empty_slot_loses_its_ground_when_the_board_has_appeared()
     {
         using var game = new BoardHost(BoardLevels.PlaySet);
