@@ -1,14 +1,14 @@
+using PellixRails.Engine.Kit;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace PellixRails.Engine.Raylib;
 
 /// <summary>
-/// Sounds synthesized in code, played on Raylib's audio device. Each play takes a voice (an alias of the
-/// loaded sound), so a sound can overlap itself; looping voices restart when they end. Without an audio
-/// device every call is accepted and nothing sounds.
+/// The kit's audio device on Raylib's: sounds synthesized in code, each play a voice of its own (an alias
+/// of the loaded sound, so a sound can overlap itself); looping voices restart when they reach their end.
 /// </summary>
-public sealed unsafe class RaylibAudioDevice : IDisposable
+public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private sealed class Voice
     {
@@ -16,7 +16,7 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
         public bool Alias;
         public bool Looping;
         public bool Busy;
-        public int Handle;
+        public int Id;
     }
 
     private sealed class Clip
@@ -25,85 +25,99 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
         public readonly List<Voice> Voices = new();
     }
 
-    private readonly Dictionary<string, Clip> clips = new();
+    private readonly Dictionary<string, Clip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Voice> playing = new();
-    private readonly List<int> finished = new();
-    private int nextHandle = 1;
+    private readonly List<int> ended = new();
+    private int lastId;
     private float masterVolume = 1f;
+    private bool paused;
 
-    private RaylibAudioDevice(bool ready) => IsReady = ready;
+    private RaylibAudioDevice() { }
 
-    /// <summary>Opens the default audio device; a machine without one gets a silent device.</summary>
-    public static RaylibAudioDevice Open()
+    /// <summary>
+    /// Opens the default audio device. A machine without one (a server, CI) gets the kit's silent device,
+    /// which keeps voices alive for as long as they would sound, so the game runs on unchanged.
+    /// </summary>
+    public static IAudioDevice Open()
     {
         Rl.InitAudioDevice();
-        bool ready = Rl.IsAudioDeviceReady();
-        if (!ready) Runtime.Log.Info("No audio device: the game runs silent.");
-        return new RaylibAudioDevice(ready);
+        if (Rl.IsAudioDeviceReady()) return new RaylibAudioDevice();
+        Runtime.Log.Info("No audio device: the game runs silent.");
+        return new SilentAudioDevice();
     }
 
-    /// <summary>True when sound really reaches a device.</summary>
-    public bool IsReady { get; }
-
-    /// <summary>Volume applied over every sound, 0..1.</summary>
+    /// <inheritdoc/>
     public float MasterVolume
     {
         get => masterVolume;
         set
         {
             masterVolume = Math.Clamp(value, 0f, 1f);
-            if (IsReady) Rl.SetMasterVolume(masterVolume);
+            Rl.SetMasterVolume(masterVolume);
         }
     }
 
-    /// <summary>Loads (or replaces) the sound <paramref name="name"/> from mono samples in -1..1.</summary>
-    public void Load(string name, ReadOnlySpan<float> samples, int sampleRate)
+    /// <inheritdoc/>
+    public bool Paused
     {
-        if (!IsReady || samples.Length == 0) return;
-        Unload(name);
-        fixed (float* data = samples)
+        get => paused;
+        set
         {
-            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)sampleRate, SampleSize = 32, Channels = 1, Data = data };
+            if (paused == value) return;
+            paused = value;
+            foreach (var voice in playing.Values)
+            {
+                if (paused) Rl.PauseSound(voice.Sound);
+                else Rl.ResumeSound(voice.Sound);
+            }
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Load(string name, SoundBuffer sound)
+    {
+        Unload(name);
+        fixed (float* data = sound.Samples)
+        {
+            var wave = new Wave { SampleCount = (uint)sound.FrameCount, SampleRate = (uint)sound.SampleRate, SampleSize = 32, Channels = (uint)sound.Channels, Data = data };
             clips[name] = new Clip { Source = Rl.LoadSoundFromWave(wave) };
         }
     }
 
-    /// <summary>Whether a sound of this name is loaded (always false without a device).</summary>
-    public bool Has(string name) => clips.ContainsKey(name);
-
-    /// <summary>Plays a loaded sound; returns a handle for <see cref="Stop"/>, or 0 when nothing plays.</summary>
-    public int Play(string name, float volume = 1f, float pitch = 1f, bool loop = false)
+    /// <inheritdoc/>
+    public int Play(string name, float volume, float pitch, bool loop)
     {
-        if (!IsReady || !clips.TryGetValue(name, out var clip)) return 0;
+        if (!clips.TryGetValue(name, out var clip) || pitch <= 0f) return 0;
         var voice = FreeVoice(clip);
         voice.Busy = true;
         voice.Looping = loop;
-        voice.Handle = nextHandle++;
+        voice.Id = ++lastId;
         Rl.SetSoundVolume(voice.Sound, Math.Clamp(volume, 0f, 1f));
-        Rl.SetSoundPitch(voice.Sound, Math.Max(pitch, 0.01f));
+        Rl.SetSoundPitch(voice.Sound, pitch);
         Rl.PlaySound(voice.Sound);
-        playing[voice.Handle] = voice;
-        return voice.Handle;
+        if (paused) Rl.PauseSound(voice.Sound);
+        playing[voice.Id] = voice;
+        return voice.Id;
     }
 
-    /// <summary>Whether the voice behind <paramref name="handle"/> still sounds.</summary>
-    public bool IsPlaying(int handle) => playing.ContainsKey(handle);
+    /// <inheritdoc/>
+    public bool IsPlaying(int voice) => playing.ContainsKey(voice);
 
-    /// <summary>Changes the volume of a playing voice.</summary>
-    public void SetVolume(int handle, float volume)
+    /// <inheritdoc/>
+    public void SetVolume(int voice, float volume)
     {
-        if (playing.TryGetValue(handle, out var voice)) Rl.SetSoundVolume(voice.Sound, Math.Clamp(volume, 0f, 1f));
+        if (playing.TryGetValue(voice, out var v)) Rl.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
     }
 
-    /// <summary>Stops one voice; unknown or finished handles are ignored.</summary>
-    public void Stop(int handle)
+    /// <inheritdoc/>
+    public void Stop(int voice)
     {
-        if (!playing.Remove(handle, out var voice)) return;
-        Rl.StopSound(voice.Sound);
-        voice.Busy = false;
+        if (!playing.Remove(voice, out var v)) return;
+        Rl.StopSound(v.Sound);
+        v.Busy = false;
     }
 
-    /// <summary>Stops every voice.</summary>
+    /// <inheritdoc/>
     public void StopAll()
     {
         foreach (var voice in playing.Values)
@@ -114,36 +128,31 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
         playing.Clear();
     }
 
-    /// <summary>Stops everything and unloads every sound.</summary>
-    public void ReleaseAll()
+    /// <inheritdoc/>
+    public void Update(float deltaSeconds)
     {
-        StopAll();
-        foreach (var clip in clips.Values) UnloadClip(clip);
-        clips.Clear();
-    }
-
-    /// <summary>Once a frame: restarts looping voices that reached their end and frees finished ones.</summary>
-    public void Update()
-    {
-        if (playing.Count == 0) return;
-        finished.Clear();
-        foreach (var (handle, voice) in playing)
+        if (paused || playing.Count == 0) return;
+        ended.Clear();
+        foreach (var (id, voice) in playing)
         {
             if (Rl.IsSoundPlaying(voice.Sound)) continue;
             if (voice.Looping) Rl.PlaySound(voice.Sound);
-            else finished.Add(handle);
+            else ended.Add(id);
         }
-        for (int i = 0; i < finished.Count; i++)
+        for (int i = 0; i < ended.Count; i++)
         {
-            playing.Remove(finished[i], out var voice);
+            playing.Remove(ended[i], out var voice);
             voice!.Busy = false;
         }
     }
 
+    /// <summary>Stops everything, unloads every sound and closes the device.</summary>
     public void Dispose()
     {
-        ReleaseAll();
-        if (IsReady) Rl.CloseAudioDevice();
+        StopAll();
+        foreach (var clip in clips.Values) UnloadClip(clip);
+        clips.Clear();
+        Rl.CloseAudioDevice();
     }
 
     private static Voice FreeVoice(Clip clip)
@@ -159,7 +168,7 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
     {
         if (!clips.Remove(name, out var clip)) return;
         foreach (var voice in clip.Voices)
-            if (voice.Busy) Stop(voice.Handle);
+            if (voice.Busy) Stop(voice.Id);
         UnloadClip(clip);
     }
 

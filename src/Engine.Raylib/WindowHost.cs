@@ -1,4 +1,5 @@
 using System.Numerics;
+using PellixRails.Engine.Kit;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Runtime;
 using Raylib_cs;
@@ -10,7 +11,8 @@ namespace PellixRails.Engine.Raylib;
 /// The host in a desktop window: the same frame loop as the headless host, with real time, input from
 /// the mouse, touches and keyboard, and a draw step of three passes: the 3D world from the main camera,
 /// then the screen overlays (the UI), then an optional screenshot. Open it with <see cref="Open"/>,
-/// register the game's texts with <see cref="Fonts"/>, load sounds into <see cref="Audio"/>, then
+/// register the game's texts with <see cref="Fonts"/>, register sounds with the kit's audio player (it plays
+/// on <see cref="Audio"/>), then
 /// <see cref="Run"/> until the window closes.
 /// </summary>
 public sealed class WindowHost : Host
@@ -48,6 +50,7 @@ public sealed class WindowHost : Host
         painter = new ScreenPainter(viewport, Fonts);
         world = new WorldRenderer();
         Audio = RaylibAudioDevice.Open();
+        AudioPlayer.Device = Audio;
         Draw = DrawFrame;
         SyncWindow();
     }
@@ -69,8 +72,8 @@ public sealed class WindowHost : Host
     /// <summary>The fonts; register the game's texts here so that every glyph they use is loaded.</summary>
     public FontLibrary Fonts { get; }
 
-    /// <summary>The audio device (silent when the machine has none).</summary>
-    public RaylibAudioDevice Audio { get; }
+    /// <summary>The audio device the kit's audio player plays on (the silent one when the machine has none).</summary>
+    public IAudioDevice Audio { get; }
 
     /// <summary>Raised once when the run ends (window closed, quit asked, or screenshot taken), before anything is torn down: save here.</summary>
     public event Action? Closing;
@@ -93,6 +96,14 @@ public sealed class WindowHost : Host
         ScreenshotSaved = false;
     }
 
+    /// <summary>Draws one frame that only clears the window and presents it: the window's own cost, as a baseline for measurements.</summary>
+    public void DrawEmptyFrame()
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        Rl.EndDrawing();
+    }
+
     /// <summary>
     /// Runs frames until the window closes, <see cref="Application.Quit"/> is called, a closing screenshot is
     /// taken or, when given, <paramref name="frames"/> frames have run.
@@ -100,27 +111,30 @@ public sealed class WindowHost : Host
     public void Run(int? frames = null)
     {
         while (!finished && !Rl.WindowShouldClose() && !Application.QuitRequested && (frames is not int n || Time.FrameCount < n))
-        {
-            SyncWindow();
-            if (Application.IsPaused)
-            {
-                // Minimised: no game time passes; just wait for the window to come back.
-                Rl.PollInputEvents();
-                Rl.WaitTime(0.05);
-                continue;
-            }
-            Frame(Rl.GetFrameTime());
-            Audio.Update();
-        }
+            Step();
         Closing?.Invoke();
         Closing = null;
+    }
+
+    /// <summary>One turn of the loop: window state (size, focus, minimising, frame rate) reaches the engine, then a frame runs and is drawn.</summary>
+    public void Step()
+    {
+        SyncWindow();
+        if (Application.IsPaused)
+        {
+            // Minimised: no game time passes; just wait for the window to come back.
+            Rl.PollInputEvents();
+            Rl.WaitTime(0.05);
+            return;
+        }
+        Frame(Rl.GetFrameTime());
     }
 
     public override void Dispose()
     {
         if (!windowOpen) return;
         base.Dispose();
-        Audio.Dispose();
+        (Audio as IDisposable)?.Dispose();
         world.Dispose();
         Fonts.Dispose();
         Rl.CloseWindow();
@@ -144,18 +158,24 @@ public sealed class WindowHost : Host
     {
         Fonts.Refresh();
         Rl.BeginDrawing();
-        Rl.ClearBackground(Raylib_cs.Color.Black);
         var renderWorld = RenderWorld.Current;
-        var camera = renderWorld.MainCamera;
-        painter.Begin();
-        painter.FillRect(Vector2.Zero, viewport.Size, camera?.Background ?? Rendering.Color.Black);
-        painter.End();
+        var background = renderWorld.MainCamera?.Background ?? Rendering.Color.Black;
+        Rl.ClearBackground(RaylibSpace.Color(background));
+        DrawBars();
         world.Draw(renderWorld, viewport, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         painter.Begin();
         Overlay?.Invoke(painter);
         painter.End();
         if (screenshotPath is not null && Time.FrameCount >= screenshotFrame) TakeScreenshot(screenshotPath);
         Rl.EndDrawing();
+    }
+
+    /// <summary>Blacks out the window beside the game area when the window is wider than the game.</summary>
+    private void DrawBars()
+    {
+        int left = (int)viewport.X, right = (int)(viewport.X + viewport.Width), width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        if (left > 0) Rl.DrawRectangle(0, 0, left, height, Raylib_cs.Color.Black);
+        if (right < width) Rl.DrawRectangle(right, 0, width - right, height, Raylib_cs.Color.Black);
     }
 
     private void TakeScreenshot(string path)

@@ -1,2 +1,16 @@
-Console.Error.WriteLine("usage: LevelTool verify [FILE] | solve N [FILE] | generate ...");
-return 2;
+using PellixRails.LevelTool;
+
+try
+{
+    return args.Length == 0 ? Usage.Fail("no command") : args[0] switch
+    {
+        "verify" => VerifyCommand.Run(args[1..]),
+        "solve" => SolveCommand.Run(args[1..]),
+        "generate" => GenerateCommand.Run(args[1..]),
+        _ => Usage.Fail($"unknown command \"{args[0]}\""),
+    };
+}
+catch (UsageException e)
+{
+    return Usage.Fail(e.Message);
+}

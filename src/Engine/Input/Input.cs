@@ -23,11 +23,19 @@ public static class Input
     /// <summary>Scroll wheel movement this frame.</summary>
     public static float ScrollDelta => State.ScrollDelta;
 
+    /// <summary>Fingers on the screen this frame (the held pointer counts as touch 0).</summary>
     public static int TouchCount => State.TouchCount;
+
+    /// <summary>Touch <paramref name="index"/> of this frame; throws outside 0 .. <see cref="TouchCount"/> − 1.</summary>
     public static Touch GetTouch(int index) => State.GetTouch(index);
 
+    /// <summary>The key is held.</summary>
     public static bool GetKey(Key key) => State.GetKey(key);
+
+    /// <summary>The key went down this frame.</summary>
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+
+    /// <summary>The key went up this frame.</summary>
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
     /// <summary>Screen size in pixels (set by the backend; the reference size headless).</summary>

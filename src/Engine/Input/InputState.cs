@@ -8,7 +8,10 @@ namespace PellixRails.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>Number of keys tracked.</summary>
     public const int KeyCount = (int)Key.F12 + 1;
+
+    /// <summary>Most fingers reported in one frame.</summary>
     public const int MaxTouches = 10;
 
     private readonly bool[] keysHeld = new bool[KeyCount];
@@ -25,11 +28,16 @@ public sealed class InputState
     /// <summary>Scroll wheel movement this frame (written by the source).</summary>
     public float ScrollDelta { get; set; }
 
+    /// <summary>The pointer button went down this frame (derived).</summary>
     public bool PointerDown { get; private set; }
+
+    /// <summary>The pointer button went up this frame (derived).</summary>
     public bool PointerUp { get; private set; }
 
+    /// <summary>Fingers on the screen this frame.</summary>
     public int TouchCount { get; private set; }
 
+    /// <summary>Touch <paramref name="index"/> of this frame; throws outside 0 .. <see cref="TouchCount"/> − 1.</summary>
     public Touch GetTouch(int index) => (uint)index < (uint)TouchCount ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Writes the held state of a key (source side).</summary>
@@ -42,8 +50,13 @@ public sealed class InputState
         frameTouches[..TouchCount].CopyTo(touches);
     }
 
+    /// <summary>The key is held.</summary>
     public bool GetKey(Key key) => keysHeld[(int)key];
+
+    /// <summary>The key went down since the last frame.</summary>
     public bool GetKeyDown(Key key) => keysHeld[(int)key] && !keysBefore[(int)key];
+
+    /// <summary>The key went up since the last frame.</summary>
     public bool GetKeyUp(Key key) => !keysHeld[(int)key] && keysBefore[(int)key];
 
     /// <summary>Remembers this frame's held state for the next frame's edges.</summary>

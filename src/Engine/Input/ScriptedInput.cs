@@ -16,13 +16,19 @@ public sealed class ScriptedInput : IInputSource
     private bool wasHeld;
     private float scroll;
 
+    /// <summary>Whether the pointer button is held from the next frame on.</summary>
     public bool PointerHeld { get; set; }
+
+    /// <summary>Pointer position in pixels, origin bottom-left, from the next frame on.</summary>
     public Vector2 PointerPosition { get; set; }
 
     /// <summary>Extra fingers beyond the pointer, reported as given for the next frame only.</summary>
     public void SetExtraTouches(params Touch[] frameTouches) { extraTouches.Clear(); extraTouches.AddRange(frameTouches); }
 
+    /// <summary>Holds a key until <see cref="ReleaseKey"/>.</summary>
     public void HoldKey(Key key) => held.Add(key);
+
+    /// <summary>Releases a held key.</summary>
     public void ReleaseKey(Key key) => held.Remove(key);
 
     /// <summary>Key held for exactly the next sampled frame.</summary>
@@ -31,6 +37,7 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Scroll wheel movement for the next frame.</summary>
     public void Scroll(float delta) => scroll += delta;
 
+    /// <inheritdoc/>
     public void Sample(InputState state)
     {
         state.PointerHeld = PointerHeld;

@@ -41,16 +41,27 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
+    /// <summary>Once, when the behaviour first finds itself on an active object.</summary>
     protected internal virtual void OnCreated() { }
+    /// <summary>Each time the behaviour becomes active and enabled, starting right after creation.</summary>
     protected internal virtual void OnEnabled() { }
+    /// <summary>Once, in the first frame the behaviour is active, before its first <see cref="OnFrame"/>.</summary>
     protected internal virtual void OnFirstFrame() { }
+    /// <summary>Every frame, after the fixed steps, in creation order.</summary>
     protected internal virtual void OnFrame() { }
+    /// <summary>Every fixed step of 0.02 s of scaled time, before the trigger contacts.</summary>
     protected internal virtual void OnFixedStep() { }
+    /// <summary>Every frame, after routines and frame systems.</summary>
     protected internal virtual void OnLateFrame() { }
+    /// <summary>When the behaviour stops being active and enabled, also before destruction; its routines are already stopped.</summary>
     protected internal virtual void OnDisabled() { }
+    /// <summary>Once, when destroyed, if it was ever created.</summary>
     protected internal virtual void OnDestroyed() { }
+    /// <summary>In a fixed step, when a trigger volume of this object begins to overlap <paramref name="other"/>.</summary>
     protected internal virtual void OnTriggerContact(Collider other) { }
+    /// <summary>When the application pauses (minimised) or resumes.</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
+    /// <summary>When the application loses or gains focus.</summary>
     protected internal virtual void OnApplicationFocus(bool focused) { }
 
     /// <summary>Starts a routine owned by this behaviour; it runs at once up to its first wait.</summary>

@@ -9,7 +9,9 @@ namespace PellixRails.Engine.Objects;
 /// </summary>
 public static class EulerAngles
 {
+    /// <summary>Degrees to radians.</summary>
     public static float ToRadians(float degrees) => degrees * (MathF.PI / 180f);
+    /// <summary>Radians to degrees.</summary>
     public static float ToDegrees(float radians) => radians * (180f / MathF.PI);
 
     /// <summary>The rotation for the given angles in degrees.</summary>

@@ -12,6 +12,10 @@ public sealed class Node
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    // World values derived from the chain, rebuilt on the first read after a pose change above or here.
+    private Matrix4x4 localToWorld;
+    private Quaternion rotation;
+    private bool matrixStale = true, rotationStale = true;
 
     internal Node(SceneObject owner) => SceneObject = owner;
 
@@ -33,8 +37,11 @@ public sealed class Node
     /// <summary>Changes whenever any pose in the hierarchy above (or here) changes; lets renderers cache world matrices.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Position relative to the parent (the world position at the top level).</summary>
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
+    /// <summary>Rotation relative to the parent; kept normalised.</summary>
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
 
     /// <summary>Local rotation as Euler angles in degrees (x, y, z).</summary>
@@ -48,8 +55,13 @@ public sealed class Node
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if (matrixStale)
+            {
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+                matrixStale = false;
+            }
+            return localToWorld;
         }
     }
 
@@ -63,7 +75,15 @@ public sealed class Node
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (rotationStale)
+            {
+                rotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+                rotationStale = false;
+            }
+            return rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -161,13 +181,12 @@ public sealed class Node
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    internal void RemoveChildForDestroy(Node child) => children.Remove(child);
-
     internal void DetachForDestroy() { Parent?.children.Remove(this); Parent = null; }
 
     private void Touch()
     {
         Version++;
+        matrixStale = rotationStale = true;
         for (int i = 0; i < children.Count; i++) children[i].Touch();
     }
 }

@@ -47,6 +47,7 @@ public sealed class SceneObject : IDestroyable
     /// <summary>Hidden from the scene hierarchy view (an editor flag; has no effect on the run).</summary>
     public bool HiddenInHierarchy { get; set; }
 
+    /// <summary>The object's transform: parent, children and pose.</summary>
     public Node Node { get; }
 
     /// <summary>The scene the object's top-level ancestor belongs to; the survive-loads pseudo scene once marked.</summary>
@@ -57,7 +58,10 @@ public sealed class SceneObject : IDestroyable
 
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and through every ancestor: only then do its behaviours run.</summary>
     public bool ActiveInHierarchy => activeInHierarchy;
 
     /// <summary>Whether this object (through its top-level ancestor) survives scene loads.</summary>
@@ -80,6 +84,7 @@ public sealed class SceneObject : IDestroyable
         scene = Host.Scenes.SurviveScene;
     }
 
+    /// <summary>The components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>Adds a component. Its creation and enable callbacks run at once when the object is active.</summary>
@@ -201,6 +206,10 @@ public sealed class SceneObject : IDestroyable
         {
             if (components[i] is not Behaviour b || b.IsDestroyed) continue;
             if (now) Activate(b); else Deactivate(b);
+            // A callback that removed a component at once shifted the list: carry on after this one.
+            if (i < components.Count && components[i] == b) continue;
+            int at = components.IndexOf(b);
+            i = at >= 0 ? at : i - 1;
         }
         for (int i = 0; i < Node.ChildCount && activeInHierarchy == now; i++) Node.GetChild(i).SceneObject.RefreshActive();
     }

@@ -10,8 +10,10 @@ public abstract class Collider : Behaviour
     /// <summary>Centre in the object's local space.</summary>
     public Vector3 Center { get; set; }
 
+    /// <summary>Joins the contact pass.</summary>
     protected internal override void OnEnabled() => Host.Current.GetSystem<TriggerPhysics>().Add(this);
 
+    /// <summary>Leaves the contact pass and forgets its contacts.</summary>
     protected internal override void OnDisabled() => Host.Current.GetSystem<TriggerPhysics>().Remove(this);
 
     /// <summary>The volume's world bounds as a sphere (centre, radius) when it is one; boxes report false.</summary>

@@ -5,6 +5,7 @@ namespace PellixRails.Engine.Physics;
 /// <summary>A sphere trigger; its radius grows with the largest axis of the world scale.</summary>
 public sealed class SphereCollider : Collider
 {
+    /// <summary>Radius in the object's local space, before its scale.</summary>
     public float Radius { get; set; } = 0.5f;
 
     internal override bool TryWorldSphere(out Vector3 centre, out float radius)

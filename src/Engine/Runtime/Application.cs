@@ -5,8 +5,11 @@ namespace PellixRails.Engine.Runtime;
 /// <summary>Facts about the running application and the ways it reaches the desktop.</summary>
 public static class Application
 {
+    /// <summary>The product name shown to the player.</summary>
     public static string ProductName { get; set; } = "Pellix Rails";
+    /// <summary>The application version.</summary>
     public static string Version { get; set; } = "1.0.0";
+    /// <summary>The application identifier.</summary>
     public static string Identifier { get; set; } = "com.pellix.rails";
 
     /// <summary>Whether the application currently has focus.</summary>

@@ -9,6 +9,7 @@ namespace PellixRails.Engine.Runtime;
 /// </summary>
 public sealed class HeadlessHost : Host
 {
+    /// <summary>A host with scripted input, random numbers seeded with <paramref name="seed"/> (null: from the clock) and a fixed frame time.</summary>
     public HeadlessHost(int? seed = 0, float frameTime = 1f / 60f) : base(new ScriptedInput(), seed)
     {
         FrameTime = frameTime;

@@ -51,10 +51,19 @@ public class Host : IDisposable
     /// <summary>True while a host is current.</summary>
     public static bool HasCurrent => current is not null;
 
+    /// <summary>Frame and fixed-step time behind <see cref="Time"/>.</summary>
     public HostClock Clock { get; } = new();
+
+    /// <summary>This frame's input behind <see cref="Input.Input"/>.</summary>
     public InputState InputState { get; } = new();
+
+    /// <summary>Where input comes from each frame (a window backend or a script).</summary>
     public IInputSource InputSource { get; set; }
+
+    /// <summary>The registered scenes and the loaded one.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>The routines of every behaviour.</summary>
     public RoutineScheduler Routines { get; } = new();
 
     /// <summary>Screen size in pixels; a window backend keeps it current.</summary>

@@ -16,10 +16,12 @@ public enum HostPhase
 /// <summary>A per-host engine service that runs at one point of every frame.</summary>
 public interface IHostSystem
 {
+    /// <summary>The point of the frame the system runs at.</summary>
     HostPhase Phase { get; }
 
     /// <summary>Order within the phase; lower runs first.</summary>
     int Order { get; }
 
+    /// <summary>Does the system's work for this frame (or fixed step).</summary>
     void Run();
 }

@@ -1,7 +1,15 @@
 namespace PellixRails.Engine.Runtime;
 
 /// <summary>Severity of a log line.</summary>
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel
+{
+    /// <summary>Information.</summary>
+    Info,
+    /// <summary>Unexpected but survivable.</summary>
+    Warning,
+    /// <summary>A fault.</summary>
+    Error,
+}
 
 /// <summary>
 /// The engine log. Lines go to the console (standard error) and to any listeners; while
@@ -22,8 +30,11 @@ public static class Log
     /// <summary>Receives every line that is not dropped.</summary>
     public static event Action<LogLevel, string>? Line;
 
+    /// <summary>An informational line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
+    /// <summary>Something unexpected that the run survives.</summary>
     public static void Warning(string message) => Write(LogLevel.Warning, message);
+    /// <summary>A fault; counted in <see cref="ErrorCount"/> even while the log is off.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Turns the log on, clears listeners and the error count.</summary>

@@ -80,10 +80,6 @@ public sealed class Routine
                     wait = s;
                     resumeAt = now + s.Duration;
                     return;
-                case UntilWait u:
-                    if (u.Condition()) continue;
-                    wait = u;
-                    return;
                 case Wait w:
                     wait = w;
                     return;

@@ -10,7 +10,10 @@ public sealed class Scene
         Build = build;
     }
 
+    /// <summary>The name scenes are loaded by.</summary>
     public string Name { get; }
+
+    /// <summary>The build index scenes are loaded by.</summary>
     public int BuildIndex { get; }
     internal Action<Scene>? Build { get; }
 

@@ -9,7 +9,10 @@ public abstract class Wait
     /// <summary>Resume once <paramref name="seconds"/> of scaled game time have passed.</summary>
     public static Wait Seconds(float seconds) => new SecondsWait(seconds);
 
-    /// <summary>Resume in the first frame in which <paramref name="condition"/> holds.</summary>
+    /// <summary>
+    /// Resume in the first later frame in which <paramref name="condition"/> holds. It is not tested in the
+    /// frame it is yielded in, so a loop that keeps yielding a satisfied condition runs once per frame instead of hanging the frame.
+    /// </summary>
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);
 }
 

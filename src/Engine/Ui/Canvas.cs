@@ -43,7 +43,7 @@ public sealed class Canvas : Component
     public Vector2 Size => SceneObject.Host.ScreenSize / ScaleFactor;
 
     /// <summary>The canvas's own rectangle (the whole screen).</summary>
-    public RectNode Rect => SceneObject.GetComponent<RectNode>()
+    public RectNode RectNode => SceneObject.GetComponent<RectNode>()
         ?? throw new InvalidOperationException($"Canvas '{Name}' has no RectNode.");
 
     /// <summary>A new top-level object with a canvas and its rectangle.</summary>

@@ -20,13 +20,15 @@ public static class HeadlessUiExtensions
         var center = host.ScreenCenterOf(rect);
         if (host.Script.PointerHeld)
             throw new InvalidOperationException($"Cannot tap '{objectName}': the pointer is still held from an earlier step.");
+        if (!new Rect(Vector2.Zero, host.ScreenSize).Contains(center))
+            throw new InvalidOperationException($"Cannot tap '{objectName}': its centre {Format(center)} is off the screen.");
         var ui = UiEventSystem.Current
             ?? throw new InvalidOperationException($"Cannot tap '{objectName}': there is no canvas.");
         ui.Raycast(center, Hits);
         if (Hits.Count == 0)
             throw new InvalidOperationException(
                 $"Cannot tap '{objectName}': nothing takes the pointer at its centre {Format(center)} " +
-                "(off screen, clipped by a scroll view, let through by a group, or no raycast target).");
+                "(clipped by a scroll view, let through by a group, or no raycast target).");
         var top = Hits[0].SceneObject;
         if (!IsSelfOrBelow(top, rect.SceneObject))
             throw new InvalidOperationException($"Cannot tap '{objectName}': it is covered at {Format(center)} by '{Path(top)}'.");

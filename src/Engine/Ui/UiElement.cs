@@ -9,11 +9,11 @@ namespace PellixRails.Engine.Ui;
 /// </summary>
 public readonly struct UiElement
 {
-    internal UiElement(Graphic graphic, RectNode rect, Canvas canvas, Matrix3x2 screenMatrix, Rect localRect,
+    internal UiElement(Graphic graphic, RectNode rectNode, Canvas canvas, Matrix3x2 screenMatrix, Rect localRect,
         Color color, bool isClipped, Rect clip, bool takesPointer)
     {
         Graphic = graphic;
-        Rect = rect;
+        RectNode = rectNode;
         Canvas = canvas;
         ScreenMatrix = screenMatrix;
         LocalRect = localRect;
@@ -27,7 +27,7 @@ public readonly struct UiElement
     public Graphic Graphic { get; }
 
     /// <summary>The rectangle it fills.</summary>
-    public RectNode Rect { get; }
+    public RectNode RectNode { get; }
 
     public Canvas Canvas { get; }
 

@@ -80,9 +80,11 @@ public sealed class UiEventSystem : IHostSystem
         return registered++;
     }
 
-    /// <summary>Turns this frame's pointer into events.</summary>
+    /// <summary>Lays the canvases out for this frame, then turns the pointer into events.</summary>
     public void Run()
     {
+        // Laying out every frame keeps node positions current for game code, window or not.
+        CollectElements(elements);
         var input = host.InputState;
         var position = input.PointerPosition;
         if (input.PointerDown)
@@ -97,7 +99,7 @@ public sealed class UiEventSystem : IHostSystem
 
     private void Press(Vector2 position)
     {
-        var hit = TopHit(position)?.SceneObject;
+        var hit = TopHitInFrame(position)?.SceneObject;
         data.Position = position;
         data.PressPosition = position;
         data.Delta = Vector2.Zero;
@@ -139,7 +141,7 @@ public sealed class UiEventSystem : IHostSystem
         data.Position = position;
         Send(pressTarget, Up);
         if (clickable && Missing.Present(pressTarget)
-            && FindHandler<IPointerClickHandler>(TopHit(position)?.SceneObject) == pressTarget)
+            && FindHandler<IPointerClickHandler>(TopHitInFrame(position)?.SceneObject) == pressTarget)
             Send(pressTarget, Click);
         if (dragging) Send(dragTarget, EndDrag);
         pressing = false;
@@ -152,6 +154,12 @@ public sealed class UiEventSystem : IHostSystem
     private Graphic? TopHit(Vector2 screenPoint)
     {
         CollectElements(elements);
+        return TopHitInFrame(screenPoint);
+    }
+
+    /// <summary>The top-most hit in the elements collected this frame.</summary>
+    private Graphic? TopHitInFrame(Vector2 screenPoint)
+    {
         for (int i = elements.Count - 1; i >= 0; i--)
             if (elements[i].TakesPointer && elements[i].Contains(screenPoint)) return elements[i].Graphic;
         return null;

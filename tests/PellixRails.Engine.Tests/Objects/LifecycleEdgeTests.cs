@@ -30,6 +30,26 @@ public sealed class LifecycleEdgeTests : HostTest
         Assert.False(obj.ActiveInHierarchy);
     }
 
+    /// <summary>Removes itself at once when created, as a duplicate would.</summary>
+    private sealed class SelfRemover : Behaviour
+    {
+        protected internal override void OnCreated() => DestroyImmediate(this);
+    }
+
+    [Fact]
+    public void A_behaviour_removing_itself_on_activation_does_not_skip_the_next_one()
+    {
+        var obj = new SceneObject("A");
+        obj.SetActive(false);
+        obj.AddComponent<SelfRemover>();
+        obj.AddComponent<Recorder>();
+
+        obj.SetActive(true);
+
+        Assert.Equal("A.OnCreated A.OnEnabled", Journal.ToString());
+        Assert.Single(obj.Components);
+    }
+
     [Fact]
     public void A_destroyed_behaviour_cannot_be_enabled_again()
     {

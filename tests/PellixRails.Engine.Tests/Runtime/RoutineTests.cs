@@ -134,12 +134,20 @@ public sealed class RoutineTests : HostTest
     }
 
     [Fact]
-    public void Until_already_true_does_not_wait()
+    public void A_loop_on_a_satisfied_condition_runs_once_per_frame()
     {
-        bool passed = false;
-        IEnumerator Body() { yield return Wait.Until(() => true); passed = true; }
+        int ticks = 0;
+        IEnumerator Body()
+        {
+            for (int i = 0; i < 1000; i++) // bounded, so a fault shows as a count rather than a hang
+            {
+                ticks++;
+                yield return Wait.Until(() => true);
+            }
+        }
         owner.StartRoutine(Body());
-        Assert.True(passed);
+        Headless.Step(3);
+        Assert.Equal(4, ticks);
     }
 
     [Fact]

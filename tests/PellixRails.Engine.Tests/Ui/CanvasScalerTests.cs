@@ -28,12 +28,12 @@ public sealed class CanvasScalerTests : HostTest
         Headless.ScreenSize = new Vector2(1080, 2340);
         canvas.MatchWidthOrHeight = 0f;
         Assert.Equal(new Vector2(1080, 2340), canvas.Size);
-        UiFixture.AssertRect(new Rect(0, 0, 1080, 2340), canvas.Rect.CanvasRect);
-        UiFixture.AssertRect(new Rect(0, 0, 1080, 2340), canvas.Rect.ScreenRect);
+        UiFixture.AssertRect(new Rect(0, 0, 1080, 2340), canvas.RectNode.CanvasRect);
+        UiFixture.AssertRect(new Rect(0, 0, 1080, 2340), canvas.RectNode.ScreenRect);
 
         Headless.ScreenSize = new Vector2(540, 960);
         Assert.Equal(new Vector2(1080, 1920), canvas.Size);
-        UiFixture.AssertRect(new Rect(0, 0, 540, 960), canvas.Rect.ScreenRect);
+        UiFixture.AssertRect(new Rect(0, 0, 540, 960), canvas.RectNode.ScreenRect);
     }
 
     [Theory]

@@ -71,6 +71,19 @@ public sealed class RectNodeTests : HostTest
     }
 
     [Fact]
+    public void Each_frame_lays_out_node_positions_without_being_asked()
+    {
+        var canvas = UiFixture.Canvas();
+        var panel = UiFixture.Panel(canvas.Node, "Panel", Vector2.Zero, new Vector2(200, 200));
+        var corner = RectNode.Create("Corner", panel.Node);
+        corner.SetAnchors(Vector2.One, Vector2.One);
+        Assert.Equal(new Vector3(100, 100, 0), corner.Node.LocalPosition);
+        panel.SizeDelta = new Vector2(400, 300); // as a size tween would, between frames
+        Headless.Step();
+        Assert.Equal(new Vector3(200, 150, 0), corner.Node.LocalPosition);
+    }
+
+    [Fact]
     public void A_header_stays_at_the_top_when_the_screen_gets_taller()
     {
         var canvas = UiFixture.Canvas();

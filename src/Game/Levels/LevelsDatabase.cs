@@ -1,0 +1,65 @@
+using PellixRails.Game.Board.Logic;
+
+namespace PellixRails.Game.Levels;
+
+/// <summary>The levels in play order; level number n is at index n − 1.</summary>
+public sealed class LevelsDatabase
+{
+    /// <summary>Name of the shipped level file among the game's embedded resources.</summary>
+    public const string ShippedResource = "PellixRails.Game.Levels.levels.txt";
+
+    /// <summary>The one database, set by <see cref="Init"/>.</summary>
+    public static LevelsDatabase? instance;
+
+    public Level[] levels;
+
+    private LevelsDatabase(Level[] levels)
+    {
+        this.levels = levels;
+    }
+
+    /// <summary>The number of levels of the database in use.</summary>
+    public static int LevelsCount => Current.levels.Length;
+
+    /// <summary>Makes this the database in use.</summary>
+    public void Init()
+    {
+        instance = this;
+    }
+
+    /// <summary>Level <paramref name="number"/>, counted from 1; numbers outside 1 .. <see cref="LevelsCount"/> give the nearest level.</summary>
+    public static Level GetLevel(int number)
+    {
+        Level[] all = Current.levels;
+        return all[Math.Clamp(number - 1, 0, all.Length - 1)];
+    }
+
+    /// <summary>
+    /// A database of the levels of a level file. A malformed file, an empty one or a level that cannot be
+    /// played throws a <see cref="LevelFileException"/> that names the level and the rule it breaks.
+    /// </summary>
+    public static LevelsDatabase FromText(string text)
+    {
+        Level[] levels = LevelFile.Parse(text);
+        if (levels.Length == 0) throw new LevelFileException("the level file holds no level");
+        var problems = new List<LevelProblem>();
+        for (int i = 0; i < levels.Length; i++) problems.AddRange(LevelValidator.Check(levels[i], i + 1));
+        if (problems.Count > 0) throw new LevelFileException(string.Join("\n", problems));
+        return new LevelsDatabase(levels);
+    }
+
+    /// <summary>The database of the level file shipped inside the game.</summary>
+    public static LevelsDatabase LoadShipped() => FromText(ReadShippedText());
+
+    /// <summary>The text of the shipped level file.</summary>
+    public static string ReadShippedText()
+    {
+        using Stream? stream = typeof(LevelsDatabase).Assembly.GetManifestResourceStream(ShippedResource);
+        if (stream == null) throw new LevelFileException($"the game carries no level file \"{ShippedResource}\"");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private static LevelsDatabase Current =>
+        instance ?? throw new InvalidOperationException("no level database is in use; call Init first");
+}

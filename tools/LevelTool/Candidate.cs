@@ -1,0 +1,7 @@
+using PellixRails.Game.Board.Logic;
+using PellixRails.Game.Levels.Checking;
+
+namespace PellixRails.LevelTool;
+
+/// <summary>A generated level that meets its recipe, with its figures.</summary>
+internal sealed record Candidate(Level Level, LevelReport Report);
