@@ -51,6 +51,12 @@ public static partial class GameSceneTrain
     private static void HeightAndScale(AnimationClip clip, string path, AnimationCurve height, AnimationCurve scale)
     {
         clip.SetCurve(path, AnimatedProperty.LocalPositionY, height);
+        Scale(clip, path, scale);
+    }
+
+    /// <summary>Drives the uniform scale of the model at <paramref name="path"/>.</summary>
+    private static void Scale(AnimationClip clip, string path, AnimationCurve scale)
+    {
         clip.SetCurve(path, AnimatedProperty.LocalScaleX, scale);
         clip.SetCurve(path, AnimatedProperty.LocalScaleY, scale);
         clip.SetCurve(path, AnimatedProperty.LocalScaleZ, scale);

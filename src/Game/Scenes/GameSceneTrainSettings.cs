@@ -35,6 +35,14 @@ public static class GameSceneTrainSettings
     /// <summary>Fixed ground tiles.</summary>
     public static readonly Color StaticColor = Color.FromHex("#5E9C48");
 
+    public static readonly Color TrunkColor = Color.FromHex("#8B5A2B");
+    public static readonly Color LeafColor = Color.FromHex("#3FA34D");
+    public static readonly Color PineColor = Color.FromHex("#2E7D4F");
+    public static readonly Color BushColor = Color.FromHex("#5DBB63");
+    public static readonly Color RockColor = Color.FromHex("#9AA0A6");
+    public static readonly Color StumpColor = Color.FromHex("#A0703C");
+    public static readonly Color[] FlowerColors = [Color.FromHex("#F25F8A"), Color.FromHex("#FFD23F"), Color.FromHex("#F7F7F2")];
+
     /// <summary>Downward tilt of the game camera in degrees: a tilted top-down view.</summary>
     public const float CameraTilt = 60f;
 
