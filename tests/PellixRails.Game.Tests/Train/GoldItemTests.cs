@@ -3,6 +3,7 @@ using PellixRails.Engine.Animation;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Physics;
+using PellixRails.Engine.Tweens;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Train;
 using static PellixRails.Game.Tests.Train.TrainFixture;
@@ -103,5 +104,23 @@ public sealed class GoldItemTests
         train.Host.RunSeconds(1f);
         Assert.Equal("Idle", State(bar));
         Assert.Null(bar.Node.Parent);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_car_picks_up_a_bar_it_drives_over(int car)
+    {
+        using var train = new TrainFixture(cars: 4);
+        var bar = Bar(P(7, 0));
+        var node = train.Car(car);
+        node.Position = P(7, -2);
+        node.TweenPosition(P(7, 2), 0.8f);
+
+        train.Step(20);
+
+        Assert.Same(node, bar.Node.Parent);
     }
 }
