@@ -91,5 +91,4 @@ public static partial class GameSceneTrain
         controller.AddClipEndTransition("ExitMine", "Drive");
         return controller;
     }
-
 }
