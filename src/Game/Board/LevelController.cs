@@ -19,16 +19,12 @@ public sealed partial class LevelController : Behaviour
     public delegate void CellEvent();
 
     public static LevelController? instance;
-    public static event CellEvent? OnFinalAnimation;
 
-    // Rail pieces, rail tiles, mines and decorations subscribe their hide handlers; no step of play raises it.
-    private static CellEvent? disableEnvironment;
+    /// <summary>Raised once when a level is solved: every tile plays its final animation.</summary>
+    public static CellEvent? OnFinalAnimation;
 
-    public static event CellEvent? OnDisableEnvironment
-    {
-        add => disableEnvironment += value;
-        remove => disableEnvironment -= value;
-    }
+    /// <summary>Rail pieces, rail tiles, mines and decorations subscribe their hide handlers; no step of play raises it.</summary>
+    public static CellEvent? OnDisableEnvironment;
 
     public Node topGroundTransform = null!, bottomGroundTransform = null!, rightGroundTransform = null!, leftGroundTransform = null!;
     public Level level = null!;
@@ -49,7 +45,7 @@ public sealed partial class LevelController : Behaviour
     {
         instance = null;
         OnFinalAnimation = null;
-        disableEnvironment = null;
+        OnDisableEnvironment = null;
     };
 
     public static bool HasMines

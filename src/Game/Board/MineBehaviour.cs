@@ -36,7 +36,7 @@ public sealed class MineBehaviour : EnvironmentBehaviour
 
     public override void OnEnvironmentHide()
     {
-        animator.SetTrigger(hideParameter);
+        animator?.SetTrigger(hideParameter);
         if (Missing.Present(cellRef)) cellRef.PlayUnderMineAnimation();
     }
 

@@ -7,14 +7,15 @@ using PellixRails.Game.Board;
 namespace PellixRails.Game.Fx;
 
 /// <summary>
-/// A decoration piece from the board's pools (and the base of the mine): pops in with "Appear" after a
-/// short random delay each time it is shown, and hides with "Hide" on the board's hide notification.
+/// A piece of scenery from the board's pools: each time it is handed out it pops up after a short random
+/// delay, and it hides when the board says so. The mine builds on it.
 /// </summary>
 public class EnvironmentBehaviour : Behaviour
 {
-    private const float MaxAppearDelay = 0.7f;
+    /// <summary>The longest random wait, in seconds, before a piece appears.</summary>
+    public const float MaxAppearDelay = 0.7f;
 
-    public Animator animator = null!;
+    public Animator? animator;
     public int appearParameter;
     public int hideParameter;
 
@@ -22,7 +23,7 @@ public class EnvironmentBehaviour : Behaviour
     {
         appearParameter = Animator.StringToHash("Appear");
         hideParameter = Animator.StringToHash("Hide");
-        animator = GetComponent<Animator>()!;
+        animator = GetComponent<Animator>();
     }
 
     protected override void OnEnabled()
@@ -33,11 +34,14 @@ public class EnvironmentBehaviour : Behaviour
 
     protected override void OnDisabled() => LevelController.OnDisableEnvironment -= OnEnvironmentHide;
 
+    protected override void OnDestroyed() => LevelController.OnDisableEnvironment -= OnEnvironmentHide;
+
+    /// <summary>Waits 0 to <see cref="MaxAppearDelay"/> seconds, then plays "Appear", so a new board's scenery pops up piece by piece.</summary>
     public IEnumerator DelayedAppearingAnimation()
     {
         yield return Wait.Seconds(Rand.Range(0f, MaxAppearDelay));
-        animator.SetTrigger(appearParameter);
+        animator?.SetTrigger(appearParameter);
     }
 
-    public virtual void OnEnvironmentHide() => animator.SetTrigger(hideParameter);
+    public virtual void OnEnvironmentHide() => animator?.SetTrigger(hideParameter);
 }

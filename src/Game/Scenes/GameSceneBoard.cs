@@ -7,7 +7,10 @@ using PellixRails.Game.Fx;
 
 namespace PellixRails.Game.Scenes;
 
-/// <summary>The board part of the game scene: the camera over it, the tile colours, the six pools, the ground around the board and the board controller.</summary>
+/// <summary>
+/// The board part of the game scene: the six pools, the ground around the board and the board controller.
+/// It draws the tiles and the ground with the colour fade's shared materials, so the fade is built first.
+/// </summary>
 public static class GameSceneBoard
 {
     private const float BedSize = 200f;
@@ -16,15 +19,14 @@ public static class GameSceneBoard
     /// <summary>Adds the board's objects to the scene being built.</summary>
     public static LevelController Build()
     {
-        GameSceneBoardCamera.Build();
-        var colors = BuildColors();
-        var templates = new GameSceneBoardTemplates(colors);
+        var colors = ColorsController.instance ?? throw new InvalidOperationException("The board needs the colour fade's materials: build it first.");
+        var templates = new GameSceneBoardTemplates(colors, GameSceneTrain.PopController());
         Pools.Register("Cell", templates.Cell);
         Pools.Register("RailsBehaviour", templates.RailPiece);
-        Pools.Register("GoldItem", templates.GoldItem);
+        Pools.Register("GoldItem", GameSceneTrain.GoldItemTemplate());
         Pools.Register("MineObject", templates.Mine);
-        Pools.Register("MovableEnvironment", templates.Tree);
-        Pools.Register("StaticCellEnvironment", templates.Rocks);
+        Pools.Register("MovableEnvironment", GameSceneTrain.MovableEnvironmentTemplate());
+        Pools.Register("StaticCellEnvironment", GameSceneTrain.StaticCellEnvironmentTemplate());
 
         var board = new SceneObject("LevelController").AddComponent<LevelController>();
         var block = GameSceneBoardMeshes.UnitBlock();
@@ -34,23 +36,6 @@ public static class GameSceneBoard
         board.leftGroundTransform = Ground("LeftGround", block, colors.groundMaterial);
         BuildBed(block);
         return board;
-    }
-
-    /// <summary>The shared tile materials and the controller that fades them, set up before it wakes.</summary>
-    private static ColorsController BuildColors()
-    {
-        var obj = new SceneObject("ColorsController");
-        obj.SetActive(false);
-        var colors = obj.AddComponent<ColorsController>();
-        colors.groundColor = GameSceneBoardPalette.Ground;
-        colors.pathColor = GameSceneBoardPalette.PathCell;
-        colors.staticColor = GameSceneBoardPalette.StaticCell;
-        colors.groundMaterial = new Material("Ground", GameSceneBoardPalette.Ground);
-        colors.pathCellMaterial = new Material("PathCell", GameSceneBoardPalette.Ground);
-        colors.staticCellMaterial = new Material("StaticCell", GameSceneBoardPalette.Ground);
-        colors.invisibleCellMaterial = new Material("InvisibleCell", GameSceneBoardPalette.Ground, transparent: true);
-        obj.SetActive(true);
-        return colors;
     }
 
     /// <summary>A dark floor deep under the board: what the empty slot and the seams between tiles show.</summary>

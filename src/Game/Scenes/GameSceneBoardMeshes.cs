@@ -6,8 +6,8 @@ namespace PellixRails.Game.Scenes;
 
 /// <summary>
 /// The board's procedural models: tile slab, the four rail pieces (joined sides at rotation 0 as the
-/// rail rules expect: straight up/down, turn up/right, three-way up/right/down, four-way all), gold bar,
-/// mine entrance (opening toward -z), two decorations and the unit block the ground pieces scale.
+/// rail rules expect: straight up/down, turn up/right, three-way up/right/down, four-way all), the
+/// mine entrance (opening toward -z) and the unit block the ground pieces scale.
 /// Tiles stand on cells with their top at height 0; rails lie on that top.
 /// </summary>
 internal static class GameSceneBoardMeshes
@@ -53,16 +53,6 @@ internal static class GameSceneBoardMeshes
         return b.Build("RailsCross4");
     }
 
-    public static Mesh GoldBar()
-    {
-        var b = new MeshBuilder();
-        var bar = new Vector3(0.4f, 0.13f, 0.2f);
-        b.AddBevelledBox(bar, 0.03f, P.GoldEdge, MeshBuilder.Pose(new Vector3(-0.11f, 0.14f, 0)));
-        b.AddBevelledBox(bar, 0.03f, P.GoldEdge, MeshBuilder.Pose(new Vector3(0.11f, 0.14f, 0)));
-        b.AddBevelledBox(bar, 0.03f, P.Gold, MeshBuilder.Pose(new Vector3(0f, 0.27f, 0), new Vector3(0, 90, 0)));
-        return b.Build("GoldBar");
-    }
-
     /// <summary>A rocky mound on a slab that fills its cell, with a framed tunnel opening on its -z side.</summary>
     public static Mesh MineEntrance()
     {
@@ -76,26 +66,6 @@ internal static class GameSceneBoardMeshes
         b.AddBox(new Vector3(0.6f, 0.07f, 0.08f), P.Wood, MeshBuilder.Pose(new Vector3(0, 0.43f, -0.38f)));
         AddStraightPart(b, Matrix4x4.CreateTranslation(0, 0, -0.3f), 0.4f, 2);
         return b.Build("Mine");
-    }
-
-    /// <summary>A low-poly tree: the decoration that stands beside the board.</summary>
-    public static Mesh Tree()
-    {
-        var b = new MeshBuilder();
-        b.AddCylinder(0.06f, 0.3f, 6, P.Trunk, MeshBuilder.Pose(new Vector3(0, 0.15f, 0)));
-        b.AddCone(0.3f, 0.45f, 7, P.Leaves, MeshBuilder.Pose(new Vector3(0, 0.45f, 0)));
-        b.AddCone(0.22f, 0.35f, 7, P.LeavesLight, MeshBuilder.Pose(new Vector3(0, 0.7f, 0)));
-        return b.Build("Tree");
-    }
-
-    /// <summary>A cluster of rocks: the decoration of fixed ground.</summary>
-    public static Mesh Rocks()
-    {
-        var b = new MeshBuilder();
-        b.AddBevelledBox(new Vector3(0.34f, 0.24f, 0.3f), 0.07f, P.Rock, MeshBuilder.Pose(new Vector3(-0.08f, 0.12f, 0.02f), new Vector3(0, 20, 0)));
-        b.AddBevelledBox(new Vector3(0.22f, 0.16f, 0.2f), 0.05f, P.RockDark, MeshBuilder.Pose(new Vector3(0.17f, 0.08f, -0.1f), new Vector3(0, -15, 0)));
-        b.AddBevelledBox(new Vector3(0.16f, 0.12f, 0.16f), 0.04f, P.Rock, MeshBuilder.Pose(new Vector3(0.1f, 0.06f, 0.2f), new Vector3(0, 40, 0)));
-        return b.Build("Rocks");
     }
 
     /// <summary>A full straight across the cell, turned by <paramref name="yaw"/> degrees (0 runs along z).</summary>

@@ -57,7 +57,8 @@ public sealed class BoardBuildingTests
         var start = game.Levels[levelNumber - 1].start;
 
         var expected = Enumerable.Range(1, entryCount).Reverse().Select(i => new Vector3(start.x, 0, start.y - i)).ToList();
-        Assert.Equal(expected, game.Board.playerStartPath);
+        // The cars' start-of-level drive puts the lead car's place in front of the board's own list.
+        Assert.Equal(expected, game.Board.playerStartPath.TakeLast(entryCount));
         var track = TrackPieces(game);
         foreach (var point in expected)
         {
@@ -88,7 +89,7 @@ public sealed class BoardBuildingTests
                 jogged |= step.Z == 0;
             }
             foreach (var point in path) Assert.Single(track, p => p.Node.Position == point);
-            Assert.Equal(game.Board.playerStartPath.Count + path.Count, track.Count);
+            Assert.Equal(Math.Max(rows - 3, 4) + path.Count, track.Count);
         }
         Assert.True(jogged, "twenty exit tracks never jogged");
     }

@@ -1,4 +1,3 @@
-using PellixRails.Engine.Objects;
 using PellixRails.Game.Levels.Solving;
 using PellixRails.Game.Train;
 
@@ -10,7 +9,7 @@ public sealed class PlayThroughTests
     public void Every_level_of_the_set_is_solved_by_scripted_swipes()
     {
         using var game = new BoardHost(BoardLevels.PlaySet);
-        var car = new SceneObject("Car").AddComponent<PlayerController>();
+        var leadCar = PlayerController.instance!.Node;
         var levels = game.Levels;
         var solver = new LevelSolver();
         for (int number = 1; number <= levels.Length; number++)
@@ -32,7 +31,7 @@ public sealed class PlayThroughTests
             // Level 3's mines are the only way through.
             Assert.Equal(number == 3, game.Board.minesPassed);
             Assert.True(game.Host.RunUntil(() => game.Ui.levelSuccPanel.ActiveSelf, 30f), $"level {number} never reached the success panel");
-            Assert.Equal(game.Board.playerFinalPath[^1], car.Node.Position);
+            Assert.Equal(game.Board.playerFinalPath[^1], leadCar.Position);
             game.Ui.levelCompletePanel.SetActive(false);
             game.Ui.levelSuccPanel.SetActive(false);
         }

@@ -74,7 +74,7 @@ public sealed class TileMoveTests
         using var game = new BoardHost(BoardFixture.LevelText("0 0", "0 2", "+.$", "+oo", "+oo"));
         game.Host.Step();
         Assert.True(game.Board.isTouchActive);
-        Assert.Equal("Highlight", game.Tile(2, 2).goldItemRef!.animator.CurrentStateName);
+        Assert.Equal("Highlight", game.Tile(2, 2).goldItemRef!.animator!.CurrentStateName);
     }
 
     [Fact]

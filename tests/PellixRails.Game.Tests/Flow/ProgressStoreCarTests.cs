@@ -102,6 +102,7 @@ public sealed class ProgressStoreCarTests
         store.CarCount = 2;
         Assert.Equal(2, store.carCount);
 
+        GameSceneTrain.Build();
         GameSceneBoard.Build();
         store.CarCount = 3;
         Assert.Equal(3, store.CarCount);
