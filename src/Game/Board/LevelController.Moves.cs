@@ -39,10 +39,7 @@ public sealed partial class LevelController
         }
     }
 
-    public bool IsMoveAlowed(GridIndex direction)
-    {
-        return MoveRule.IsMoveAlowed(this, direction);
-    }
+    public bool IsMoveAlowed(GridIndex direction) => MoveRule.IsMoveAlowed(this, direction);
 
     public void Move(GridIndex direction)
     {
