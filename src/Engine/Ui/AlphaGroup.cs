@@ -1,3 +1,4 @@
+using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
 
 namespace PellixRails.Engine.Ui;
@@ -5,9 +6,9 @@ namespace PellixRails.Engine.Ui;
 /// <summary>
 /// Fades and gates a whole UI subtree: alphas multiply down the tree; a group that is not interactable
 /// makes the buttons below it ignore clicks (they still take the pointer); one that does not block
-/// raycasts lets the pointer through everything below it.
+/// raycasts lets the pointer through everything below it. Clips can drive its alpha.
 /// </summary>
-public sealed class AlphaGroup : Component
+public sealed class AlphaGroup : Component, IAlphaTarget
 {
     private float alpha = 1f;
 
