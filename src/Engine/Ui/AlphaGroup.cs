@@ -6,7 +6,7 @@ namespace PellixRails.Engine.Ui;
 /// <summary>
 /// Fades and gates a whole UI subtree: alphas multiply down the tree; a group that is not interactable
 /// makes the buttons below it ignore clicks (they still take the pointer); one that does not block
-/// raycasts lets the pointer through everything below it. Clips can drive its alpha.
+/// raycasts lets the pointer through everything below it. Animation clips can drive its alpha.
 /// </summary>
 public sealed class AlphaGroup : Component, IAlphaTarget
 {

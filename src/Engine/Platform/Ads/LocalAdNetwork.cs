@@ -37,8 +37,8 @@ public sealed class LocalAdNetwork : IHostSystem
     /// <summary>How the network behaves; set through <see cref="Configure"/>.</summary>
     public AdNetworkOptions Options { get; private set; } = new();
 
-    /// <summary>Draws adverts and the consent dialog; headless (nothing drawn) until a backend sets one.</summary>
-    public IAdOverlayPresenter Presenter { get; set; } = new HeadlessAdPresenter();
+    /// <summary>Draws adverts and the consent dialog: UI objects by default, which a window paints and a headless bot taps.</summary>
+    public IAdOverlayPresenter Presenter { get; set; } = new UiAdPresenter();
 
     /// <summary>When set, every request and answer is written to the engine log.</summary>
     public bool DebugLogging { get; set; }

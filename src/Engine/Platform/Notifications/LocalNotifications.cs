@@ -112,13 +112,13 @@ public sealed class LocalNotifications : IHostSystem
         sinceCheck += Time.UnscaledDeltaTime;
         if (sinceCheck < CheckIntervalSeconds) return;
         sinceCheck = 0f;
-        ShowDue();
+        var now = Now();
+        if (HasDue(now)) ShowDue(now);
     }
 
-    private void ShowDue()
+    /// <summary>Kept apart from the per-frame check, whose frames must not pay for this method's closures.</summary>
+    private void ShowDue(DateTime now)
     {
-        var now = Now();
-        if (!HasDue(now)) return;
         // Due ones leave the schedule before they are shown, so a notifier that fails cannot repeat them.
         var due = scheduled.FindAll(n => n.FireTime <= now);
         scheduled.RemoveAll(n => n.FireTime <= now);

@@ -1,0 +1,27 @@
+using System.Numerics;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Rendering;
+using PellixRails.Engine.Ui;
+
+namespace PellixRails.Engine.Platform.Ads;
+
+/// <summary>One banner strip as a UI object ("AdBanner"), centred at the bottom or top, its taps reported as clicks.</summary>
+internal sealed class AdBannerView
+{
+    private readonly RectNode rect;
+
+    public AdBannerView(Node parent, AdBanner banner, float scaleFactor)
+    {
+        Banner = banner;
+        bool top = banner.Position == BannerPosition.Top;
+        var edge = new Vector2(0.5f, top ? 1f : 0f);
+        var size = banner.Size / MathF.Max(scaleFactor, 1e-3f);
+        rect = AdUi.Box(parent, "AdBanner", edge, Vector2.Zero, size, new Color(0.16f, 0.42f, 0.85f), pivot: edge);
+        AdUi.Button(rect, banner.Click);
+        AdUi.Label(rect, "Advertisement", MathF.Min(40f, size.Y * 0.45f), Color.White, bold: true);
+    }
+
+    public AdBanner Banner { get; }
+
+    public void Destroy() => SceneObject.DestroyImmediate(rect.SceneObject);
+}
