@@ -2,7 +2,6 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
 using PellixRails.Game.Flow;
-using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Scenes;
 
@@ -31,7 +30,7 @@ public static class GameScenes
     /// <summary>The game scene: the HUD first, so that the flow controller finds it when it is created.</summary>
     private static void BuildGame(Scene scene)
     {
-        new SceneObject(nameof(UIController)).AddComponent<UIController>();
+        GameSceneUi.Build();
         new SceneObject(nameof(LevelController)).AddComponent<LevelController>();
         new SceneObject(nameof(GameController)).AddComponent<GameController>();
     }
