@@ -22,13 +22,13 @@ public static partial class GameSceneUi
         top.AnchoredPosition = Vector2.Zero;
         top.SceneObject.AddComponent<SafeAreaSetter>();
 
-        var gold = Place("GoldCounter", top.Node, TopLeft, new Vector2(30f, -30f), new Vector2(300f, 96f));
+        var gold = Place("GoldCounter", top.Node, TopLeft, new Vector2(30f, -30f), new Vector2(340f, 96f));
         Paint(gold, P.Pill, radius: 48f);
-        Icon("GoldIcon", gold.Node, new Vector2(-100f, 0f), 64f, "coin", P.Gold);
-        ui.topper_gold_text = Write(Place("topper_gold_text", gold.Node, Left, new Vector2(96f, 0f), new Vector2(190f, 80f)),
+        Icon("GoldIcon", gold.Node, new Vector2(-120f, 0f), 64f, "coin", P.Gold);
+        ui.topper_gold_text = Write(Place("topper_gold_text", gold.Node, Left, new Vector2(96f, 0f), new Vector2(230f, 80f)),
             "0", 44f, P.White, bold: true, TextAlignment.Left);
 
-        (ui.levelText1, _) = ShadowedLabel("levelText1", "levelText1Shadow", top.Node, Top, new Vector2(0f, -40f), new Vector2(400f, 90f), "LEVEL 1", 64f, P.White);
+        ui.levelText1 = Write(Place("levelText1", top.Node, Top, new Vector2(0f, -40f), new Vector2(400f, 90f)), "LEVEL 1", 64f, P.White, bold: true);
 
         var bar = Place("levelSlider", top.Node, Top, new Vector2(0f, -148f), new Vector2(560f, 36f));
         Paint(bar, P.BarBack, radius: 18f);

@@ -47,7 +47,7 @@ public static partial class GameSceneUi
         var spin = SideButton("SpinBtn", menu.Node, Left, new Vector2(30f, 60f), P.Purple, "SPIN", ui.SpinBtnClick);
         Icon("Icon", spin.Node, new Vector2(0f, 20f), 74f, "star", P.Gold);
         var money = SideButton("MoneyBtn", menu.Node, Right, new Vector2(-30f, 60f), P.Blue, "CASH", ui.MoneyBtnClick);
-        Label("Icon", money.Node, new Vector2(0f, 20f), new Vector2(120f, 80f), "$", 72f, P.White, bold: true);
+        Label("Icon", money.Node, new Vector2(0f, 20f), new Vector2(120f, 90f), "$", 72f, P.White, bold: true);
 
         BuildSettings(menu.Node);
     }

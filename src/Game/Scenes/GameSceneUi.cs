@@ -29,11 +29,12 @@ public static partial class GameSceneUi
         var ui = root.AddComponent<UIController>();
         BuildHud(ui, root.Node);
         BuildMenu(ui, root.Node);
+        // Under the level-end panels and the modal panels, which cover it while they are up.
+        BuildDev(ui, root.Node);
         BuildLevelComplete(ui, root.Node);
         BuildSuccess(ui, root.Node);
         BuildFail(ui, root.Node);
         BuildShop(ui, root.Node);
-        BuildDev(ui, root.Node);
         root.SetActive(true);
         return ui;
     }
