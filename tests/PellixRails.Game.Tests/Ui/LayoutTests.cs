@@ -46,6 +46,8 @@ public sealed class LayoutTests
             }
     }
 
+    private static SceneObject Field(GameUi game, string name) => (SceneObject)typeof(UIController).GetField(name)!.GetValue(game.Ui)!;
+
     private static GameUi Game(int level = 60)
     {
         var game = new GameUi(levels: 60, storedLevel: level, gold: 1234567);
@@ -75,7 +77,10 @@ public sealed class LayoutTests
     public void Every_hint_is_readable(string hint)
     {
         using var game = Game();
-        var panel = (SceneObject)typeof(UIController).GetField(hint)!.GetValue(game.Ui)!;
+        // Only the hint under test: the board may have asked for one of its own.
+        foreach (var other in new[] { "goldTutorialPanel", "minesTutorialPanel", "ToturialAllGoldMine", "ToturialGoldReward", "TutorialCarPanel", "TutorialCastlePanel" })
+            Field(game, other).SetActive(false);
+        var panel = Field(game, hint);
         panel.SetActive(true);
         if (hint == "TutorialCastlePanel") game.Ui.TutorialCastle02.SetActive(true);
         game.Host.Step();
