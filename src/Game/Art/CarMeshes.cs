@@ -58,7 +58,7 @@ public static class CarMeshes
         // Cab at the back, boiler in front.
         b.AddBevelledBox(new Vector3(0.46f, 0.3f, 0.26f), 0.03f, body, MeshBuilder.Pose(new Vector3(0f, deck + 0.15f, -0.17f)));
         b.AddBox(new Vector3(0.36f, 0.1f, 0.02f), Palette.Window, MeshBuilder.Pose(new Vector3(0f, deck + 0.2f, -0.04f)));
-        b.AddBevelledBox(new Vector3(0.54f, 0.05f, 0.34f), 0.015f, Palette.CarTrim, MeshBuilder.Pose(new Vector3(0f, deck + 0.325f, -0.17f)));
+        b.AddBevelledBox(new Vector3(0.54f, 0.05f, 0.34f), 0.015f, Palette.Shade(body, 0.62f), MeshBuilder.Pose(new Vector3(0f, deck + 0.325f, -0.17f)));
         b.AddCylinder(0.15f, 0.38f, 14, body, MeshBuilder.Pose(new Vector3(0f, deck + 0.13f, 0.12f), new Vector3(90f, 0f, 0f)));
         foreach (float z in (ReadOnlySpan<float>)[0.02f, 0.22f])
             b.AddCylinder(0.158f, 0.03f, 14, Palette.CarTrim, MeshBuilder.Pose(new Vector3(0f, deck + 0.13f, z), new Vector3(90f, 0f, 0f)));

@@ -25,6 +25,9 @@ public static class CastleMeshes
     private const float KeepUpperHeight = 1.5f;
     private const float RoofHeight = 1.7f;
 
+    /// <summary>Tower roofs sit on the battlements' tops.</summary>
+    private const float RoofBase = 0.25f + TowerHeight + 0.51f;
+
     private static readonly (float X, float Z)[] TowerCorners = [(-Corner, -Corner), (Corner, -Corner), (-Corner, Corner), (Corner, Corner)];
 
     private static readonly (string Name, Action<MeshBuilder> Add)[] Parts =
@@ -142,7 +145,7 @@ public static class CastleMeshes
     private static void AddTowerRoof(MeshBuilder b, int corner)
     {
         var (x, z) = TowerCorners[corner];
-        b.AddCone(TowerRadius + 0.15f, RoofHeight, 16, corner < 2 ? Palette.CastleRoof : Palette.CastleRoofAccent, At(x, 0.25f + TowerHeight + 0.25f + RoofHeight * 0.5f, z));
+        b.AddCone(TowerRadius + 0.15f, RoofHeight, 16, corner < 2 ? Palette.CastleRoof : Palette.CastleRoofAccent, At(x, RoofBase + RoofHeight * 0.5f, z));
     }
 
     private static void AddKeep(MeshBuilder b)
@@ -184,7 +187,7 @@ public static class CastleMeshes
 
     private static void AddTowerFlags(MeshBuilder b)
     {
-        const float tip = 0.25f + TowerHeight + 0.25f + RoofHeight;
+        const float tip = RoofBase + RoofHeight;
         foreach (var (x, z) in TowerCorners)
             AddFlag(b, new Vector3(x, tip - 0.1f, z), 0.7f, 0.34f, Palette.CastleFlag);
     }

@@ -8,31 +8,32 @@ namespace PellixRails.Game.Art;
 /// </summary>
 public static class Palette
 {
-    // World: sky, plain ground and the board's tiles.
+    // World: light, sky, plain ground and the board's tiles.
+    public static readonly Color Sun = Color.FromHex("#FFF6E6");
+    public const float SunIntensity = 0.72f;
+    public static readonly Color Ambient = new(0.46f, 0.47f, 0.54f);
     public static readonly Color Sky = Color.FromHex("#8ED2F2");
-    public static readonly Color Ground = Color.FromHex("#86C95A");
-    public static readonly Color GroundSide = Color.FromHex("#B88A5C");
+    public static readonly Color Ground = Color.FromHex("#74BF4E");
     public static readonly Color PathTile = Color.FromHex("#F4DDA8");
-    public static readonly Color FixedGround = Color.FromHex("#5FAF4A");
-    public static readonly Color TileSide = Color.FromHex("#D8D2C8");
+    public static readonly Color FixedGround = Color.FromHex("#9BD66A");
     public static readonly Color Pit = Color.FromHex("#4A3426");
 
     // Track.
     public static readonly Color Sleeper = Color.FromHex("#8C5A34");
     public static readonly Color SleeperDark = Color.FromHex("#6B4226");
-    public static readonly Color Rail = Color.FromHex("#8D99A6");
-    public static readonly Color RailTop = Color.FromHex("#DCE4EC");
+    public static readonly Color Rail = Color.FromHex("#6F7B88");
+    public static readonly Color RailTop = Color.FromHex("#C3CDD8");
 
     // Gold.
-    public static readonly Color Gold = Color.FromHex("#FFC22E");
-    public static readonly Color GoldLight = Color.FromHex("#FFE58A");
-    public static readonly Color GoldDark = Color.FromHex("#D8900F");
+    public static readonly Color Gold = Color.FromHex("#FFB81C");
+    public static readonly Color GoldLight = Color.FromHex("#FFE98F");
+    public static readonly Color GoldDark = Color.FromHex("#C27408");
 
     // Mines.
     public static readonly Color Timber = Color.FromHex("#8A5630");
     public static readonly Color TimberDark = Color.FromHex("#5E361B");
-    public static readonly Color Rock = Color.FromHex("#A4978A");
-    public static readonly Color RockDark = Color.FromHex("#7D7066");
+    public static readonly Color Rock = Color.FromHex("#A08670");
+    public static readonly Color RockDark = Color.FromHex("#735C4B");
     public static readonly Color Tunnel = Color.FromHex("#1F1712");
 
     // Nature.
