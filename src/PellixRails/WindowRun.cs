@@ -1,5 +1,7 @@
 using PellixRails.Engine.Raylib;
 using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Storage;
+using PellixRails.Game.Art;
 
 namespace PellixRails;
 
@@ -9,7 +11,9 @@ public static class WindowRun
     public static int Run(Options options)
     {
         WindowHost host;
-        try { host = WindowHost.Open(seed: options.Seed); }
+        // A screenshot is always taken at the default size, and leaves the player's saved window alone.
+        string? placement = options.Screenshot is null ? Path.Combine(DataFolder.Resolve(options.DataDir), WindowPlacement.FileName) : null;
+        try { host = WindowHost.Open(seed: options.Seed, placementFile: placement); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine(e.Message);
@@ -18,6 +22,7 @@ public static class WindowRun
         using (host)
         {
             Application.ForceOffline = options.Offline;
+            host.SetIcon(AppIcon.Draw());
             host.Fonts.RegisterText(DemoScene.Caption);
             DemoScene.Build();
             if (options.Screenshot is not null) host.CaptureScreenshot(options.Screenshot, options.ScreenshotFrames, thenClose: true);
