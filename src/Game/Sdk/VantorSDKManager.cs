@@ -1,4 +1,6 @@
+using PellixRails.Engine.Runtime;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Sdk;
 
@@ -12,4 +14,11 @@ public sealed class VantorSDKManager : VantorSingletonBehaviour<VantorSDKManager
         VantorAdManager.Instance.Init();
         VantorAnalyticsManager.Instance.Init();
     }
+
+    /// <summary>Asks for an interstitial advert; <paramref name="callback"/> runs when one fails or closes (here none is shown).</summary>
+    public void PlayInterstitialAd(Action callback) => Log.Info("PlayInterstitialAd");
+
+    /// <summary>Asks for the rewarded advert <paramref name="adsKey"/>; <paramref name="completed"/> runs only when it has paid out (here none is ready).</summary>
+    public void PlayRewardAd(string adsKey, Action completed) =>
+        PopupTipsPanel.PopupTips("Ads cannot keep up with you, please wait a few seconds!");
 }
