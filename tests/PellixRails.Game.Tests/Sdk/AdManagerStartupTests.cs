@@ -1,0 +1,123 @@
+using PellixRails.Engine.Runtime;
+using PellixRails.Game.Flow;
+using PellixRails.Game.Sdk;
+
+namespace PellixRails.Game.Tests.Sdk;
+
+public class AdManagerStartupTests
+{
+    [Fact]
+    public void Init_starts_the_network_and_preloads_banner_video_and_interstitial_two_seconds_apart_once()
+    {
+        using var sdk = new SdkFixture();
+        var adapter = new ScriptedAdAdapter();
+
+        sdk.Ads.Init(adapter);
+        sdk.Host.RunSeconds(1f);
+        sdk.Ads.Init(adapter);
+        sdk.Host.RunSeconds(9f);
+
+        Assert.Equal(new[] { "Init@0.0", "LoadBanner@0.0", "LoadVideo@2.0", "LoadInterstitial@4.0" }, adapter.Calls);
+    }
+
+    [Fact]
+    public void Every_Init_switches_the_log_off()
+    {
+        using var sdk = new SdkFixture();
+        sdk.Ads.Init(new ScriptedAdAdapter());
+        Log.Enabled = true;
+
+        sdk.Ads.Init(new ScriptedAdAdapter());
+
+        Assert.False(Log.Enabled);
+    }
+
+    [Fact]
+    public void A_failed_load_is_not_repeated_at_once_and_the_next_readiness_question_loads_again()
+    {
+        using var sdk = new SdkFixture();
+        var adapter = new ScriptedAdAdapter();
+        sdk.Ads.Init(adapter);
+        sdk.Host.RunSeconds(2.5f);
+
+        adapter.VideoLoad!(false);
+        sdk.Host.RunSeconds(1f);
+        Assert.Single(adapter.Calls, c => c.StartsWith("LoadVideo"));
+
+        Assert.False(sdk.Ads.IsReadyVideo);
+        Assert.Equal(2, adapter.Calls.FindAll(c => c.StartsWith("LoadVideo")).Count);
+    }
+
+    [Fact]
+    public void Offline_no_load_reaches_the_adapter()
+    {
+        using var sdk = new SdkFixture(offline: true);
+        var adapter = new ScriptedAdAdapter();
+        sdk.Ads.Init(adapter);
+        sdk.Host.RunSeconds(7f);
+
+        Assert.False(sdk.Ads.IsReadyVideo);
+        sdk.Ads.ShowInterstitial(_ => { });
+        sdk.Ads.ReloadVideo();
+        sdk.Ads.ForceReloadBanner();
+
+        Assert.Equal(new[] { "Init@0.0" }, adapter.Calls);
+    }
+
+    [Fact]
+    public void An_online_start_shows_the_loaded_banner_at_the_bottom_and_reports_its_impression()
+    {
+        using var sdk = new SdkFixture();
+        sdk.StartAndPreload();
+
+        var banner = Assert.Single(sdk.Presenter.Banners);
+        Assert.Equal(new System.Numerics.Vector2(sdk.Host.ScreenSize.X - 150, 150), banner.Size);
+        var show = Assert.Single(sdk.Events("ad"), e => e.GetProperty("ad_type").GetString() == "banner");
+        Assert.Equal("show", show.GetProperty("action").GetString());
+        Assert.Equal("bottom", show.GetProperty("placement").GetString());
+    }
+
+    [Fact]
+    public void An_offline_start_skips_every_load_and_the_banner_stays_absent_when_the_network_returns()
+    {
+        using var sdk = new SdkFixture(offline: true);
+        sdk.StartAndPreload();
+        sdk.Host.RunSeconds(5f);
+        Assert.Empty(sdk.Presenter.Banners);
+        Assert.False(sdk.IsLoaded(StaticStringsKey.Mediation_BannerId));
+        Assert.False(sdk.IsLoaded(StaticStringsKey.Mediation_RewardId));
+        Assert.False(sdk.IsLoaded(StaticStringsKey.Mediation_InterId));
+
+        Application.ForceOffline = false;
+        sdk.Host.RunSeconds(10f);
+        Assert.Empty(sdk.Presenter.Banners);
+
+        var heard = new List<VantorIntersitialStatus>();
+        sdk.Ads.ShowInterstitial(heard.Add);
+        Assert.Equal(new[] { VantorIntersitialStatus.FAIL }, heard);
+        Assert.False(sdk.Ads.IsReadyVideo);
+        sdk.Host.RunSeconds(1.5f);
+
+        Assert.True(sdk.Ads.IsReadyVideo);
+        sdk.Ads.ShowInterstitial(heard.Add);
+        sdk.Host.Step();
+        Assert.NotNull(sdk.Presenter.Overlay);
+        Assert.Empty(sdk.Presenter.Banners);
+        Assert.DoesNotContain(sdk.Events("ad"), e => e.GetProperty("ad_type").GetString() == "banner");
+    }
+
+    [Fact]
+    public void Offline_a_reward_press_shows_the_toast_and_loads_nothing()
+    {
+        using var sdk = new SdkFixture(offline: true);
+        var toasts = ToastTemplate.Register();
+        sdk.StartAndPreload();
+
+        sdk.Facade.PlayRewardAd(RewardKeys.DoubleCoin, () => { });
+        sdk.Host.RunSeconds(2f);
+
+        Assert.Equal(new[] { VantorSDKManager.NoVideoTip }, toasts.Shown);
+        Assert.False(sdk.IsLoaded(StaticStringsKey.Mediation_RewardId));
+        Assert.Equal(PellixRails.Engine.Platform.Ads.AdUnitState.Empty, sdk.Network.GetState(StaticStringsKey.Mediation_RewardId));
+    }
+}
