@@ -44,7 +44,7 @@ public sealed class VantorAdManager : Behaviour
     static VantorAdManager() => Host.Created += _ => isCanShowBannerCurr = true;
 
     /// <summary>The manager: the stored one, one in the loaded scenes, or a new object "VantorAdManager" kept across loads.</summary>
-    public static VantorAdManager Instance => OwnObjectSingleton.Get(ref s_instance, "VantorAdManager");
+    public static VantorAdManager Instance => ServiceObject.FindOrCreate(ref s_instance, nameof(VantorAdManager));
 
     /// <summary>Readiness of the banner as the adapter reports it.</summary>
     public bool IsReadyBanner => vantorAds?.IsReadyBanner() ?? false;

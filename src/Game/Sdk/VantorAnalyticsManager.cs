@@ -25,7 +25,7 @@ public sealed class VantorAnalyticsManager : Behaviour
     private bool noFolderReported;
 
     /// <summary>The manager: the stored one, one in the loaded scenes, or a new object "VantorAnalyticsManager" kept across loads.</summary>
-    public static VantorAnalyticsManager Instance => OwnObjectSingleton.Get(ref s_instance, "VantorAnalyticsManager");
+    public static VantorAnalyticsManager Instance => ServiceObject.FindOrCreate(ref s_instance, nameof(VantorAnalyticsManager));
 
     /// <summary>Called once at start-up, after the progress store and the ad manager.</summary>
     public void Init()
@@ -83,11 +83,23 @@ public sealed class VantorAnalyticsManager : Behaviour
         analytics?.AddResourceEvent(ResourceFlow.Source, "gold", 1f, _itemType, _itemID.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>A progression event for the level numbered <paramref name="_levelIndex"/>.</summary>
-    public void LogEventByProcess(ProgressionStatus _status, int _levelIndex)
+    /// <summary>A progression event for the level numbered <paramref name="_levelIndex"/>: status 1 start, 2 complete, 3 fail.</summary>
+    public void LogEventByProcess(int _status, int _levelIndex)
     {
         Log.Info($"LogEventByProcess {_status} {_levelIndex}");
-        analytics?.AddProgressionEvent(_status, _levelIndex.ToString(CultureInfo.InvariantCulture));
+        ProgressionStatus? status = _status switch
+        {
+            1 => ProgressionStatus.Start,
+            2 => ProgressionStatus.Complete,
+            3 => ProgressionStatus.Fail,
+            _ => null,
+        };
+        if (status is null)
+        {
+            Log.Warning($"Analytics: progression status {_status} is not 1, 2 or 3; nothing sent.");
+            return;
+        }
+        analytics?.AddProgressionEvent(status.Value, _levelIndex.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>An ad event from the ad network at <paramref name="_place"/>.</summary>

@@ -6,10 +6,16 @@ namespace PellixRails.Game.Tests.Sdk;
 
 public class AdManagerStartupTests
 {
-    [Fact]
-    public void Init_starts_the_network_and_preloads_banner_video_and_interstitial_two_seconds_apart_once()
+    [Theory]
+    [InlineData(true, true, true, false, new[] { "Init@0.0", "LoadBanner@0.0", "LoadVideo@2.0", "LoadInterstitial@4.0" })]
+    [InlineData(false, true, true, true, new[] { "Init@0.0", "LoadVideo@0.0", "LoadInterstitial@2.0", "LoadNative@4.0" })]
+    [InlineData(true, false, false, true, new[] { "Init@0.0", "LoadBanner@0.0", "LoadNative@2.0" })]
+    [InlineData(false, false, false, false, new[] { "Init@0.0" })]
+    public void Init_starts_the_network_and_preloads_the_switched_on_formats_two_seconds_apart_once(
+        bool banner, bool reward, bool inter, bool native, string[] expected)
     {
         using var sdk = new SdkFixture();
+        StaticStringsKey.Current = StaticStringsKey.Current with { BannerSwitch = banner, RewardSwitch = reward, InterSwitch = inter, NativeSwitch = native };
         var adapter = new ScriptedAdAdapter();
 
         sdk.Ads.Init(adapter);
@@ -17,7 +23,7 @@ public class AdManagerStartupTests
         sdk.Ads.Init(adapter);
         sdk.Host.RunSeconds(9f);
 
-        Assert.Equal(new[] { "Init@0.0", "LoadBanner@0.0", "LoadVideo@2.0", "LoadInterstitial@4.0" }, adapter.Calls);
+        Assert.Equal(expected, adapter.Calls);
     }
 
     [Fact]

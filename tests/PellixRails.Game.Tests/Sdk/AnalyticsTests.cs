@@ -7,6 +7,13 @@ namespace PellixRails.Game.Tests.Sdk;
 
 public class AnalyticsTests
 {
+    private static readonly ServiceConfiguration Keys = ServiceConfiguration.Placeholders with
+    {
+        Analytics_gameKey = "5f1e2d3c4b5a69788796a5b4c3d2e1f0",
+        Analytics_secretKey = "a1b2c3d4e5f60718293a4b5c6d7e8f9012345678",
+        Attribution_apiKey = "Q7W3E9R1T5Y2U8I4O6P0A3S7D1F5G9H2",
+    };
+
     [Theory]
     [InlineData(VantorLogType.Analytics, "Name", null, "event:Name")]
     [InlineData(VantorLogType.Analytics, "Name", "", "event:Name")]
@@ -32,7 +39,7 @@ public class AnalyticsTests
         sdk.Start();
         var analytics = VantorAnalyticsManager.Instance;
 
-        analytics.LogEventByProcess(ProgressionStatus.Complete, 10);
+        analytics.LogEventByProcess(2, 10);
         analytics.LogEventByResource("palace", 3);
         analytics.LogEventByAd(AnalyticsAdAction.Clicked, AnalyticsAdType.Banner, "bottom");
 
@@ -49,6 +56,23 @@ public class AnalyticsTests
             Assert.Equal(Application.Version, e.GetProperty("build").GetString());
             Assert.Equal(sdk.Logic.mGUID, e.GetProperty("user_id").GetString());
         });
+    }
+
+    [Theory]
+    [InlineData(1, "start")]
+    [InlineData(2, "complete")]
+    [InlineData(3, "fail")]
+    [InlineData(0, null)]
+    [InlineData(4, null)]
+    public void A_progression_status_is_1_start_2_complete_3_fail_and_any_other_sends_nothing(int status, string? expected)
+    {
+        using var sdk = new SdkFixture();
+        sdk.Start();
+
+        VantorAnalyticsManager.Instance.LogEventByProcess(status, 7);
+
+        var sent = sdk.Events("progression").ConvertAll(e => e.GetProperty("status").GetString());
+        Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected }, sent);
     }
 
     [Fact]
@@ -77,20 +101,20 @@ public class AnalyticsTests
             string firstId;
             using (var first = new SdkFixture(folder: folder))
             {
+                StaticStringsKey.Current = Keys;
                 first.Start();
                 firstId = first.Logic.mGUID;
             }
             using var again = new SdkFixture(folder: folder);
+            StaticStringsKey.Current = Keys;
             again.Start();
-            VantorAnalyticsManager.Instance.LogEventByProcess(ProgressionStatus.Start, 1);
+            VantorAnalyticsManager.Instance.LogEventByProcess(1, 1);
 
             Assert.False(string.IsNullOrEmpty(firstId));
             Assert.Equal(firstId, again.Events("progression")[0].GetProperty("user_id").GetString());
             Assert.Equal(2, again.Events("analytics_init").Count);
             string text = File.ReadAllText(Path.Combine(folder, AnalyticsLog.FileName));
-            Assert.DoesNotContain(StaticStringsKey.Analytics_secretKey, text);
-            Assert.DoesNotContain(StaticStringsKey.Analytics_gameKey, text);
-            Assert.DoesNotContain(StaticStringsKey.Attribution_apiKey, text);
+            Assert.All(new[] { Keys.Analytics_gameKey, Keys.Analytics_secretKey, Keys.Attribution_apiKey }, key => Assert.DoesNotContain(key, text));
         }
         finally
         {
