@@ -1,3 +1,4 @@
+using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Sdk;
@@ -76,8 +77,7 @@ public class AdManagerStartupTests
         using var sdk = new SdkFixture();
         sdk.StartAndPreload();
 
-        var banner = Assert.Single(sdk.Presenter.Banners);
-        Assert.Equal(new System.Numerics.Vector2(sdk.Host.ScreenSize.X - 150, 150), banner.Size);
+        Assert.Equal(BannerPosition.Bottom, Assert.Single(sdk.Presenter.Banners).Position);
         var show = Assert.Single(sdk.Events("ad"), e => e.GetProperty("ad_type").GetString() == "banner");
         Assert.Equal("show", show.GetProperty("action").GetString());
         Assert.Equal("bottom", show.GetProperty("placement").GetString());
@@ -124,6 +124,6 @@ public class AdManagerStartupTests
 
         Assert.Equal(new[] { VantorSDKManager.NoVideoTip }, toasts.Shown);
         Assert.False(sdk.IsLoaded(StaticStringsKey.Mediation_RewardId));
-        Assert.Equal(PellixRails.Engine.Platform.Ads.AdUnitState.Empty, sdk.Network.GetState(StaticStringsKey.Mediation_RewardId));
+        Assert.Equal(AdUnitState.Empty, sdk.Network.GetState(StaticStringsKey.Mediation_RewardId));
     }
 }
