@@ -4,9 +4,15 @@ using PellixRails.Game.Board.Logic;
 
 namespace PellixRails.Game.Board;
 
-/// <summary>The board controller as far as the flow needs it; completed by the board work.</summary>
+/// <summary>The board controller as far as the flow and the scenery need it; completed by the board work.</summary>
 public sealed class LevelController : Behaviour
 {
+    /// <summary>A parameterless board notification; subscribers are called in subscription order.</summary>
+    public delegate void CellEvent();
+
+    /// <summary>Raised to make every piece of scenery hide.</summary>
+    public static CellEvent? OnDisableEnvironment;
+
     /// <summary>The board of the game scene, set when it is created.</summary>
     public static LevelController? instance;
 

@@ -28,10 +28,11 @@ public static class GameScenes
     /// <summary>The start-up scene holds only the loader.</summary>
     private static void BuildStartup(Scene scene) => new SceneObject(nameof(SceneLoader)).AddComponent<SceneLoader>();
 
-    /// <summary>The game scene: the HUD first, so that the flow controller finds it when it is created.</summary>
+    /// <summary>The game scene: the HUD first, so that the flow controller finds it when it is created; the train, camera and colour fade before the board that uses them.</summary>
     private static void BuildGame(Scene scene)
     {
         new SceneObject(nameof(UIController)).AddComponent<UIController>();
+        GameSceneTrain.Build();
         new SceneObject(nameof(LevelController)).AddComponent<LevelController>();
         new SceneObject(nameof(GameController)).AddComponent<GameController>();
     }
