@@ -119,7 +119,7 @@ public class AdManagerStartupTests
         var toasts = ToastTemplate.Register();
         sdk.StartAndPreload();
 
-        sdk.Facade.PlayRewardAd(RewardKeys.DoubleCoin, () => { });
+        sdk.Facade.PlayRewardAd("DoubleCoin", () => { });
         sdk.Host.RunSeconds(2f);
 
         Assert.Equal(new[] { VantorSDKManager.NoVideoTip }, toasts.Shown);

@@ -44,7 +44,7 @@ public class RewardedVideoTests
         int completed = 0;
         bool closedFirst = false, soundBack = false, nextLoading = false;
 
-        sdk.Facade.PlayRewardAd(RewardKeys.DoubleCoin, () =>
+        sdk.Facade.PlayRewardAd("DoubleCoin", () =>
         {
             completed++;
             closedFirst = sdk.Presenter.Overlay is null;
@@ -65,11 +65,11 @@ public class RewardedVideoTests
     }
 
     [Theory]
-    [InlineData(RewardKeys.DoubleCoin)]
-    [InlineData(RewardKeys.SkipLevel)]
-    [InlineData(RewardKeys.AddStepsReward)]
-    [InlineData(RewardKeys.ShopCoinReward)]
-    [InlineData(RewardKeys.GetGoldByCastle)]
+    [InlineData("DoubleCoin")]
+    [InlineData("SkipLevel")]
+    [InlineData("AddStepsReward")]
+    [InlineData("ShopCoinReward")]
+    [InlineData("GetGoldByCastle")]
     public void The_reward_key_is_the_placement_of_the_show_and_click_events(string key)
     {
         using var sdk = new SdkFixture();
@@ -93,14 +93,14 @@ public class RewardedVideoTests
         sdk.Network.Configure(sdk.Network.Options with { FillRate = 1f });
         int completed = 0;
 
-        sdk.Facade.PlayRewardAd(RewardKeys.SkipLevel, () => completed++);
+        sdk.Facade.PlayRewardAd("SkipLevel", () => completed++);
 
         Assert.Equal(new[] { VantorSDKManager.NoVideoTip }, toasts.Shown);
         Assert.Equal(AdUnitState.Loading, sdk.Network.GetState(StaticStringsKey.Mediation_RewardId));
         Assert.Null(sdk.Presenter.Overlay);
         sdk.Host.RunSeconds(0.5f);
 
-        sdk.Facade.PlayRewardAd(RewardKeys.SkipLevel, () => completed++);
+        sdk.Facade.PlayRewardAd("SkipLevel", () => completed++);
         sdk.Host.Step();
         Assert.NotNull(sdk.Presenter.Overlay);
         sdk.Watch(5.2f);
@@ -115,7 +115,7 @@ public class RewardedVideoTests
         sdk.StartAndPreload();
         int errors = PellixRails.Engine.Runtime.Log.ErrorCount;
 
-        sdk.Facade.PlayRewardAd(RewardKeys.ShopCoinReward, () => { });
+        sdk.Facade.PlayRewardAd("ShopCoinReward", () => { });
 
         Assert.Equal(errors, PellixRails.Engine.Runtime.Log.ErrorCount);
         Assert.Equal(AdUnitState.Loading, sdk.Network.GetState(StaticStringsKey.Mediation_RewardId));
