@@ -6,7 +6,7 @@ namespace PellixRails.Game.Scenes;
 internal static class GameSceneUiPalette
 {
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
-    public static readonly Color Pill = new(0f, 0f, 0f, 0.45f);
+    public static readonly Color Pill = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.5f);
     public static readonly Color Card = Color.FromHex("#FFF6E5");
     public static readonly Color CardEdge = Color.FromHex("#E9D3AE");
