@@ -43,5 +43,5 @@ public class EnvironmentBehaviour : Behaviour
         animator?.SetTrigger(appearParameter);
     }
 
-    public void OnEnvironmentHide() => animator?.SetTrigger(hideParameter);
+    public virtual void OnEnvironmentHide() => animator?.SetTrigger(hideParameter);
 }

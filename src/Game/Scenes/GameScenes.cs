@@ -1,8 +1,6 @@
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
-using PellixRails.Game.Board;
 using PellixRails.Game.Flow;
-using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Scenes;
 
@@ -31,9 +29,9 @@ public static class GameScenes
     /// <summary>The game scene: the HUD first, so that the flow controller finds it when it is created; the train, camera and colour fade before the board that uses them.</summary>
     private static void BuildGame(Scene scene)
     {
-        new SceneObject(nameof(UIController)).AddComponent<UIController>();
+        GameSceneUi.Build();
         GameSceneTrain.Build();
-        new SceneObject(nameof(LevelController)).AddComponent<LevelController>();
+        GameSceneBoard.Build();
         new SceneObject(nameof(GameController)).AddComponent<GameController>();
     }
 

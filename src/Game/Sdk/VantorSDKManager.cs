@@ -1,5 +1,6 @@
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Sdk;
 
@@ -42,7 +43,7 @@ public sealed class VantorSDKManager : VantorSingletonBehaviour<VantorSDKManager
         var ads = VantorAdManager.Instance;
         if (!ads.IsReadyVideo)
         {
-            SdkToast.Show(NoVideoTip);
+            PopupTipsPanel.PopupTips(NoVideoTip);
             return;
         }
         ads.ShowVideo(status =>

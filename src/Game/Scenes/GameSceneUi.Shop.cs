@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Ui;
+using PellixRails.Game.Flow;
+using PellixRails.Game.Meta;
+using PellixRails.Game.Ui;
+using static PellixRails.Game.Scenes.GameSceneUiParts;
+using P = PellixRails.Game.Scenes.GameSceneUiPalette;
+
+namespace PellixRails.Game.Scenes;
+
+public static partial class GameSceneUi
+{
+    private const int CarCount = 4;
+
+    /// <summary>The car shop: the four cars, free gold for an advert, and the way back.</summary>
+    private static void BuildShop(UIController ui, Node canvas)
+    {
+        var panel = Fill("shopPanel", canvas);
+        ui.shopPanel = panel.SceneObject;
+        Blocker(panel.Node);
+        var card = Place("Card", panel.Node, Center, Vector2.Zero, new Vector2(920f, 1320f));
+        Paint(card, P.Card, radius: 56f);
+        Label("Title", card.Node, new Vector2(0f, 575f), new Vector2(600f, 100f), "CARS", 76f, P.Ink, bold: true);
+        var back = MakeButton("ShopBackBtn", card.Node, Center, new Vector2(395f, 595f), new Vector2(110f, 110f), P.Red, ui.ShopBackBtnClick, 55f);
+        Icon("Icon", back.Node, Vector2.Zero, 56f, "close", P.White);
+
+        for (int k = 0; k < CarCount; k++)
+        {
+            var at = new Vector2(k % 2 == 0 ? -215f : 215f, k < 2 ? 250f : -170f);
+            ui.CarList.Add(CarEntry(card.Node, k, at));
+        }
+
+        var free = MakeButton("ShopCoinRewardBtn", card.Node, Center, new Vector2(0f, -520f), new Vector2(620f, 130f), P.Purple, ui.ShopCoinRewardClick);
+        Icon("Icon", free.Node, new Vector2(-235f, 0f), 64f, "video", P.White);
+        Label("Text", free.Node, new Vector2(40f, 0f), new Vector2(470f, 80f),
+            "+" + UIController.ShopCoinRewardGold.ToString(CultureInfo.InvariantCulture) + " FREE GOLD", 46f, P.White, bold: true);
+        panel.SceneObject.SetActive(false);
+    }
+
+    /// <summary>One car: its picture and the overlays for owned, locked by level and for sale (the starting car is simply owned).</summary>
+    private static CarItem CarEntry(Node card, int index, Vector2 position)
+    {
+        var button = Place("CarItem" + index.ToString(CultureInfo.InvariantCulture), card, Center, position, new Vector2(400f, 390f));
+        Paint(button, P.CardEdge, ImageShape.RoundedRect, 40f, takesPointer: true);
+        var item = button.SceneObject.AddComponent<CarItem>();
+        button.SceneObject.AddComponent<Button>().OnClick.AddListener(item.CarItemClick);
+
+        Label("Name", button.Node, new Vector2(0f, 150f), new Vector2(360f, 56f), "CAR " + (index + 1).ToString(CultureInfo.InvariantCulture), 40f, P.Ink, bold: true);
+        var colour = P.Cars[index];
+        Box("Roof", button.Node, new Vector2(0f, 92f), new Vector2(130f, 60f), colour, 16f);
+        Box("Body", button.Node, new Vector2(0f, 36f), new Vector2(240f, 80f), colour, 20f);
+        Paint(Place("WheelL", button.Node, Center, new Vector2(-70f, -8f), new Vector2(56f)), P.Dark, ImageShape.Circle);
+        Paint(Place("WheelR", button.Node, Center, new Vector2(70f, -8f), new Vector2(56f)), P.Dark, ImageShape.Circle);
+
+        var state = new Vector2(0f, -120f);
+        if (index == 0)
+        {
+            Label("Owned", button.Node, state, new Vector2(360f, 80f), "OWNED", 44f, P.Green, bold: true);
+            return item;
+        }
+        item.unlockGO = Label("unlockGO", button.Node, state, new Vector2(360f, 80f), "OWNED", 44f, P.Green, bold: true).SceneObject;
+
+        var locked = Box("levelLocked", button.Node, state, new Vector2(360f, 110f), P.Dark, 24f);
+        int unlockLevel = VantorLogicManager.Instance.GetLockedLevel(index) + 1;
+        Write(Fill("Text", locked.Node, 6f), "UNLOCKS AT\nLEVEL " + unlockLevel.ToString(CultureInfo.InvariantCulture), 32f, P.White, bold: true);
+        item.levelLocked = locked.SceneObject;
+
+        var forSale = Box("goldLocked", button.Node, state, new Vector2(360f, 110f), P.Gold, 24f);
+        Icon("Icon", forSale.Node, new Vector2(-70f, 0f), 60f, "coin", P.White);
+        Label("Price", forSale.Node, new Vector2(40f, 0f), new Vector2(160f, 80f),
+            VantorLogicManager.CarUnlockPrice.ToString(CultureInfo.InvariantCulture), 50f, P.White, bold: true);
+        item.goldLocked = forSale.SceneObject;
+
+        item.unlockGO.SetActive(false);
+        item.goldLocked.SetActive(false);
+        return item;
+    }
+}
