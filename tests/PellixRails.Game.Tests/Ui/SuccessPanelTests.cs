@@ -116,6 +116,6 @@ public sealed class SuccessPanelTests
 
         game.Ui.showSuccUIPanel();
 
-        Assert.Equal(sent, game.Logged("10Levels"));
+        Assert.Equal(sent, game.Logged("LogEventByType Attribution 10Levels"));
     }
 }
