@@ -4,8 +4,8 @@ namespace PellixRails.Game.Ui;
 public static class UiSounds
 {
     /// <summary>A button press.</summary>
-    public const string Button = "Button";
+    public const string Button = "button";
 
     /// <summary>A level solved.</summary>
-    public const string Success = "Success";
+    public const string Success = "success";
 }
