@@ -79,7 +79,7 @@ public static class Palette
     public static readonly Color PanelEdge = Color.FromHex("#E7B96F");
     public static readonly Color PanelInset = Color.FromHex("#F6E7C9");
     public static readonly Color Header = Color.FromHex("#FF9F2E");
-    public static readonly Color HudBar = new(0.13f, 0.1f, 0.2f, 0.42f);
+    public static readonly Color HudBar = new(0.1f, 0.08f, 0.16f, 0.55f);
     public static readonly Color ButtonPrimary = Color.FromHex("#4CC35A");
     public static readonly Color ButtonSecondary = Color.FromHex("#3E9BFF");
     public static readonly Color ButtonWarm = Color.FromHex("#FF9F2E");
