@@ -22,21 +22,25 @@ public static partial class GameSceneUi
         top.AnchoredPosition = Vector2.Zero;
         top.SceneObject.AddComponent<SafeAreaSetter>();
 
-        var gold = Place("GoldCounter", top.Node, TopLeft, new Vector2(30f, -30f), new Vector2(340f, 96f));
+        var gold = Place("GoldCounter", top.Node, TopLeft, new Vector2(30f, -30f), new Vector2(290f, 96f));
         Paint(gold, P.Pill, radius: 48f);
-        Icon("GoldIcon", gold.Node, new Vector2(-120f, 0f), 64f, "coin", P.Gold);
-        ui.topper_gold_text = Write(Place("topper_gold_text", gold.Node, Left, new Vector2(96f, 0f), new Vector2(230f, 80f)),
-            "0", 44f, P.White, bold: true, TextAlignment.Left);
+        Icon("GoldIcon", gold.Node, new Vector2(-100f, 0f), 64f, "coin", P.Gold);
+        ui.topper_gold_text = Write(Place("topper_gold_text", gold.Node, Left, new Vector2(86f, 0f), new Vector2(196f, 80f)),
+            "0", 40f, P.White, bold: true, TextAlignment.Left);
 
-        ui.levelText1 = Write(Place("levelText1", top.Node, Top, new Vector2(0f, -40f), new Vector2(400f, 90f)), "LEVEL 1", 64f, P.White, bold: true);
-
-        var bar = Place("levelSlider", top.Node, Top, new Vector2(0f, -148f), new Vector2(560f, 36f));
-        Paint(bar, P.BarBack, radius: 18f);
+        // Labels over the bright scenery sit on dark cards.
+        var level = Place("LevelCard", top.Node, Top, new Vector2(0f, -24f), new Vector2(400f, 196f));
+        Paint(level, P.Pill, radius: 40f);
+        ui.levelText1 = Write(Place("levelText1", level.Node, Top, new Vector2(0f, -10f), new Vector2(380f, 80f)), "LEVEL 1", 60f, P.White, bold: true);
+        var bar = Place("levelSlider", level.Node, Top, new Vector2(0f, -100f), new Vector2(340f, 30f));
+        Paint(bar, P.BarBack, radius: 15f);
         ui.levelSlider = MakeSlider(bar, P.Green);
-        ui.levelProgress = Write(Place("levelProgress", top.Node, Top, new Vector2(0f, -192f), new Vector2(300f, 50f)), "(1/1)", 36f, P.White, bold: true);
+        ui.levelProgress = Write(Place("levelProgress", level.Node, Top, new Vector2(0f, -136f), new Vector2(300f, 48f)), "(1/1)", 32f, P.White, bold: true);
 
-        (ui.LastStepText, ui.LastStepShadowText) = ShadowedLabel("LastStepText", "LastStepShadowText", top.Node, Top,
-            new Vector2(0f, -252f), new Vector2(640f, 72f), "Swipes Left\uFF1A15", 52f, P.Gold);
+        var swipes = Place("SwipesCard", top.Node, Top, new Vector2(0f, -232f), new Vector2(560f, 84f));
+        Paint(swipes, P.Pill, radius: 42f);
+        (ui.LastStepText, ui.LastStepShadowText) = ShadowedLabel("LastStepText", "LastStepShadowText", swipes.Node, Center,
+            Vector2.Zero, new Vector2(540f, 70f), "Swipes Left\uFF1A15", 46f, P.Gold);
 
         var footer = RectNode.Create("BottomBar", game.Node);
         footer.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));

@@ -22,8 +22,10 @@ public static partial class GameSceneUi
         Paint(surface, Color.Clear, ImageShape.Rect, 0f, takesPointer: true);
         surface.SceneObject.AddComponent<TapToPlayButton>();
 
-        ui.levelText2 = Write(Place("levelText2", menu.Node, Bottom, new Vector2(0f, 345f), new Vector2(600f, 64f)), "LEVEL 1", 46f, P.Gold, bold: true);
-        ShadowedLabel("TapToPlayText", "TapToPlayTextShadow", menu.Node, Bottom, new Vector2(0f, 245f), new Vector2(800f, 96f), "TAP TO PLAY", 76f, P.White);
+        var start = Place("StartCard", menu.Node, Bottom, new Vector2(0f, 220f), new Vector2(720f, 200f));
+        Paint(start, P.Pill, radius: 48f);
+        ui.levelText2 = Write(Place("levelText2", start.Node, Top, new Vector2(0f, -14f), new Vector2(600f, 64f)), "LEVEL 1", 46f, P.Gold, bold: true);
+        ShadowedLabel("TapToPlayText", "TapToPlayTextShadow", start.Node, Bottom, new Vector2(0f, 18f), new Vector2(680f, 100f), "TAP TO PLAY", 76f, P.White);
 
         ui.gameFinger01 = Finger<GameFinger01>("gameFinger01", menu.Node, new Vector2(-49f, 129f));
 
@@ -39,10 +41,12 @@ public static partial class GameSceneUi
         Icon("Icon", castle.Node, new Vector2(0f, 20f), 74f, "home", P.White);
         ui.castleBtn = castle.SceneObject;
         ui.castleRedDot = RedDot("castleRedDot", castle.Node);
-        var castleBar = Place("castleSlider", menu.Node, Right, new Vector2(-30f, 195f), new Vector2(150f, 20f));
-        Paint(castleBar, P.BarBack, radius: 10f);
+        var progress = Place("CastleProgressCard", menu.Node, Right, new Vector2(-30f, 178f), new Vector2(150f, 80f));
+        Paint(progress, P.Pill, radius: 24f);
+        var castleBar = Place("castleSlider", progress.Node, Top, new Vector2(0f, -10f), new Vector2(126f, 18f));
+        Paint(castleBar, P.BarBack, radius: 9f);
         ui.castleSlider = MakeSlider(castleBar, P.Gold);
-        ui.castleProgress = Write(Place("castleProgress", menu.Node, Right, new Vector2(-30f, 160f), new Vector2(150f, 40f)), "(0/21)", 30f, P.White, bold: true);
+        ui.castleProgress = Write(Place("castleProgress", progress.Node, Bottom, new Vector2(0f, 4f), new Vector2(140f, 42f)), "(0/21)", 30f, P.White, bold: true);
 
         var spin = SideButton("SpinBtn", menu.Node, Left, new Vector2(30f, 60f), P.Purple, "SPIN", ui.SpinBtnClick);
         Icon("Icon", spin.Node, new Vector2(0f, 20f), 74f, "star", P.Gold);
