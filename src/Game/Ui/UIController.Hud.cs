@@ -53,6 +53,8 @@ public sealed partial class UIController
     /// <summary>The menu over a freshly started level.</summary>
     public void ShowMenu()
     {
+        // A level that starts has all its swipes: a fail panel left up (a skip paid out over it) would sell refills that take swipes away.
+        FailPanel.SetActive(false);
         gamePanel.SetActive(true);
         menuPanel.SetActive(true);
         reloadButton.SetActive(false);

@@ -1,0 +1,109 @@
+using System.Globalization;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Runtime;
+using PellixRails.Game.Board;
+using PellixRails.Game.Board.Logic;
+using PellixRails.Game.Flow;
+using PellixRails.Game.Levels;
+using PellixRails.Game.Tests.Flow;
+using PellixRails.Game.Ui;
+using Xunit.Abstractions;
+
+namespace PellixRails.Game.Tests.Reliability;
+
+/// <summary>
+/// The shipped game under a seeded random player for many frames, with the rules checked after every frame:
+/// one empty tile; the level's tiles, moved only by legal slides; the swipe counter within the allowance and
+/// equal to the swipes charged, and the fail panel up only while no swipe is left; gold never negative; the
+/// stored level within range; no error logged.
+/// A failure names the seed and the frame. PELLIX_SOAK_FRAMES asks for a longer run, PELLIX_SOAK_SEED repeats one.
+/// </summary>
+public sealed class SoakTests(ITestOutputHelper output)
+{
+    private const int DefaultFrames = 60_000;
+
+    /// <summary>The seed of the short run, fixed so that every run of the suite plays the same game.</summary>
+    private const int DefaultSeed = 1;
+
+    [Fact]
+    public void Random_play_keeps_the_rules_of_the_board_and_the_store_after_every_frame()
+    {
+        int frames = Setting("PELLIX_SOAK_FRAMES", DefaultFrames);
+        int seed = Setting("PELLIX_SOAK_SEED", DefaultSeed);
+        output.WriteLine($"seed {seed}, {frames} frames (PELLIX_SOAK_SEED={seed} repeats this run)");
+        using var data = new TestFolder();
+        using var host = new HeadlessHost(seed);
+        Log.ToConsole = false;
+        var errors = new List<string>();
+        GameBoot.Start(new GameBootOptions { DataFolder = data.Path, Seed = seed, ConfigFolder = data.Path });
+        LevelNumbers.Stored = new Random(seed).Next(1, LevelsDatabase.LevelsCount + 1);
+        var player = new SoakPlayer(host, seed);
+        var soak = new SoakRules();
+        var levels = new HashSet<Level>();
+
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            player.BeforeFrame();
+            host.Step();
+            if (frame == 2)
+            {
+                // The advert manager switches the log off at start-up; the soak wants to read any error.
+                Log.Enabled = true;
+                Log.Line += (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+            }
+            string? problem = Log.ErrorCount > 0 ? $"an error was logged: {string.Join(" | ", errors)}" : soak.Check();
+            if (problem is not null)
+                Assert.Fail($"seed {seed}, frame {frame}: {problem}\nlast actions: {player.Recent}\nrepeat: PELLIX_SOAK_SEED={seed} PELLIX_SOAK_FRAMES={frame}");
+            if (LevelController.instance is { level: { } level }) levels.Add(level);
+        }
+        output.WriteLine($"{levels.Count} levels played, {soak.SwipesCharged} swipes charged, gold {VantorLogicManager.Instance.allGoldNum}");
+        Assert.True(levels.Count >= 2, $"seed {seed}: the run stayed on one level");
+    }
+
+    /// <summary>The rules, checked after each frame against what the previous frame left.</summary>
+    private sealed class SoakRules
+    {
+        private readonly BoardModel model = new();
+        private int stepsBefore;
+        private bool chargeDue;
+
+        public int SwipesCharged { get; private set; }
+
+        public string? Check()
+        {
+            if (LevelNumbers.Stored is var stored && (stored < 1 || stored > LevelsDatabase.LevelsCount))
+                return $"the stored level {stored} is outside 1 .. {LevelsDatabase.LevelsCount}";
+            var board = LevelController.instance;
+            if (Missing.Is(board) || board.level is null)
+            {
+                chargeDue = false;
+                return null;
+            }
+            var store = VantorLogicManager.Instance;
+            if (store.allGoldNum < 0) return $"the gold balance is {store.allGoldNum}";
+            if (model.Follow(board) is { } tiles) return tiles;
+
+            int steps = store.CurrLevelStepCount, allowance = store.PerLevelStepCountConst;
+            if (steps < 0 || steps > allowance) return $"the swipe counter is {steps}, outside 0 .. {allowance}";
+            // The fail panel stays up only while the swipes are used up: its refills are for a level without swipes.
+            if (UIController.instance is { } ui && ui.FailPanel.ActiveInHierarchy && steps < allowance)
+                return $"the fail panel is up with {allowance - steps} swipes left";
+            int expected = stepsBefore + (chargeDue ? 1 : 0);
+            // A new level starts at 0; the refills leave every swipe or the partial refill's; a swipe may follow at once.
+            bool reset = (model.Reloaded || steps < stepsBefore) && (steps <= 1 || steps - (allowance - store.PartPerLevelStepCountConst) is 0 or 1);
+            if (steps != expected && !reset)
+                return $"the swipe counter went from {stepsBefore} to {steps}, but {(chargeDue ? "one swipe was" : "no swipe was")} charged";
+            if (steps == expected && chargeDue) SwipesCharged++;
+
+            // The board reads a swipe in the frame after the swipe detector saw it.
+            var swipe = board.swipeControls;
+            bool seen = swipe.SwipeLeft || swipe.SwipeRight || swipe.SwipeTop || swipe.SwipeBottom;
+            chargeDue = seen && board.isTouchActive && steps < allowance;
+            stepsBefore = steps;
+            return null;
+        }
+    }
+
+    private static int Setting(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : fallback;
+}
