@@ -1,11 +1,9 @@
 using PellixRails.Engine.Kit;
-using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Scenes;
-using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Flow;
 
@@ -31,9 +29,6 @@ public static class GameBoot
         Log.Info($"Data folder '{dataFolder}'; {StaticStringsKey.Current}");
         // A broken level file throws here, naming the level and the rule: the game does not start on it.
         KitInitializer.Register(bootOptions.Levels ?? LevelsDatabase.LoadShipped());
-        var keys = new SceneObject(nameof(DesktopKeys)) { HiddenInHierarchy = true };
-        keys.MarkSurviveLoads();
-        keys.AddComponent<DesktopKeys>();
         var scenes = Host.Current.Scenes;
         GameScenes.Register(scenes);
         scenes.Load(GameScenes.StartupIndex);

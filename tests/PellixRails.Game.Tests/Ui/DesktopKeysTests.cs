@@ -1,6 +1,5 @@
 using PellixRails.Engine.Input;
 using PellixRails.Engine.Kit;
-using PellixRails.Engine.Objects;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Ui;
 
@@ -9,13 +8,6 @@ namespace PellixRails.Game.Tests.Ui;
 public sealed class DesktopKeysTests : IDisposable
 {
     private readonly GameUi game = new();
-
-    public DesktopKeysTests()
-    {
-        var keys = new SceneObject(nameof(DesktopKeys));
-        keys.MarkSurviveLoads();
-        keys.AddComponent<DesktopKeys>();
-    }
 
     public void Dispose() => game.Dispose();
 
