@@ -12,6 +12,15 @@ public static class FontFiles
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
     ];
 
+    /// <summary>Candidates for the bold main face; the regular face stands in when none exists.</summary>
+    public static readonly string[] PrimaryBold =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+    ];
+
     /// <summary>Candidates for glyphs the main face lacks (full-width forms, CJK).</summary>
     public static readonly string[] Fallback =
     [

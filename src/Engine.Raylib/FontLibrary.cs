@@ -14,14 +14,15 @@ public sealed class FontLibrary : IDisposable
     private static readonly int[] TierSizes = [16, 24, 32, 48, 64, 96, 128];
 
     private readonly HashSet<int> codepoints = new();
-    private readonly FontTier?[] tiers = new FontTier?[TierSizes.Length];
+    private readonly FontTier?[] tiers = new FontTier?[TierSizes.Length * 2];
     private readonly Dictionary<string, int[]> runs = new();
     private bool changed;
 
     /// <summary>Uses the given font files, or the first system font found for each role.</summary>
-    public FontLibrary(string? primaryFile = null, string? fallbackFile = null)
+    public FontLibrary(string? primaryFile = null, string? boldFile = null, string? fallbackFile = null)
     {
         PrimaryFile = primaryFile ?? FontFiles.Find(FontFiles.Primary);
+        BoldFile = boldFile ?? FontFiles.Find(FontFiles.PrimaryBold) ?? PrimaryFile;
         FallbackFile = fallbackFile ?? FontFiles.Find(FontFiles.Fallback);
         for (int cp = 32; cp < 127; cp++) codepoints.Add(cp);
         if (PrimaryFile is null) Runtime.Log.Warning("No system font found; text uses the built-in face.");
@@ -29,6 +30,9 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>The main face's file, or null when none was found.</summary>
     public string? PrimaryFile { get; }
+
+    /// <summary>The bold main face's file (the regular one when there is no bold), or null.</summary>
+    public string? BoldFile { get; }
 
     /// <summary>The fallback face's file, or null when none was found.</summary>
     public string? FallbackFile { get; }
@@ -61,11 +65,12 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>The loaded size that draws <paramref name="pixelSize"/> text best: the smallest not below it.</summary>
-    internal FontTier TierFor(float pixelSize)
+    internal FontTier TierFor(float pixelSize, bool bold = false)
     {
         int i = 0;
         while (i < TierSizes.Length - 1 && TierSizes[i] < pixelSize) i++;
-        return tiers[i] ??= new FontTier(TierSizes[i], ToArray(), PrimaryFile, FallbackFile);
+        int slot = bold ? TierSizes.Length + i : i;
+        return tiers[slot] ??= new FontTier(TierSizes[i], ToArray(), bold ? BoldFile : PrimaryFile, FallbackFile);
     }
 
     /// <summary>The codepoints of <paramref name="text"/>, cached so that labels drawn every frame cost no work.</summary>

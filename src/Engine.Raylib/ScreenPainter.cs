@@ -7,16 +7,19 @@ namespace PellixRails.Engine.Raylib;
 
 /// <summary>
 /// Flat 2D drawing over the game area in engine screen terms: pixels, origin at the bottom-left, y up.
-/// Rectangles are given by their bottom-left corner and size. Clips, alpha groups and transforms nest.
+/// Rectangles are given by their bottom-left corner and size. A pushed matrix makes coordinates local to
+/// it (a UI element's own space); clips (always in screen pixels), alpha factors and matrices nest.
 /// </summary>
-public sealed class ScreenPainter
+internal sealed class ScreenPainter
 {
     private readonly WindowViewport viewport;
     private readonly TextPainter text;
     private readonly Stack<Rectangle> clips = new();
     private readonly Stack<float> alphas = new();
-    private int transforms;
+    private readonly Stack<float> pixelScales = new();
+    private int matrices;
     private float alpha = 1f;
+    private float pixelScale = 1f;
 
     internal ScreenPainter(WindowViewport viewport, FontLibrary fonts)
     {
@@ -42,14 +45,21 @@ public sealed class ScreenPainter
         Rl.DrawRectangleRounded(ToWindow(min, size), roundness, Segments(radius), Tint(color));
     }
 
-    /// <summary>The ellipse (a circle for a square) filling the rectangle.</summary>
-    public void FillEllipse(Vector2 min, Vector2 size, Color color)
+    /// <summary>
+    /// The ellipse filling the rectangle, or the part of it from <paramref name="fromDegrees"/> sweeping
+    /// <paramref name="sweepDegrees"/> clockwise, angles measured clockwise from the top.
+    /// </summary>
+    public void FillEllipse(Vector2 min, Vector2 size, Color color, float fromDegrees = 0f, float sweepDegrees = 360f)
     {
-        if (!Visible(color)) return;
+        if (!Visible(color) || size.X <= 0f || size.Y <= 0f || sweepDegrees <= 0f) return;
         var r = ToWindow(min, size);
-        var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
-        if (MathF.Abs(r.Width - r.Height) < 0.5f) Rl.DrawCircleV(centre, r.Width * 0.5f, Tint(color));
-        else Rl.DrawEllipse((int)centre.X, (int)centre.Y, r.Width * 0.5f, r.Height * 0.5f, Tint(color));
+        float radius = MathF.Max(r.Width, r.Height) * 0.5f;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, 0f);
+        Rlgl.Scalef(r.Width * 0.5f / radius, r.Height * 0.5f / radius, 1f);
+        // Raylib's angles run clockwise in the window from the +x axis; the top is at -90.
+        Rl.DrawCircleSector(Vector2.Zero, radius, fromDegrees - 90f, fromDegrees - 90f + MathF.Min(sweepDegrees, 360f), Segments(radius) * 2, Tint(color));
+        Rlgl.PopMatrix();
     }
 
     /// <summary>A filled triangle given in screen points (any winding).</summary>
@@ -67,13 +77,10 @@ public sealed class ScreenPainter
     /// Text inside a rectangle. <paramref name="align"/> places it: (0, 0) bottom-left, (0.5, 0.5) centred,
     /// (1, 1) top-right. With <paramref name="wrap"/> long lines break at spaces to fit the width.
     /// </summary>
-    public void DrawText(string value, Vector2 min, Vector2 size, float fontSize, Color color, Vector2 align, bool wrap = false)
+    public void DrawText(string value, Vector2 min, Vector2 size, float fontSize, Color color, Vector2 align, bool wrap = false, bool bold = false)
     {
-        if (Visible(color)) text.Draw(value, ToWindow(min, size), fontSize, color.WithAlpha(color.A * alpha), align.X, 1f - align.Y, wrap);
+        if (Visible(color)) text.Draw(value, ToWindow(min, size), fontSize, pixelScale, bold, color.WithAlpha(color.A * alpha), align.X, 1f - align.Y, wrap);
     }
-
-    /// <summary>Width and height of <paramref name="value"/> at <paramref name="fontSize"/>, wrapped at <paramref name="wrapWidth"/> when positive.</summary>
-    public Vector2 MeasureText(string value, float fontSize, float wrapWidth = 0f) => text.Measure(value, fontSize, wrapWidth);
 
     /// <summary>Limits drawing to the rectangle (within any enclosing clip) until <see cref="PopClip"/>.</summary>
     public void PushClip(Vector2 min, Vector2 size)
@@ -103,24 +110,29 @@ public sealed class ScreenPainter
         if (alphas.Count > 0) alpha = alphas.Pop();
     }
 
-    /// <summary>Rotates (degrees, counter-clockwise on screen) and scales what follows about <paramref name="pivot"/>, until <see cref="PopTransform"/>.</summary>
-    public void PushTransform(Vector2 pivot, float degrees, Vector2 scale)
+    /// <summary>
+    /// Makes coordinates local until <see cref="PopMatrix"/>: <paramref name="toScreen"/> maps them to screen
+    /// pixels (bottom-left origin, y up), and may turn and scale as well as move.
+    /// </summary>
+    public void PushMatrix(in Matrix3x2 toScreen)
     {
-        var p = viewport.ToWindow(pivot);
+        // Primitives flip y into the window before Raylib applies its matrix, so the map is wrapped in the flip.
+        var flip = Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(viewport.ToWindow(Vector2.Zero));
+        Matrix3x2.Invert(flip, out var unflip);
+        var m = unflip * toScreen * flip;
         Rlgl.PushMatrix();
-        Rlgl.Translatef(p.X, p.Y, 0f);
-        // The window's y runs down, so a counter-clockwise turn on screen is a negative angle there.
-        Rlgl.Rotatef(-degrees, 0f, 0f, 1f);
-        Rlgl.Scalef(scale.X, scale.Y, 1f);
-        Rlgl.Translatef(-p.X, -p.Y, 0f);
-        transforms++;
+        Rlgl.MultMatrixf(RaylibSpace.Matrix(new Matrix4x4(m)));
+        pixelScales.Push(pixelScale);
+        pixelScale *= MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
+        matrices++;
     }
 
-    public void PopTransform()
+    public void PopMatrix()
     {
-        if (transforms == 0) return;
+        if (matrices == 0) return;
         Rlgl.PopMatrix();
-        transforms--;
+        pixelScale = pixelScales.Pop();
+        matrices--;
     }
 
     /// <summary>Starts a frame's 2D drawing: everything clipped to the game area.</summary>
@@ -128,14 +140,16 @@ public sealed class ScreenPainter
     {
         clips.Clear();
         alphas.Clear();
+        pixelScales.Clear();
         alpha = 1f;
+        pixelScale = 1f;
         PushClip(Vector2.Zero, viewport.Size);
     }
 
     /// <summary>Ends the frame's 2D drawing and undoes anything left pushed.</summary>
     internal void End()
     {
-        while (transforms > 0) PopTransform();
+        while (matrices > 0) PopMatrix();
         clips.Clear();
         Rl.EndScissorMode();
     }
@@ -165,5 +179,5 @@ public sealed class ScreenPainter
         return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
-    private static int Segments(float radius) => Math.Clamp((int)(radius / 2f), 4, 24);
+    private int Segments(float radius) => Math.Clamp((int)(radius * pixelScale / 2f), 4, 24);
 }

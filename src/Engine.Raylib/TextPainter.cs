@@ -18,25 +18,16 @@ internal sealed class TextPainter
 
     public TextPainter(FontLibrary fonts) => this.fonts = fonts;
 
-    /// <summary>Width and height the text takes at <paramref name="size"/> pixels, wrapped at <paramref name="wrapWidth"/> when positive.</summary>
-    public Vector2 Measure(string text, float size, float wrapWidth = 0f)
-    {
-        var tier = fonts.TierFor(size);
-        var run = fonts.Codepoints(text);
-        Layout(run, tier, size, wrapWidth);
-        float width = 0f;
-        for (int i = 0; i < lines.Count; i++) width = MathF.Max(width, lines[i].Width);
-        return new Vector2(width, lines.Count * size * LineSpacing);
-    }
-
     /// <summary>
     /// Draws <paramref name="text"/> inside the window rectangle (top-left origin). <paramref name="alignX"/>
     /// 0 / 0.5 / 1 is left / centre / right; <paramref name="alignY"/> 0 / 0.5 / 1 is top / middle / bottom.
+    /// <paramref name="pixelScale"/> is how many window pixels a unit of <paramref name="size"/> covers, which
+    /// picks the loaded size that stays sharp.
     /// </summary>
-    public void Draw(string text, Rectangle box, float size, Color color, float alignX, float alignY, bool wrap)
+    public void Draw(string text, Rectangle box, float size, float pixelScale, bool bold, Color color, float alignX, float alignY, bool wrap)
     {
         if (size <= 0f || color.A <= 0f || text.Length == 0) return;
-        var tier = fonts.TierFor(size);
+        var tier = fonts.TierFor(size * pixelScale, bold);
         var run = fonts.Codepoints(text);
         Layout(run, tier, size, wrap ? box.Width : 0f);
         float lineHeight = size * LineSpacing;

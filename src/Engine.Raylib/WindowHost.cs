@@ -10,7 +10,7 @@ namespace PellixRails.Engine.Raylib;
 /// <summary>
 /// The host in a desktop window: the same frame loop as the headless host, with real time, input from
 /// the mouse, touches and keyboard, and a draw step of three passes: the 3D world from the main camera,
-/// then the screen overlays (the UI), then an optional screenshot. Open it with <see cref="Open"/>,
+/// then the canvases of the UI, then an optional screenshot. Open it with <see cref="Open"/>,
 /// register the game's texts with <see cref="Fonts"/>, register sounds with the kit's audio player (it plays
 /// on <see cref="Audio"/>), then
 /// <see cref="Run"/> until the window closes.
@@ -25,6 +25,7 @@ public sealed class WindowHost : Host
     private readonly WindowViewport viewport = new();
     private readonly WorldRenderer world;
     private readonly ScreenPainter painter;
+    private readonly UiPainter ui = new();
     private readonly bool windowOpen;
     private int appliedFrameRate = int.MinValue;
     private string? screenshotPath;
@@ -77,9 +78,6 @@ public sealed class WindowHost : Host
 
     /// <summary>Raised once when the run ends (window closed, quit asked, or screenshot taken), before anything is torn down: save here.</summary>
     public event Action? Closing;
-
-    /// <summary>Draws over the 3D world each frame, in screen terms (the UI pass).</summary>
-    public event Action<ScreenPainter>? Overlay;
 
     /// <summary>3D draw calls of the last frame.</summary>
     public int DrawCalls => world.DrawCalls;
@@ -164,7 +162,7 @@ public sealed class WindowHost : Host
         DrawBars();
         world.Draw(renderWorld, viewport, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         painter.Begin();
-        Overlay?.Invoke(painter);
+        ui.Paint(painter);
         painter.End();
         if (screenshotPath is not null && Time.FrameCount >= screenshotFrame) TakeScreenshot(screenshotPath);
         Rl.EndDrawing();

@@ -51,7 +51,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var chunks = batches[i].Chunks;
-            for (int c = 0; c < chunks.Count; c++) DrawOne(chunks[c], batches[i].Material, Matrix4x4.Identity, false);
+            for (int c = 0; c < chunks.Count; c++) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
         }
         DrawList(world.Opaque);
         Rlgl.DisableDepthMask();
@@ -74,13 +74,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            DrawOne(r.Mesh!, r.Material!, r.WorldMatrix, r.Mirrored);
+            DrawOne(r.Mesh!, r.EffectiveColor, r.WorldMatrix, r.Mirrored);
         }
     }
 
-    private void DrawOne(Rendering.Mesh mesh, Rendering.Material surface, in Matrix4x4 world, bool mirrored)
+    private void DrawOne(Rendering.Mesh mesh, Rendering.Color color, in Matrix4x4 world, bool mirrored)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(surface.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(color);
         // A mirrored placement shows its fronts wound the other way; draw both sides rather than lose them.
         if (mirrored) Rlgl.DisableBackfaceCulling();
         Rl.DrawMesh(meshes.Get(mesh), material, RaylibSpace.Matrix(world));

@@ -1,11 +1,11 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
-using PellixRails.Engine.Raylib;
 using PellixRails.Engine.Rendering;
+using PellixRails.Engine.Ui;
 
 namespace PellixRails;
 
-/// <summary>What the window shows until the game's own scenes take over: a few pieces on a ground slab, seen from the tilted top-down camera, and a counter label.</summary>
+/// <summary>What the window shows until the game's own scenes take over: a few pieces on a ground slab, seen from the tilted top-down camera, under a small overlay with the counter label.</summary>
 public static class DemoScene
 {
     /// <summary>The label; its U+FF1A is the glyph the main font lacks.</summary>
@@ -46,15 +46,65 @@ public static class DemoScene
             .Build("tree");
         Piece("Tree", tree, Color.White).Node.LocalPosition = new Vector3(3f, 0f, 0.5f);
         Piece("Tree", tree, Color.White).Node.LocalPosition = new Vector3(-1f, 0f, 3.5f);
+        BuildUi();
     }
 
-    /// <summary>The label at the top of the screen.</summary>
-    public static void Paint(ScreenPainter painter)
+    /// <summary>The overlay: the counter in a header, a coin count, a progress bar, a faded panel with a round button and a clipped list.</summary>
+    private static void BuildUi()
     {
-        var size = painter.ScreenSize;
-        float band = size.Y * 0.08f;
-        painter.FillRoundedRect(new Vector2(size.X * 0.1f, size.Y - band * 1.4f), new Vector2(size.X * 0.8f, band), band * 0.3f, new Color(0f, 0f, 0f, 0.45f));
-        painter.DrawText(Caption, new Vector2(size.X * 0.1f, size.Y - band * 1.4f), new Vector2(size.X * 0.8f, band), band * 0.5f, Color.White, new Vector2(0.5f, 0.5f));
+        var canvas = Canvas.Create("Canvas").Node;
+        var header = Rect(canvas, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(860f, 150f));
+        Image(header, ImageShape.RoundedRect, new Color(0f, 0f, 0f, 0.45f)).CornerRadius = 40f;
+        var label = Rect(header.Node, "Swipes", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 120f)).SceneObject.AddComponent<Text>();
+        label.Content = Caption;
+        label.FontSize = 72f;
+        label.Color = Color.White;
+        label.Bold = true;
+
+        Image(Rect(canvas, "Coin", new Vector2(0f, 1f), new Vector2(110f, -280f), new Vector2(90f, 90f)), ImageShape.Rect, Color.FromHex("#F2B134")).Icon = "coin";
+        var gold = Rect(canvas, "Gold", new Vector2(0f, 1f), new Vector2(290f, -280f), new Vector2(240f, 90f)).SceneObject.AddComponent<Text>();
+        gold.Content = "1250";
+        gold.FontSize = 60f;
+        gold.Alignment = TextAlignment.Left;
+        gold.Color = Color.White;
+
+        var bar = Rect(canvas, "Progress", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(800f, 44f));
+        Image(bar, ImageShape.RoundedRect, new Color(0f, 0f, 0f, 0.35f)).CornerRadius = 22f;
+        var fill = Rect(bar.Node, "Fill", new Vector2(0f, 0f), Vector2.Zero, Vector2.Zero);
+        fill.Pivot = Vector2.Zero;
+        Image(fill, ImageShape.RoundedRect, Color.FromHex("#3CAEA3")).CornerRadius = 22f;
+        fill.SetAnchors(Vector2.Zero, Vector2.One);
+        var slider = bar.SceneObject.AddComponent<Slider>();
+        slider.Fill = fill;
+        slider.Value = 0.65f;
+
+        var panel = Rect(canvas, "Panel", new Vector2(1f, 0f), new Vector2(-200f, 420f), new Vector2(300f, 360f));
+        panel.SceneObject.AddComponent<AlphaGroup>().Alpha = 0.8f;
+        Image(panel, ImageShape.RoundedRect, Color.FromHex("#F6F1E9")).CornerRadius = 30f;
+        var play = Rect(panel.Node, "Play", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(140f, 140f));
+        Image(play, ImageShape.Circle, Color.FromHex("#ED553B"));
+        Image(Rect(play.Node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f)), ImageShape.Rect, Color.White).Icon = "play";
+        var list = Rect(panel.Node, "List", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(260f, 110f));
+        list.ClipChildren = true;
+        for (int i = 0; i < 3; i++)
+            Image(Rect(list.Node, "Row", new Vector2(0.5f, 1f), new Vector2(0f, -35f - i * 60f), new Vector2(240f, 50f)), ImageShape.RoundedRect, Color.FromHex(i % 2 == 0 ? "#20639B" : "#8E5BD8")).CornerRadius = 12f;
+    }
+
+    private static RectNode Rect(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = RectNode.Create(name, parent);
+        rect.SetAnchors(anchor, anchor);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static Image Image(RectNode rect, ImageShape shape, Color color)
+    {
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Shape = shape;
+        image.Color = color;
+        return image;
     }
 
     private static MeshRenderer Piece(string name, Mesh mesh, Color colour)

@@ -20,7 +20,6 @@ public static class WindowRun
             Application.ForceOffline = options.Offline;
             host.Fonts.RegisterText(DemoScene.Caption);
             DemoScene.Build();
-            host.Overlay += DemoScene.Paint;
             if (options.Screenshot is not null) host.CaptureScreenshot(options.Screenshot, options.ScreenshotFrames, thenClose: true);
             host.Run(options.Screenshot is null ? options.Frames : null);
             return options.Screenshot is not null && !host.ScreenshotSaved ? 1 : 0;

@@ -3,5 +3,5 @@ using PellixRails.Game.Levels.Checking;
 
 namespace PellixRails.LevelTool;
 
-/// <summary>A generated level that meets its spec, with its figures.</summary>
+/// <summary>A generated level that meets its recipe, with its figures.</summary>
 internal sealed record Candidate(Level Level, LevelReport Report);

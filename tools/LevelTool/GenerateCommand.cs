@@ -6,7 +6,7 @@ using PellixRails.Game.Levels.Checking;
 namespace PellixRails.LevelTool;
 
 /// <summary>
-/// <c>generate</c>: seeded levels from one spec given as options, or a whole set from a plan file, printed
+/// <c>generate</c>: seeded levels from one recipe given as options, or a whole set from a plan file, printed
 /// in the level file format. Attempts run on every core in batches; each attempt has its own seed and the
 /// lowest accepted attempt of a batch wins, so a seed always gives the same levels.
 /// </summary>
@@ -21,7 +21,7 @@ internal static class GenerateCommand
         int count = 1;
         int number = 1;
         string? plan = null;
-        var specWords = new List<string>();
+        var recipeWords = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
             string option = args[i];
@@ -29,7 +29,7 @@ internal static class GenerateCommand
             string name = option.Substring(2);
             if (name == "mines")
             {
-                specWords.Add(name);
+                recipeWords.Add(name);
                 continue;
             }
             if (i + 1 >= args.Length) throw new UsageException($"{option} needs a value");
@@ -41,32 +41,32 @@ internal static class GenerateCommand
                 case "count": count = (int)ULong(value, option); break;
                 case "number": number = (int)ULong(value, option); break;
                 case "plan": plan = value; break;
-                case "first-swipe": specWords.Add("first=" + value); break;
-                default: specWords.Add(name + "=" + value); break;
+                case "first-swipe": recipeWords.Add("first=" + value); break;
+                default: recipeWords.Add(name + "=" + value); break;
             }
         }
 
-        var specs = new List<LevelSpec>();
+        var recipes = new List<LevelRecipe>();
         if (plan != null)
         {
-            if (specWords.Count > 0) throw new UsageException("--plan takes no level options");
-            specs.AddRange(LevelPlan.Read(plan));
+            if (recipeWords.Count > 0) throw new UsageException("--plan takes no level options");
+            recipes.AddRange(LevelPlan.Read(plan));
             number = 1;
         }
         else
         {
-            LevelSpec spec = LevelPlan.Parse(specWords);
-            for (int i = 0; i < count; i++) specs.Add(spec);
+            LevelRecipe recipe = LevelPlan.Parse(recipeWords);
+            for (int i = 0; i < count; i++) recipes.Add(recipe);
         }
 
         var chosen = new List<Level>();
-        for (int i = 0; i < specs.Count; i++)
+        for (int i = 0; i < recipes.Count; i++)
         {
             int levelNumber = number + i;
-            Candidate? found = FindOne(specs[i], seed, levelNumber, tries, chosen);
+            Candidate? found = FindOne(recipes[i], seed, levelNumber, tries, chosen);
             if (found == null)
             {
-                Console.Error.WriteLine($"level {levelNumber}: no level met the spec in {tries} tries");
+                Console.Error.WriteLine($"level {levelNumber}: no level met the recipe in {tries} tries");
                 return 1;
             }
             chosen.Add(found.Level);
@@ -77,7 +77,7 @@ internal static class GenerateCommand
         return 0;
     }
 
-    private static Candidate? FindOne(LevelSpec spec, ulong seed, int number, int tries, List<Level> taken)
+    private static Candidate? FindOne(LevelRecipe recipe, ulong seed, int number, int tries, List<Level> taken)
     {
         var results = new Candidate?[Batch];
         for (int from = 0; from < tries; from += Batch)
@@ -86,7 +86,7 @@ internal static class GenerateCommand
             Array.Clear(results);
             Parallel.For(0, n, () => new LevelGenerator(), (i, _, generator) =>
             {
-                results[i] = generator.Attempt(spec, Rng.Mix(seed, (ulong)number, (ulong)(from + i)), number);
+                results[i] = generator.Attempt(recipe, Rng.Mix(seed, (ulong)number, (ulong)(from + i)), number);
                 return generator;
             }, _ => { });
             for (int i = 0; i < n; i++)

@@ -16,31 +16,31 @@ internal sealed class LevelGenerator
     private readonly LevelSolver solver = new();
     private readonly PathWalk walk = new();
 
-    /// <summary>One attempt from its own seed; null when it gives no level that meets the spec.</summary>
-    public Candidate? Attempt(LevelSpec spec, ulong seed, int number)
+    /// <summary>One attempt from its own seed; null when it gives no level that meets the recipe.</summary>
+    public Candidate? Attempt(LevelRecipe recipe, ulong seed, int number)
     {
         var rng = new Rng(seed);
-        Level? solved = LaySolvedBoard(spec, rng);
+        Level? solved = LaySolvedBoard(recipe, rng);
         if (solved == null) return null;
-        Level level = Scramble(solved, rng.Range(spec.MaxSwipes * 2, spec.MaxSwipes * 4 + 4), rng);
+        Level level = Scramble(solved, rng.Range(recipe.MaxSwipes * 2, recipe.MaxSwipes * 4 + 4), rng);
         LevelReport report = LevelCheck.Run(level, number, solver);
         if (report.Problems.Count > 0) return null;
-        if (report.Shortest < spec.MinSwipes || report.Shortest > spec.MaxSwipes) return null;
-        if (report.StatesExplored > spec.MaxStates) return null;
-        if (spec.FirstSwipe is GridIndex first && report.Swipes[0] != first) return null;
+        if (report.Shortest < recipe.MinSwipes || report.Shortest > recipe.MaxSwipes) return null;
+        if (report.StatesExplored > recipe.MaxStates) return null;
+        if (recipe.FirstSwipe is GridIndex first && report.Swipes[0] != first) return null;
         return new Candidate(level, report);
     }
 
-    private Level? LaySolvedBoard(LevelSpec spec, Rng rng)
+    private Level? LaySolvedBoard(LevelRecipe recipe, Rng rng)
     {
-        int w = spec.Columns;
-        int h = spec.Rows;
+        int w = recipe.Columns;
+        int h = recipe.Rows;
         var start = new GridIndex(rng.Next(w), 0);
         var finish = new GridIndex(rng.Next(w), h - 1);
         double noise = 0.5 + rng.NextDouble() * 3;
         var route = new List<GridIndex>();
         var mines = new List<GridIndex>();
-        if (!spec.Mines)
+        if (!recipe.Mines)
         {
             if (!FindPath(start, finish, w, h, route, noise, rng)) return null;
         }
@@ -71,16 +71,16 @@ internal sealed class LevelGenerator
         foreach (GridIndex mine in mines) extras[mine.x, mine.y] = ExtraProperty.Mine;
 
         var goldPlaces = route.Where(c => c != start && !mines.Contains(c)).ToList();
-        if (goldPlaces.Count < spec.Gold || offRoute.Count < spec.Static + 2) return null;
+        if (goldPlaces.Count < recipe.Gold || offRoute.Count < recipe.Static + 2) return null;
         Shuffle(goldPlaces, rng);
-        for (int i = 0; i < spec.Gold; i++) extras[goldPlaces[i].x, goldPlaces[i].y] = ExtraProperty.Gold;
+        for (int i = 0; i < recipe.Gold; i++) extras[goldPlaces[i].x, goldPlaces[i].y] = ExtraProperty.Gold;
 
         Shuffle(offRoute, rng);
-        for (int i = 0; i < spec.Static; i++) types[offRoute[i].x, offRoute[i].y] = CellType.Static;
-        GridIndex empty = offRoute[spec.Static];
+        for (int i = 0; i < recipe.Static; i++) types[offRoute[i].x, offRoute[i].y] = CellType.Static;
+        GridIndex empty = offRoute[recipe.Static];
         types[empty.x, empty.y] = CellType.Empty;
         double railShare = 0.25 + rng.NextDouble() * 0.35;
-        for (int i = spec.Static + 1; i < offRoute.Count; i++)
+        for (int i = recipe.Static + 1; i < offRoute.Count; i++)
         {
             if (rng.NextDouble() < railShare) types[offRoute[i].x, offRoute[i].y] = CellType.Rails;
         }
@@ -88,7 +88,7 @@ internal sealed class LevelGenerator
         Level level = BuildLevel(w, h, start, finish, (x, y) => types[x, y], (x, y) => extras[x, y]);
         var view = new LevelBoardView(level);
         // The laid board must count as solved, through the tunnel when there is one.
-        if (!walk.Run(view) || (spec.Mines && !walk.MinesPassed)) return null;
+        if (!walk.Run(view) || (recipe.Mines && !walk.MinesPassed)) return null;
         return level;
     }
 

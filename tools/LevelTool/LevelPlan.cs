@@ -10,9 +10,9 @@ namespace PellixRails.LevelTool;
 /// </summary>
 internal static class LevelPlan
 {
-    public static List<LevelSpec> Read(string path)
+    public static List<LevelRecipe> Read(string path)
     {
-        var specs = new List<LevelSpec>();
+        var recipes = new List<LevelRecipe>();
         string[] lines = File.ReadAllLines(path);
         for (int i = 0; i < lines.Length; i++)
         {
@@ -23,20 +23,20 @@ internal static class LevelPlan
             if (words.Length == 0) continue;
             try
             {
-                specs.Add(Parse(words));
+                recipes.Add(Parse(words));
             }
             catch (UsageException e)
             {
                 throw new UsageException($"{path}, line {i + 1}: {e.Message}");
             }
         }
-        return specs;
+        return recipes;
     }
 
-    /// <summary>A spec from words of the form key=value or key; generate's options arrive here without their dashes.</summary>
-    public static LevelSpec Parse(IEnumerable<string> words)
+    /// <summary>A recipe from words of the form key=value or key; generate's options arrive here without their dashes.</summary>
+    public static LevelRecipe Parse(IEnumerable<string> words)
     {
-        var spec = new LevelSpec();
+        var recipe = new LevelRecipe();
         bool sized = false;
         foreach (string word in words)
         {
@@ -47,38 +47,38 @@ internal static class LevelPlan
             {
                 case "size":
                     (int w, int h) = Pair(value, 'x', key);
-                    spec = spec with { Columns = w, Rows = h };
+                    recipe = recipe with { Columns = w, Rows = h };
                     sized = true;
                     break;
                 case "gold":
-                    spec = spec with { Gold = Number(value, key) };
+                    recipe = recipe with { Gold = Number(value, key) };
                     break;
                 case "mines":
                     if (value.Length > 0) throw new UsageException("mines takes no value");
-                    spec = spec with { Mines = true };
+                    recipe = recipe with { Mines = true };
                     break;
                 case "static":
-                    spec = spec with { Static = Number(value, key) };
+                    recipe = recipe with { Static = Number(value, key) };
                     break;
                 case "swipes":
                     (int a, int b) = Pair(value, '-', key);
-                    spec = spec with { MinSwipes = a, MaxSwipes = b };
+                    recipe = recipe with { MinSwipes = a, MaxSwipes = b };
                     break;
                 case "first":
                     if (!TryDirection(value, out GridIndex d)) throw new UsageException($"\"{value}\" is not right, left, up or down");
-                    spec = spec with { FirstSwipe = d };
+                    recipe = recipe with { FirstSwipe = d };
                     break;
                 case "max-states":
-                    spec = spec with { MaxStates = Number(value, key) };
+                    recipe = recipe with { MaxStates = Number(value, key) };
                     break;
                 default:
                     throw new UsageException($"unknown setting \"{key}\"");
             }
         }
         if (!sized) throw new UsageException("a size WxH is needed");
-        if (spec.Columns * spec.Rows > Game.Levels.Solving.BoardLayout.MaxCells) throw new UsageException("the board is too large");
-        if (spec.MinSwipes < 1 || spec.MinSwipes > spec.MaxSwipes) throw new UsageException("swipes needs 1 <= A <= B");
-        return spec;
+        if (recipe.Columns * recipe.Rows > Game.Levels.Solving.BoardLayout.MaxCells) throw new UsageException("the board is too large");
+        if (recipe.MinSwipes < 1 || recipe.MinSwipes > recipe.MaxSwipes) throw new UsageException("swipes needs 1 <= A <= B");
+        return recipe;
     }
 
     private static bool TryDirection(string name, out GridIndex direction)

@@ -7,7 +7,8 @@ internal static class Usage
         usage: LevelTool verify [FILE]
                LevelTool solve N [FILE]
                LevelTool generate --size WxH [--gold G] [--mines] [--static S] [--swipes A-B]
-                                  [--first-swipe DIR] [--count C] [--number N] [--seed S] [--tries T]
+                                  [--first-swipe DIR] [--max-states N] [--count C] [--number N]
+                                  [--seed S] [--tries T]
                LevelTool generate --plan PLAN [--seed S] [--tries T]
         Without FILE the level file shipped in the game is read. Generated levels are printed in the
         level file format; the same seed gives the same levels.

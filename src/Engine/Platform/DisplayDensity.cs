@@ -1,18 +1,18 @@
 namespace PellixRails.Engine.Platform;
 
 /// <summary>
-/// The display density factor (physical pixels per layout unit). A window backend sets the provider from
-/// its DPI scale; headless it is 1.
+/// The display density factor (physical pixels per layout unit). By default it is the running host's
+/// <see cref="PellixRails.Engine.Runtime.Host.Density"/>, which a window backend keeps at its DPI scale (1 headless).
 /// </summary>
 public static class DisplayDensity
 {
-    private static Func<float> provider = One;
+    private static Func<float> provider = FromHost;
 
-    /// <summary>Answers the density; set by the window backend. Null restores the headless answer of 1.</summary>
+    /// <summary>Answers the density; replaceable for tests. Null restores the host's answer.</summary>
     public static Func<float>? Provider
     {
         get => provider;
-        set => provider = value ?? One;
+        set => provider = value ?? FromHost;
     }
 
     /// <summary>The density now; a provider answer that is not a positive number counts as 1.</summary>
@@ -25,7 +25,7 @@ public static class DisplayDensity
         }
     }
 
-    internal static void Reset() => provider = One;
+    internal static void Reset() => provider = FromHost;
 
-    private static float One() => 1f;
+    private static float FromHost() => PellixRails.Engine.Runtime.Host.HasCurrent ? PellixRails.Engine.Runtime.Host.Current.Density : 1f;
 }

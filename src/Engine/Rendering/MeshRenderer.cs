@@ -1,4 +1,5 @@
 using System.Numerics;
+using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
 
 namespace PellixRails.Engine.Rendering;
@@ -7,8 +8,9 @@ namespace PellixRails.Engine.Rendering;
 /// Draws a mesh with a shared material at its node's pose. <see cref="Behaviour.Enabled"/> is the
 /// visibility switch. Renderers that hold still are merged into their material's static batch, so a
 /// board of many pieces costs few draw calls; one that moves is drawn on its own until it rests again.
+/// Colour clips drive <see cref="ColorOverride"/>, which recolours this renderer alone.
 /// </summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Behaviour, IColorTarget
 {
     internal int SeenNodeVersion = -1;
     internal Mesh? SeenMesh;
@@ -21,6 +23,18 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>The shared material; several renderers may hold the same one.</summary>
     public Material? Material { get; set; }
+
+    /// <summary>A colour used instead of the material's for this renderer only (null: the material's); such a renderer is drawn on its own.</summary>
+    public Color? ColorOverride { get; set; }
+
+    /// <summary>The colour this renderer draws with: its override, else its material's.</summary>
+    public Color EffectiveColor => ColorOverride ?? Material?.Color ?? Color.White;
+
+    Vector4 IColorTarget.Color
+    {
+        get { var c = EffectiveColor; return new Vector4(c.R, c.G, c.B, c.A); }
+        set => ColorOverride = new Color(value.X, value.Y, value.Z, value.W);
+    }
 
     /// <summary>The node's local-to-world matrix as of the last prepared frame.</summary>
     public Matrix4x4 WorldMatrix { get; internal set; } = Matrix4x4.Identity;

@@ -66,7 +66,7 @@ public sealed class RenderWorld : IHostSystem
         }
     }
 
-    /// <summary>Opaque renderers drawn one by one (moving, or not yet at rest), as of the last prepared frame.</summary>
+    /// <summary>Opaque renderers drawn one by one (moving, not yet at rest, or recoloured alone), as of the last prepared frame.</summary>
     public IReadOnlyList<MeshRenderer> Opaque => opaque;
 
     /// <summary>Static batches with at least one member.</summary>
@@ -119,15 +119,19 @@ public sealed class RenderWorld : IHostSystem
             if (material.Transparent)
             {
                 LeaveBatch(r);
-                if (material.Color.A <= 0f) continue;
+                if (r.EffectiveColor.A <= 0f) continue;
                 r.SortDistance = Vector3.DistanceSquared(Vector3.Transform(mesh.BoundsCenter, r.WorldMatrix), eye);
                 transparent.Add(r);
             }
-            else if (r.StillFrames >= StillFramesToBatch)
+            else if (r.StillFrames >= StillFramesToBatch && r.ColorOverride is null)
             {
                 if (r.Batch?.Material != material) { LeaveBatch(r); JoinBatch(r, material); }
             }
-            else opaque.Add(r);
+            else
+            {
+                LeaveBatch(r);
+                opaque.Add(r);
+            }
         }
         transparent.Sort(BackToFront);
 

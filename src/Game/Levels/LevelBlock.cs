@@ -48,7 +48,7 @@ internal sealed class LevelBlock
         if (rows.Count != s.y)
         {
             int line = rows.Count > 0 ? rows[^1].lineNumber : headerLine;
-            throw Error(line, $"{rows.Count} grid rows, the size says {s.y}");
+            throw Error(line, $"the size says {s.y} rows, found {rows.Count}");
         }
         var types = new IntArray[s.x];
         var extras = new IntArray[s.x];
@@ -60,7 +60,7 @@ internal sealed class LevelBlock
         for (int r = 0; r < rows.Count; r++)
         {
             (string cells, int lineNumber) = rows[r];
-            if (cells.Length != s.x) throw Error(lineNumber, $"row has {cells.Length} cells, the size says {s.x}");
+            if (cells.Length != s.x) throw Error(lineNumber, $"the size says {s.x} cells per row, found {cells.Length}");
             int y = s.y - 1 - r;
             for (int x = 0; x < s.x; x++)
             {

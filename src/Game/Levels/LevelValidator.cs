@@ -77,7 +77,7 @@ public static class LevelValidator
         problem = "";
         if (grid == null || grid.Length != size.x)
         {
-            problem = $"has {grid?.Length ?? 0} columns, the size says {size.x}";
+            problem = $"has {grid?.Length ?? 0} column entries, the size says {size.x} columns";
             return false;
         }
         for (int x = 0; x < grid.Length; x++)
@@ -85,7 +85,7 @@ public static class LevelValidator
             int rows = grid[x].ints?.Length ?? 0;
             if (rows != size.y)
             {
-                problem = $"column {x} has {rows} rows, the size says {size.y}";
+                problem = $"column {x} has {rows} entries, the size says {size.y} rows";
                 return false;
             }
         }

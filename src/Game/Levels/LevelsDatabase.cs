@@ -1,9 +1,10 @@
+using PellixRails.Engine.Kit;
 using PellixRails.Game.Board.Logic;
 
 namespace PellixRails.Game.Levels;
 
 /// <summary>The levels in play order; level number n is at index n − 1.</summary>
-public sealed class LevelsDatabase
+public sealed class LevelsDatabase : IStartupData
 {
     /// <summary>Name of the shipped level file among the game's embedded resources.</summary>
     public const string ShippedResource = "PellixRails.Game.Levels.levels.txt";
@@ -21,7 +22,7 @@ public sealed class LevelsDatabase
     /// <summary>The number of levels of the database in use.</summary>
     public static int LevelsCount => Current.levels.Length;
 
-    /// <summary>Makes this the database in use.</summary>
+    /// <summary>Makes this the database in use; the kit's start-up initialiser calls it when the database is registered.</summary>
     public void Init()
     {
         instance = this;

@@ -148,4 +148,26 @@ public class RenderWorldTests
             Assert.True(Vector3.Dot(front, centroid - new Vector3(3f, 0f, 0f)) > 0f);
         }
     }
+
+    [Fact]
+    public void A_colour_clip_recolours_one_renderer_alone_and_it_rejoins_the_batch_when_cleared()
+    {
+        using var host = new HeadlessHost();
+        var ground = new Material("ground", Color.Green);
+        var a = Place(ground, Vector3.Zero);
+        var b = Place(ground, Vector3.UnitX);
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+
+        ((PellixRails.Engine.Animation.IColorTarget)a).Color = new Vector4(1f, 0f, 0f, 1f);
+        host.Step();
+        Assert.Same(a, Assert.Single(World.Opaque));
+        Assert.Equal(Color.Red, a.EffectiveColor);
+        Assert.Equal(Color.Green, ground.Color);
+        Assert.Equal(Color.Green, b.EffectiveColor);
+
+        a.ColorOverride = null;
+        host.Step();
+        Assert.Empty(World.Opaque);
+        Assert.True(a.IsBatched);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PellixRails.Game.Board.Logic;
 
 namespace PellixRails.Game.Levels.Solving;
@@ -33,6 +34,7 @@ public sealed class BoardLayout
     private readonly ulong finishBit;
     private readonly ulong goldBits;
     private readonly ulong mineBits;
+    private readonly ulong tunnelEnds;
 
     private BoardLayout(GridIndex size, GridIndex start, GridIndex finish, int goldBarsAmount, bool hasMines,
         GridIndex firstMine, GridIndex secondMine, CellType[] plainType, ExtraProperty[] extras)
@@ -59,6 +61,8 @@ public sealed class BoardLayout
         }
         startBit = Bit(start);
         finishBit = Bit(finish);
+        // Entering any mine lands the walk on one of the pair's two cells.
+        tunnelEnds = hasMines ? Bit(firstMine) | Bit(secondMine) : 0;
     }
 
     /// <summary>The layout of a board and the key of the board as it stands.</summary>
@@ -95,16 +99,16 @@ public sealed class BoardLayout
 
     /// <summary>
     /// False when the path walk cannot solve the board: the walk steps only between joined rail tiles and
-    /// through the mine pair, so <c>start</c> and every gold bar must lie in the rails joined to <c>finish</c>.
-    /// A flood over the key's rail bits answers that much faster than the walk itself.
+    /// through the mine pair, so <c>start</c> and as many gold bars as it must count lie in the rails joined to
+    /// <c>finish</c>. A flood over the key's rail bits answers that much faster than the walk itself.
     /// </summary>
     public bool MayBeSolved(ulong key)
     {
         ulong rails = key & cellsMask;
         if ((rails & startBit) == 0 || (rails & finishBit) == 0) return false;
         ulong joined = Flood(finishBit, rails);
-        if ((joined & mineBits) != 0) joined = Flood(joined | mineBits, rails);
-        return (joined & startBit) != 0 && (joined & goldBits) == goldBits;
+        if ((joined & mineBits) != 0) joined = Flood(joined | tunnelEnds, rails);
+        return (joined & startBit) != 0 && BitOperations.PopCount(joined & goldBits) >= goldBarsAmount;
     }
 
     private ulong Flood(ulong seed, ulong rails)

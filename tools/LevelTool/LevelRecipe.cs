@@ -3,7 +3,7 @@ using PellixRails.Game.Board.Logic;
 namespace PellixRails.LevelTool;
 
 /// <summary>What a generated level must look like.</summary>
-internal sealed record LevelSpec
+internal sealed record LevelRecipe
 {
     public int Columns { get; init; }
     public int Rows { get; init; }

@@ -1,15 +1,19 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
+using PellixRails.Engine.Ui;
 
-namespace PellixRails.Bench.Window;
+namespace PellixRails.Bench;
 
 /// <summary>
 /// A board-like scene to measure: a 6 x 8 grid of bevelled tiles, rails on most of them, entry and exit
 /// tracks, a ground slab, trees and rocks around the board, and four carts that move every frame.
 /// </summary>
-internal sealed class BoardScene
+internal sealed class BoardBenchScene
 {
+    /// <summary>The head-up label drawn over the board.</summary>
+    public const string Label = "Swipes Left：15";
+
     public const int Columns = 6;
     public const int Rows = 8;
 
@@ -74,6 +78,25 @@ internal sealed class BoardScene
             .AddCylinder(0.1f, 0.56f, 8, Color.FromHex("#333333"), MeshBuilder.Pose(new Vector3(0f, 0.1f, -0.2f), new Vector3(0f, 0f, 90f)))
             .Build("cart");
         for (int i = 0; i < 4; i++) carts.Add(Add("Cart", cartMesh, cart, new Vector3(2f, 0f, -1f - i * 0.8f)).Node);
+        BuildHud();
+    }
+
+    /// <summary>A header with the counter, as the game's overlay has.</summary>
+    private static void BuildHud()
+    {
+        var header = RectNode.Create("Header", Canvas.Create().Node);
+        header.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        header.AnchoredPosition = new Vector2(0f, -110f);
+        header.SizeDelta = new Vector2(860f, 150f);
+        var panel = header.SceneObject.AddComponent<Image>();
+        panel.Shape = ImageShape.RoundedRect;
+        panel.Color = new Color(0f, 0f, 0f, 0.45f);
+        var text = RectNode.Create("Swipes", header.Node);
+        text.SizeDelta = new Vector2(820f, 120f);
+        var label = text.SceneObject.AddComponent<Text>();
+        label.Content = Label;
+        label.FontSize = 72f;
+        label.Color = Color.White;
     }
 
     /// <summary>Moves the carts along the entry track, as a running train would.</summary>

@@ -1,0 +1,76 @@
+using System.Numerics;
+using PellixRails.Engine.Ui;
+using Color = PellixRails.Engine.Rendering.Color;
+
+namespace PellixRails.Engine.Raylib;
+
+/// <summary>
+/// The UI pass: every canvas's graphics in drawing order, each in its own rectangle's space (so turned and
+/// scaled rectangles draw turned and scaled), clipped by scroll-view viewports, with alpha groups already
+/// multiplied into the colours. Sliders are drawn through their fill rectangles.
+/// </summary>
+internal sealed class UiPainter
+{
+    private readonly List<UiElement> elements = new();
+
+    public void Paint(ScreenPainter painter)
+    {
+        if (UiEventSystem.Current is not UiEventSystem ui) return;
+        ui.CollectElements(elements);
+        bool clipped = false;
+        Rect clip = default;
+        for (int i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (e.Color.A <= 0f) continue;
+            if (e.IsClipped != clipped || (clipped && e.Clip != clip))
+            {
+                if (clipped) painter.PopClip();
+                if (e.IsClipped) painter.PushClip(e.Clip.Min, e.Clip.Size);
+                clipped = e.IsClipped;
+                clip = e.Clip;
+            }
+            painter.PushMatrix(e.ScreenMatrix);
+            if (e.Graphic is Image image) PaintImage(painter, image, e.LocalRect, e.Color);
+            else if (e.Graphic is Text text) painter.DrawText(text.Content, e.LocalRect.Min, e.LocalRect.Size, text.FontSize, e.Color, Align(text.Alignment), wrap: true, text.Bold);
+            painter.PopMatrix();
+        }
+        if (clipped) painter.PopClip();
+    }
+
+    private static void PaintImage(ScreenPainter painter, Image image, Rect r, Color color)
+    {
+        if (image.Icon is string icon)
+        {
+            IconPainter.Paint(painter, icon, r, color);
+            return;
+        }
+        if (image.FillMethod == FillMethod.Radial)
+        {
+            // A pie from the top, clockwise, cut from the ellipse of the rectangle whatever the shape.
+            painter.FillEllipse(r.Min, r.Size, color, 0f, 360f * image.FillAmount);
+            return;
+        }
+        if (image.FillMethod == FillMethod.Horizontal) r = r with { Width = r.Width * image.FillAmount };
+        switch (image.Shape)
+        {
+            case ImageShape.RoundedRect: painter.FillRoundedRect(r.Min, r.Size, image.CornerRadius, color); break;
+            case ImageShape.Circle: painter.FillEllipse(r.Min, r.Size, color); break;
+            default: painter.FillRect(r.Min, r.Size, color); break;
+        }
+    }
+
+    /// <summary>Where a text sits in its box: (0, 0) bottom-left to (1, 1) top-right.</summary>
+    private static Vector2 Align(TextAlignment alignment) => alignment switch
+    {
+        TextAlignment.TopLeft => new(0f, 1f),
+        TextAlignment.Top => new(0.5f, 1f),
+        TextAlignment.TopRight => new(1f, 1f),
+        TextAlignment.Left => new(0f, 0.5f),
+        TextAlignment.Right => new(1f, 0.5f),
+        TextAlignment.BottomLeft => new(0f, 0f),
+        TextAlignment.Bottom => new(0.5f, 0f),
+        TextAlignment.BottomRight => new(1f, 0f),
+        _ => new(0.5f, 0.5f),
+    };
+}

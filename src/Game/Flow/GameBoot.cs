@@ -1,0 +1,34 @@
+using PellixRails.Engine.Kit;
+using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Storage;
+using PellixRails.Game.Levels;
+using PellixRails.Game.Scenes;
+
+namespace PellixRails.Game.Flow;
+
+/// <summary>Starts the game on the running host: preferences, settings, configuration, the level database, scenes, then the start-up scene.</summary>
+public static class GameBoot
+{
+    private static readonly HostLocal<GameBootOptions> options = new(static () => new GameBootOptions());
+
+    /// <summary>The options the running host was started with.</summary>
+    public static GameBootOptions Options => options.Value;
+
+    /// <summary>Opens the data folder, loads the configuration, registers the level database and the scenes, and loads the start-up scene.</summary>
+    public static void Start(GameBootOptions bootOptions)
+    {
+        ArgumentNullException.ThrowIfNull(bootOptions);
+        options.Value = bootOptions;
+        if (bootOptions.Seed is int seed) Rand.Seed(seed);
+        string dataFolder = DataFolder.Resolve(bootOptions.DataFolder);
+        Preferences.Open(dataFolder);
+        KitSettings.Register();
+        StaticStringsKey.Current = ServiceConfigurationFile.Load(bootOptions.ConfigFolder ?? AppContext.BaseDirectory, dataFolder);
+        Log.Info($"Data folder '{dataFolder}'; {StaticStringsKey.Current}");
+        // A broken level file throws here, naming the level and the rule: the game does not start on it.
+        KitInitializer.Register(bootOptions.Levels ?? LevelsDatabase.LoadShipped());
+        var scenes = Host.Current.Scenes;
+        GameScenes.Register(scenes);
+        scenes.Load(GameScenes.StartupIndex);
+    }
+}

@@ -1,0 +1,22 @@
+using PellixRails.Game.Levels;
+
+namespace PellixRails.Game.Flow;
+
+/// <summary>What the executable hands the game at start-up.</summary>
+public sealed class GameBootOptions
+{
+    /// <summary>The data folder; null for the user's default one.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Fixes every random draw when set.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Shows the development panel.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>The level database to play; null for the levels shipped in the game.</summary>
+    public LevelsDatabase? Levels { get; init; }
+
+    /// <summary>The folder beside the game that holds the shipped configuration; null for the executable's folder.</summary>
+    public string? ConfigFolder { get; init; }
+}

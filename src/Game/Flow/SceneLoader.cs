@@ -1,0 +1,16 @@
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Runtime;
+using PellixRails.Game.Scenes;
+using PellixRails.Game.Sdk;
+
+namespace PellixRails.Game.Flow;
+
+/// <summary>The start-up scene's one component: starts the services, then opens the castle once every level is done, else the game.</summary>
+public sealed class SceneLoader : Behaviour
+{
+    protected override void OnFirstFrame()
+    {
+        VantorSDKManager.init();
+        Host.Current.Scenes.Load(VantorLogicManager.Instance.hasAllLevelComplete ? GameScenes.Castle : GameScenes.Game);
+    }
+}

@@ -1,0 +1,31 @@
+using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Storage;
+
+namespace PellixRails.Game.Flow;
+
+/// <summary>Preference reads and writes of the progress code (each write is saved at once), and the privacy page.</summary>
+public static class VantorUtils
+{
+    /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    public static int GetPrefsIntByKey(string key, int defaultValue) => Preferences.GetInt(key, defaultValue);
+
+    /// <summary>Writes an integer under <paramref name="key"/> and saves.</summary>
+    public static void SavePrefsIntByKeyValue(string key, int newValue)
+    {
+        Preferences.SetInt(key, newValue);
+        Preferences.Save();
+    }
+
+    /// <summary>The text under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    public static string GetPrefsStringByKey(string key, string defaultValue) => Preferences.GetString(key, defaultValue);
+
+    /// <summary>Writes a text under <paramref name="key"/> and saves.</summary>
+    public static void SavePrefsStringByKeyValue(string key, string newValue)
+    {
+        Preferences.SetString(key, newValue);
+        Preferences.Save();
+    }
+
+    /// <summary>Opens the configured privacy-policy address in the desktop's browser (web addresses only).</summary>
+    public static void OpenPrivacyURL() => Application.OpenUrl(StaticStringsKey.PrivacyPolicyUrl);
+}

@@ -1,0 +1,43 @@
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Runtime;
+using PellixRails.Game.Board;
+using PellixRails.Game.Flow;
+using PellixRails.Game.Ui;
+
+namespace PellixRails.Game.Scenes;
+
+/// <summary>The game's three scenes by name and build index, and the code that assembles each.</summary>
+public static class GameScenes
+{
+    public const string Startup = "Startup";
+    public const string Game = "Game";
+    public const string Castle = "Castle";
+
+    public const int StartupIndex = 0;
+    public const int GameIndex = 1;
+    public const int CastleIndex = 2;
+
+    /// <summary>Registers the three scenes with <paramref name="scenes"/>.</summary>
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(Startup, StartupIndex, BuildStartup);
+        scenes.Register(Game, GameIndex, BuildGame);
+        scenes.Register(Castle, CastleIndex, BuildCastle);
+    }
+
+    /// <summary>The start-up scene holds only the loader.</summary>
+    private static void BuildStartup(Scene scene) => new SceneObject(nameof(SceneLoader)).AddComponent<SceneLoader>();
+
+    /// <summary>The game scene: the HUD first, so that the flow controller finds it when it is created.</summary>
+    private static void BuildGame(Scene scene)
+    {
+        new SceneObject(nameof(UIController)).AddComponent<UIController>();
+        new SceneObject(nameof(LevelController)).AddComponent<LevelController>();
+        new SceneObject(nameof(GameController)).AddComponent<GameController>();
+    }
+
+    /// <summary>The castle scene; its view and shop are assembled by the castle work.</summary>
+    private static void BuildCastle(Scene scene)
+    {
+    }
+}

@@ -1,0 +1,22 @@
+using PellixRails.Game.Board.Logic;
+using PellixRails.Game.Levels;
+
+namespace PellixRails.Game.Tests.Board;
+
+/// <summary>Small boards written in the level file format, with the shipped legend.</summary>
+internal static class BoardFixture
+{
+    /// <summary>
+    /// A level from its grid rows, top row first, in the shipped legend
+    /// (. empty, o movable, + rails, # static, $ gold, @ mine), with start and finish given as x y.
+    /// </summary>
+    public static Level Level(string start, string finish, params string[] rows)
+    {
+        string text = $"{LevelLegend.StandardLine}\nlevel 1\nsize {rows[0].Length} {rows.Length}\nstart {start}\nfinish {finish}\n"
+            + string.Join("\n", rows) + "\n";
+        return LevelFile.Parse(text)[0];
+    }
+
+    /// <summary>A level file text with the shipped legend in front of the given blocks.</summary>
+    public static string File(string blocks) => LevelLegend.StandardLine + "\n" + blocks;
+}

@@ -1,0 +1,15 @@
+using PellixRails.Engine.Platform;
+
+namespace PellixRails.Game.Tests.Flow;
+
+/// <summary>An opener that only notes the addresses it was asked to open.</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = new();
+
+    public bool Open(string url)
+    {
+        Opened.Add(url);
+        return true;
+    }
+}
