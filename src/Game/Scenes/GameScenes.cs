@@ -22,7 +22,8 @@ public static class GameScenes
     {
         scenes.Register(Startup, StartupIndex, BuildStartup);
         scenes.Register(Game, GameIndex, BuildGame);
-        scenes.Register(Castle, CastleIndex, BuildCastle);
+        scenes.Register(Castle, CastleIndex, CastleScene.Build);
+        MetaTemplates.Register();
     }
 
     /// <summary>The start-up scene holds only the loader.</summary>
@@ -34,10 +35,5 @@ public static class GameScenes
         new SceneObject(nameof(UIController)).AddComponent<UIController>();
         new SceneObject(nameof(LevelController)).AddComponent<LevelController>();
         new SceneObject(nameof(GameController)).AddComponent<GameController>();
-    }
-
-    /// <summary>The castle scene; its view and shop are assembled by the castle work.</summary>
-    private static void BuildCastle(Scene scene)
-    {
     }
 }

@@ -12,4 +12,7 @@ public sealed class VantorSDKManager : VantorSingletonBehaviour<VantorSDKManager
         VantorAdManager.Instance.Init();
         VantorAnalyticsManager.Instance.Init();
     }
+
+    /// <summary>Plays the rewarded advert for <paramref name="adsKey"/>; <paramref name="completed"/> runs once it paid out (here at once, until the SDK work shows real adverts).</summary>
+    public static void PlayRewardAd(string adsKey, Action completed) => completed();
 }

@@ -20,5 +20,11 @@ public sealed class UIController : Behaviour
     /// <summary>Hides the tap-to-play overlay: play begins.</summary>
     public void HideMenu() { }
 
+    /// <summary>Shows every car entry's state.</summary>
+    public void SetShopPanelData() { }
+
+    /// <summary>Shows or hides the shop and castle red dots.</summary>
+    public void RefershRedDots() { }
+
     protected override void OnCreated() => instance = this;
 }

@@ -1,0 +1,35 @@
+using System.Numerics;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Rendering;
+using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Ui;
+using PellixRails.Game.Meta;
+
+namespace PellixRails.Game.Scenes;
+
+/// <summary>
+/// The castle scene "Castle": the castle model of 21 parts (the bought ones shown) that turns and zooms by
+/// touch, under the castle-part panel with the king's letter, the music and the way back to the game scene.
+/// </summary>
+public static partial class CastleScene
+{
+    /// <summary>Assembles the scene into the running host.</summary>
+    public static void Build(Scene scene)
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainTag };
+        cameraObject.Node.LocalPosition = CameraPosition;
+        cameraObject.Node.LookAt(CameraTarget);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.Background = MetaColors.Sky;
+
+        var sun = new SceneObject("Sun");
+        sun.Node.LocalEulerAngles = new Vector3(50f, 35f, 0f);
+        sun.AddComponent<Light>().Color = new Color(1f, 0.97f, 0.9f);
+
+        var controller = new SceneObject(nameof(CastleController)).AddComponent<CastleController>();
+        var parts = BuildModel();
+        var canvas = Canvas.Create(MetaOverlay.CanvasName);
+        BuildPanel(canvas.Node, parts, controller);
+    }
+}
