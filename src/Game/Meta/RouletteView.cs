@@ -97,21 +97,30 @@ public sealed class RouletteView : Behaviour
     }
 
     /// <summary>Whether the current stage can be spun now.</summary>
-    public static bool checkCanshowSpinBtnAfter()
+    public static bool checkCanshowSpinBtnAfter() =>
+        CanSpin(currRoundIndex, LevelInPlay(), isEndFlg, CastleFinished, CastleSpinsTaken);
+
+    /// <summary>
+    /// Whether stage <paramref name="round"/> can be spun: a level stage once its unlock level is completed (in
+    /// after-level mode <paramref name="level"/> is the level just completed, in button mode the one being
+    /// played), a castle stage while the castle is finished and fewer than three castle spins were taken.
+    /// </summary>
+    internal static bool CanSpin(int round, int level, bool afterLevel, bool castleFinished, int castleSpinsTaken)
     {
-        int r = currRoundIndex;
-        var store = VantorLogicManager.Instance;
-        if (r >= 0 && r < levelArr.Length)
-        {
-            // The castle scene opened at start-up has no level in play; every level stage is done by then.
-            if (!Missing.Present(GameController.instance))
-                return store.hasAllLevelComplete || store.GetCurrentLevelNumber() > levelArr[r];
-            int level = GameController.CurrentLevelNumber;
-            return isEndFlg ? level >= levelArr[r] : level > levelArr[r];
-        }
-        if (r >= levelArr.Length && r < StageCount)
-            return store.castlePartUnlockIndex == store.AllPartsCount && CastleSpinsTaken < CastleSpins;
+        if (round >= 0 && round < levelArr.Length) return afterLevel ? level >= levelArr[round] : level > levelArr[round];
+        if (round >= levelArr.Length && round < StageCount) return castleFinished && castleSpinsTaken < CastleSpins;
         return false;
+    }
+
+    /// <summary>
+    /// The game scene's level in play; outside it the stored level (the next one to play), or past every
+    /// level once all are complete (the stored level has wrapped to 1 by then).
+    /// </summary>
+    private static int LevelInPlay()
+    {
+        if (Missing.Present(GameController.instance)) return GameController.CurrentLevelNumber;
+        var store = VantorLogicManager.Instance;
+        return store.hasAllLevelComplete ? int.MaxValue : store.GetCurrentLevelNumber();
     }
 
     /// <summary>The next-spin hint, or empty when <paramref name="_isShow"/> is false or no spin is left to hint at.</summary>

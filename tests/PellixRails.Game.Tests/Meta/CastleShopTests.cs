@@ -39,7 +39,7 @@ public sealed class CastleShopTests
         game.OpenCastle();
         Assert.False(game.IsActive(CastleScene.PartNamePrefix + 0));
 
-        game.Host.TapUi(ShopItem.NamePrefix + 0);
+        game.Tap(ShopItem.NamePrefix + 0);
 
         Assert.Equal(250, game.Gold);
         Assert.True(game.IsActive(CastleScene.PartNamePrefix + 0));
@@ -61,7 +61,7 @@ public sealed class CastleShopTests
         game.OpenCastle();
 
         Assert.False(EntryButton(game, 0).Interactable);
-        game.Host.TapUi(ShopItem.NamePrefix + 0);
+        game.Tap(ShopItem.NamePrefix + 0);
 
         Assert.Equal(199, game.Gold);
         Assert.Equal(0, game.Store.castlePartUnlockIndex);
@@ -138,7 +138,7 @@ public sealed class CastleShopTests
         var panel = game.OpenCastle();
         var content = panel.Scroll_Shop!.ScrollView.Content!;
 
-        game.Host.TapUi(ShopItem.NamePrefix + 2);
+        game.Tap(ShopItem.NamePrefix + 2);
         game.Host.RunSeconds(0.15f);
         Assert.Equal(0f, content.AnchoredPosition.X);
         Assert.False(panel.Scroll_Shop.IsGliding);
@@ -157,7 +157,7 @@ public sealed class CastleShopTests
         game.OpenCastle();
         Assert.False(EntryButton(game, 0).Interactable);
 
-        game.Host.TapUi("CastleGoldAdButton");
+        game.Tap("CastleGoldAdButton");
 
         Assert.Equal(250, game.Gold);
         Assert.Equal("250", game.TextOf("GoldText"));
@@ -182,7 +182,7 @@ public sealed class CastleShopTests
         using var game = new MetaHost();
         game.OpenCastle();
 
-        game.Host.TapUi("CastleBackButton");
+        game.Tap("CastleBackButton");
         game.Host.Step();
 
         Assert.Equal(GameScenes.Game, game.Host.Scenes.ActiveScene.Name);

@@ -65,6 +65,9 @@ public sealed class MetaHost : IDisposable
 
     public ShopPanel Panel => Host.Scenes.FindFirst<ShopPanel>() ?? throw new InvalidOperationException("No castle panel.");
 
+    /// <summary>Taps the UI object <paramref name="name"/> as a finger would.</summary>
+    public void Tap(string name) => Host.TapUi(name);
+
     public bool IsActive(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
 
     public T Ui<T>(string name) where T : class => Host.FindUi<T>(name);
