@@ -1,4 +1,5 @@
 using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Storage;
 
 namespace PellixRails;
 
@@ -8,10 +9,10 @@ public static class HeadlessRun
     public static int Run(Options options)
     {
         using var host = new HeadlessHost(options.Seed ?? 0);
-        Application.ForceOffline = options.Offline;
-        DemoScene.Build();
+        if (!GameLaunch.Start(options)) return 1;
         int frames = options.Frames ?? 60;
         host.Step(frames);
+        Preferences.Save();
         Console.WriteLine($"{Application.ProductName}: ran {frames} headless frames.");
         return 0;
     }

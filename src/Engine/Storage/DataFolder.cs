@@ -21,7 +21,7 @@ public static class DataFolder
         string? home = environment("HOME");
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (string.IsNullOrEmpty(home))
-            throw new InvalidOperationException("No home folder is known; give the data folder explicitly (--data-dir DIR).");
+            throw new DataFolderException("No home folder is known; give the data folder explicitly (--data-dir DIR).");
         return Path.GetFullPath(Path.Combine(home, ".local", "share", AppFolderName));
     }
 }

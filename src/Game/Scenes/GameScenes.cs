@@ -1,6 +1,5 @@
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
-using PellixRails.Game.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Ui;
 
@@ -29,11 +28,12 @@ public static class GameScenes
     /// <summary>The start-up scene holds only the loader.</summary>
     private static void BuildStartup(Scene scene) => new SceneObject(nameof(SceneLoader)).AddComponent<SceneLoader>();
 
-    /// <summary>The game scene: the HUD first, so that the flow controller finds it when it is created.</summary>
+    /// <summary>The game scene: the HUD first, so that the flow controller finds it when it is created; the train, camera and colour fade before the board that uses them.</summary>
     private static void BuildGame(Scene scene)
     {
         new SceneObject(nameof(UIController)).AddComponent<UIController>();
-        new SceneObject(nameof(LevelController)).AddComponent<LevelController>();
+        GameSceneTrain.Build();
+        GameSceneBoard.Build();
         new SceneObject(nameof(GameController)).AddComponent<GameController>();
     }
 }

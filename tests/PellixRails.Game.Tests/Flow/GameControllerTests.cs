@@ -91,7 +91,7 @@ public sealed class GameControllerTests
         run.StoredLevel = playing;
         run.OpenGame();
         VantorLogicManager.Instance.CurrLevelStepCount = 15;
-        LevelController.instance!.level = null;
+        LevelController.instance!.level = null!;
 
         GameController.SkipLevel();
 
@@ -109,7 +109,7 @@ public sealed class GameControllerTests
         var game = run.OpenGame();
         var level = game.currentLevel;
         VantorLogicManager.Instance.CurrLevelStepCount = 9;
-        LevelController.instance!.level = null;
+        LevelController.instance!.level = null!;
 
         GameController.ReloadLevel();
 

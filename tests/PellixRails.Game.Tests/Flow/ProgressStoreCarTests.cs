@@ -1,7 +1,6 @@
-using PellixRails.Engine.Objects;
 using PellixRails.Engine.Storage;
-using PellixRails.Game.Board;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Scenes;
 
 namespace PellixRails.Game.Tests.Flow;
 
@@ -103,7 +102,8 @@ public sealed class ProgressStoreCarTests
         store.CarCount = 2;
         Assert.Equal(2, store.carCount);
 
-        new SceneObject("Board").AddComponent<LevelController>();
+        GameSceneTrain.Build();
+        GameSceneBoard.Build();
         store.CarCount = 3;
         Assert.Equal(3, store.CarCount);
     }

@@ -1,0 +1,44 @@
+using System.Numerics;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Runtime;
+using PellixRails.Game.Board.Logic;
+using PellixRails.Game.Fx;
+
+namespace PellixRails.Game.Board;
+
+/// <summary>
+/// A mine entrance standing on a fixed rail tile. The first two mine objects ever made are the pair the
+/// path walk tunnels through; the pool reuses them for every level with mines. At rotation 0 the
+/// entrance faces down (-z).
+/// </summary>
+public sealed class MineBehaviour : EnvironmentBehaviour
+{
+    public static MineBehaviour? mineOneRef;
+    public static MineBehaviour? mineTwoRef;
+
+    public CellBehaviour? cellRef;
+
+    static MineBehaviour() => Host.Created += _ => mineOneRef = mineTwoRef = null;
+
+    public GridIndex IndexPosition => CellBehaviour.ToIndex(Node.Position);
+
+    public static GridIndex FirstMineIndex => mineOneRef!.IndexPosition;
+
+    public static GridIndex SecondMineIndex => mineTwoRef!.IndexPosition;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        // A registered mine that went with an earlier game scene counts as missing, so a reopened scene's mines take its place.
+        if (Missing.Is(mineOneRef)) mineOneRef = this;
+        else if (Missing.Is(mineTwoRef)) mineTwoRef = this;
+    }
+
+    public override void OnEnvironmentHide()
+    {
+        animator?.SetTrigger(hideParameter);
+        if (Missing.Present(cellRef)) cellRef.PlayUnderMineAnimation();
+    }
+
+    public void UpdateRotation(Vector3 rotation) => Node.LocalEulerAngles = rotation;
+}

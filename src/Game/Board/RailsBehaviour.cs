@@ -1,0 +1,80 @@
+using System.Numerics;
+using PellixRails.Engine.Animation;
+using PellixRails.Engine.Objects;
+using PellixRails.Game.Board.Logic;
+
+namespace PellixRails.Game.Board;
+
+/// <summary>
+/// One rail piece: a tile's own piece or a track piece beside the board. Shows at most one of its four
+/// models, turned about the vertical axis; pops in with "Appear" whenever it is taken from the pool.
+/// </summary>
+public sealed class RailsBehaviour : Behaviour
+{
+    public Animator animator = null!;
+    public SceneObject cross3Ref = null!, cross4Ref = null!, straightRef = null!, turnRef = null!;
+    public int appearingParameter, hideParameter;
+    public Rails currentRailsType;
+
+    protected override void OnCreated()
+    {
+        animator = GetComponent<Animator>()!;
+        appearingParameter = Animator.StringToHash("Appear");
+        hideParameter = Animator.StringToHash("Hide");
+        currentRailsType = Rails.None;
+    }
+
+    protected override void OnEnabled()
+    {
+        LevelController.OnDisableEnvironment += Hide;
+        animator.SetTrigger(appearingParameter);
+    }
+
+    protected override void OnDisabled()
+    {
+        DeactivateRailsGraphics();
+        LevelController.OnDisableEnvironment -= Hide;
+    }
+
+    public RailsBehaviour Init(Rails kind, Vector3 rotation) => Init(kind, rotation, null, false);
+
+    public RailsBehaviour Init(Rails kind, Vector3 rotation, Node? parent) => Init(kind, rotation, parent, true);
+
+    public RailsBehaviour Init(Rails kind, Vector3 rotation, Node? parent, bool reinitParrent)
+    {
+        DeactivateRailsGraphics();
+        if (reinitParrent) Node.SetParent(parent, keepWorldPose: true);
+        currentRailsType = kind;
+        if (kind != Rails.None)
+        {
+            ActivateRailsGraphics(kind);
+            Node.WorldEulerAngles = rotation;
+        }
+        return this;
+    }
+
+    public void ActivateRailsGraphics(Rails kind)
+    {
+        switch (kind)
+        {
+            case Rails.Cross3: cross3Ref.SetActive(true); break;
+            case Rails.Cross4: cross4Ref.SetActive(true); break;
+            case Rails.Straight: straightRef.SetActive(true); break;
+            case Rails.Turn: turnRef.SetActive(true); break;
+        }
+    }
+
+    public void DeactivateRailsGraphics()
+    {
+        cross3Ref.SetActive(false);
+        cross4Ref.SetActive(false);
+        straightRef.SetActive(false);
+        turnRef.SetActive(false);
+    }
+
+    public void Hide()
+    {
+        animator.SetTrigger(hideParameter);
+        LevelController.OnDisableEnvironment -= Hide;
+    }
+}

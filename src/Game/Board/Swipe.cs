@@ -1,0 +1,86 @@
+using System.Numerics;
+using PellixRails.Engine.Input;
+using PellixRails.Engine.Objects;
+
+namespace PellixRails.Game.Board;
+
+/// <summary>
+/// Turns the primary pointer button or the first touch into at most one swipe per press, in one of four
+/// directions. A direction flag stays set until the next step, so the board sees each swipe once.
+/// </summary>
+public sealed class Swipe : Behaviour
+{
+    public int magnitude = 50;
+    public bool tap;
+    public bool swipeLeft, swipeRight, swipeTop, swipeBottom;
+    public bool isDragging;
+    public Vector2 startTouch;
+    public Vector2 swipeDelta;
+
+    public Vector2 SwipeDelta => swipeDelta;
+    public bool SwipeLeft => swipeLeft;
+    public bool SwipeRight => swipeRight;
+    public bool SwipeTop => swipeTop;
+    public bool SwipeBottom => swipeBottom;
+
+    protected override void OnFrame()
+    {
+        tap = swipeLeft = swipeRight = swipeTop = swipeBottom = false;
+
+        if (Input.PointerDown)
+        {
+            tap = true;
+            isDragging = true;
+            startTouch = Input.PointerPosition;
+        }
+        else if (Input.PointerUp)
+        {
+            Reset();
+        }
+
+        if (Input.TouchCount > 0)
+        {
+            var touch = Input.GetTouch(0);
+            if (touch.Phase == TouchPhase.Began)
+            {
+                tap = true;
+                isDragging = true;
+                startTouch = touch.Position;
+            }
+            else if (touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled)
+            {
+                Reset();
+            }
+        }
+
+        if (!isDragging) return;
+
+        swipeDelta = Vector2.Zero;
+        if (Input.TouchCount > 0) swipeDelta = Input.GetTouch(0).Position - startTouch;
+        else if (Input.PointerHeld) swipeDelta = Input.PointerPosition - startTouch;
+
+        if (swipeDelta.Length() > magnitude)
+        {
+            float x = swipeDelta.X, y = swipeDelta.Y;
+            if (MathF.Abs(x) > MathF.Abs(y))
+            {
+                if (x > 0) swipeRight = true;
+                else swipeLeft = true;
+            }
+            else
+            {
+                if (y > 0) swipeTop = true;
+                else swipeBottom = true;
+            }
+            // One press gives at most one swipe.
+            Reset();
+        }
+    }
+
+    public void Reset()
+    {
+        startTouch = Vector2.Zero;
+        swipeDelta = Vector2.Zero;
+        isDragging = false;
+    }
+}

@@ -1,0 +1,50 @@
+using PellixRails.Engine.Animation;
+
+namespace PellixRails.Game.Scenes;
+
+/// <summary>The tile's animator controller: its four slides and "Final".</summary>
+internal static class GameSceneBoardClips
+{
+    /// <summary>Seconds a tile takes to slide one cell.</summary>
+    public const float SlideSeconds = 0.2f;
+
+    private const string Idle = "Idle";
+
+    /// <summary>
+    /// Tile: four slides, each moving the tile one cell from where it stands and calling
+    /// <c>OnMovementComplete</c> at the destination, and "Final", a small bounce that ends at scale 1.
+    /// </summary>
+    public static AnimatorController Tile()
+    {
+        var controller = new AnimatorController("Cell");
+        controller.AddState(Idle, null);
+        AddSlide(controller, "MoveLeft", AnimatedProperty.LocalPositionX, -1f);
+        AddSlide(controller, "MoveRight", AnimatedProperty.LocalPositionX, 1f);
+        AddSlide(controller, "MoveUp", AnimatedProperty.LocalPositionZ, 1f);
+        AddSlide(controller, "MoveDown", AnimatedProperty.LocalPositionZ, -1f);
+
+        var final = new AnimationClip("Final", 0.35f);
+        SetScale(final, "", AnimationCurve.Smooth(new Keyframe(0f, 1f), new Keyframe(0.12f, 0.88f), new Keyframe(0.24f, 1.06f), new Keyframe(0.35f, 1f)));
+        controller.AddState("Final", final);
+        controller.AddAnyStateTransition("Final", "Final");
+        controller.AddClipEndTransition("Final", Idle);
+        return controller;
+    }
+
+    private static void AddSlide(AnimatorController controller, string name, AnimatedProperty axis, float distance)
+    {
+        var clip = new AnimationClip(name, SlideSeconds);
+        clip.SetCurve("", axis, AnimationCurve.Linear(new Keyframe(0f, 0f), new Keyframe(SlideSeconds, distance)), relative: true);
+        clip.AddEvent(new AnimationEvent(SlideSeconds, "OnMovementComplete"));
+        controller.AddState(name, clip);
+        controller.AddAnyStateTransition(name, name);
+        controller.AddClipEndTransition(name, Idle);
+    }
+
+    private static void SetScale(AnimationClip clip, string path, AnimationCurve curve)
+    {
+        clip.SetCurve(path, AnimatedProperty.LocalScaleX, curve);
+        clip.SetCurve(path, AnimatedProperty.LocalScaleY, curve);
+        clip.SetCurve(path, AnimatedProperty.LocalScaleZ, curve);
+    }
+}

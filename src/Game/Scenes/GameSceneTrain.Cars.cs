@@ -1,0 +1,94 @@
+using System.Numerics;
+using PellixRails.Engine.Animation;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Physics;
+using PellixRails.Engine.Rendering;
+using PellixRails.Game.Train;
+using S = PellixRails.Game.Scenes.GameSceneTrainSettings;
+
+namespace PellixRails.Game.Scenes;
+
+public static partial class GameSceneTrain
+{
+    private const string BodyName = "Body";
+    private const float SinkDepth = -0.5f;
+    private const float SunkScale = 0.3f;
+
+    private static void AddTrain()
+    {
+        var material = new Material("Cart", Color.White);
+        var car2 = AddCar(2, material);
+        var car3 = AddCar(3, material);
+        var car4 = AddCar(4, material);
+
+        var lead = AddCar(1, material);
+        lead.AddComponent<Animator>().Controller = CartController();
+        var controller = lead.AddComponent<PlayerController>();
+        controller.movementSpeed = S.MovementSpeed;
+        controller.transformRef2 = car2.Node;
+        controller.transformRef3 = car3.Node;
+        controller.transformRef4 = car4.Node;
+        car2.SetActive(true);
+        car3.SetActive(true);
+        car4.SetActive(true);
+        lead.SetActive(true);
+    }
+
+    /// <summary>A car, still inactive: tagged for the gold bars, with a trigger volume, and its model on a child the mine clips can sink.</summary>
+    private static SceneObject AddCar(int number, Material material)
+    {
+        var car = new SceneObject("Car" + number) { Tag = PlayerController.CarTag };
+        car.SetActive(false);
+        car.Node.LocalPosition = S.ParkedPosition - new Vector3(0f, 0f, number - 1);
+        var trigger = car.AddComponent<BoxCollider>();
+        trigger.Size = new Vector3(0.4f);
+        trigger.Center = new Vector3(0f, 0.25f, 0f);
+
+        var body = new SceneObject(BodyName, car.Node);
+        var renderer = body.AddComponent<MeshRenderer>();
+        renderer.Mesh = CartMesh(number);
+        renderer.Material = material;
+        return car;
+    }
+
+    /// <summary>A mine cart along +z in car <paramref name="number"/>'s colour: a tub on four wheels; the lead car adds a cab and a funnel.</summary>
+    private static Mesh CartMesh(int number)
+    {
+        var body = S.CarColors[number - 1];
+        bool lead = number == 1;
+        var builder = new MeshBuilder()
+            .AddBevelledBox(new Vector3(0.56f, 0.26f, 0.72f), 0.04f, body, MeshBuilder.Pose(new Vector3(0f, 0.27f, 0f)))
+            .AddBox(new Vector3(0.6f, 0.05f, 0.76f), S.TrimColor, MeshBuilder.Pose(new Vector3(0f, 0.14f, 0f)));
+        for (int side = -1; side <= 1; side += 2)
+        for (int end = -1; end <= 1; end += 2)
+            builder.AddCylinder(0.1f, 0.06f, 10, S.WheelColor, MeshBuilder.Pose(new Vector3(side * 0.28f, 0.1f, end * 0.22f), new Vector3(0f, 0f, 90f)));
+        if (lead)
+        {
+            builder.AddBox(new Vector3(0.46f, 0.22f, 0.26f), S.TrimColor, MeshBuilder.Pose(new Vector3(0f, 0.5f, -0.18f)))
+                .AddCylinder(0.07f, 0.22f, 8, S.WheelColor, MeshBuilder.Pose(new Vector3(0f, 0.5f, 0.2f)));
+        }
+        return builder.Build(lead ? "Engine" : "Wagon" + number);
+    }
+
+    /// <summary>The lead car's states: driving, sinking into a mine (held until it comes out) and rising out of the other.</summary>
+    private static AnimatorController CartController()
+    {
+        var drive = new AnimationClip("Drive", 0f);
+        HeightAndScale(drive, BodyName, Constant(0f), Constant(1f));
+
+        var enter = new AnimationClip("EnterMine", 0.35f);
+        HeightAndScale(enter, BodyName, Ease(0f, 0.35f, SinkDepth), Ease(1f, 0.35f, SunkScale));
+
+        var exit = new AnimationClip("ExitMine", 0.3f);
+        HeightAndScale(exit, BodyName, Ease(SinkDepth, 0.3f, 0f), Ease(SunkScale, 0.3f, 1f));
+
+        var controller = new AnimatorController("Cart");
+        controller.AddState("Drive", drive);
+        controller.AddState("EnterMine", enter);
+        controller.AddState("ExitMine", exit);
+        controller.AddAnyStateTransition("EnterMine", "EnterMine", canTransitionToSelf: false);
+        controller.AddAnyStateTransition("ExitMine", "ExitMine", canTransitionToSelf: false);
+        controller.AddClipEndTransition("ExitMine", "Drive");
+        return controller;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using PellixRails.Engine.Animation;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Physics;
+using PellixRails.Engine.Rendering;
+using PellixRails.Game.Train;
+using S = PellixRails.Game.Scenes.GameSceneTrainSettings;
+
+namespace PellixRails.Game.Scenes;
+
+public static partial class GameSceneTrain
+{
+    private const string GoldModelName = "Model";
+    private const float GoldRestHeight = 0.07f;
+    // On top of the cart's tub once collected.
+    private const float GoldRideHeight = 0.5f;
+
+    /// <summary>
+    /// The template of the "GoldItem" pool: each call makes one inactive gold bar (trigger volume, bar
+    /// component, animator with "Collect" and "Highlight"); the bars of one template share mesh, material and clips.
+    /// </summary>
+    public static Func<SceneObject> GoldItemTemplate()
+    {
+        var mesh = new MeshBuilder()
+            .AddBevelledBox(new Vector3(0.34f, 0.1f, 0.18f), 0.02f, S.GoldColor)
+            .AddBevelledBox(new Vector3(0.26f, 0.05f, 0.12f), 0.015f, S.GoldShineColor, MeshBuilder.Pose(new Vector3(0f, 0.07f, 0f)))
+            .Build("GoldBar");
+        var material = new Material("Gold", Color.White);
+        var controller = GoldController();
+        return () => CreateGoldItem(mesh, material, controller);
+    }
+
+    private static SceneObject CreateGoldItem(Mesh mesh, Material material, AnimatorController controller)
+    {
+        var bar = new SceneObject("GoldItem");
+        bar.SetActive(false);
+        var model = new SceneObject(GoldModelName, bar.Node);
+        model.Node.LocalPosition = new Vector3(0f, GoldRestHeight, 0f);
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        var trigger = bar.AddComponent<BoxCollider>();
+        trigger.Size = new Vector3(0.3f, 0.4f, 0.3f);
+        trigger.Center = new Vector3(0f, 0.2f, 0f);
+        bar.AddComponent<Animator>().Controller = controller;
+        bar.AddComponent<GoldItemBehaviour>();
+        return bar;
+    }
+
+    /// <summary>Lying still; "Collect" hops the bar up onto the car and holds it there; "Highlight" pulses it twice.</summary>
+    private static AnimatorController GoldController()
+    {
+        var idle = new AnimationClip("Idle", 0f);
+        HeightAndScale(idle, GoldModelName, Constant(GoldRestHeight), Constant(1f));
+
+        var collect = new AnimationClip("Collect", 0.45f);
+        HeightAndScale(collect, GoldModelName,
+            AnimationCurve.Smooth(new Keyframe(0f, GoldRestHeight), new Keyframe(0.2f, GoldRideHeight + 0.35f), new Keyframe(0.45f, GoldRideHeight)),
+            AnimationCurve.Smooth(new Keyframe(0f, 1f), new Keyframe(0.2f, 1.3f), new Keyframe(0.45f, 0.9f)));
+
+        var highlight = new AnimationClip("Highlight", 0.6f);
+        HeightAndScale(highlight, GoldModelName, Constant(GoldRestHeight),
+            AnimationCurve.Smooth(new Keyframe(0f, 1f), new Keyframe(0.15f, 1.4f), new Keyframe(0.3f, 1f), new Keyframe(0.45f, 1.4f), new Keyframe(0.6f, 1f)));
+
+        var controller = new AnimatorController("GoldItem");
+        controller.AddState("Idle", idle);
+        controller.AddState("Collect", collect);
+        controller.AddState("Highlight", highlight);
+        // A second car that touches a riding bar takes it over, so "Collect" may start again.
+        controller.AddAnyStateTransition("Collect", "Collect");
+        controller.AddTransition("Idle", "Highlight", "Highlight");
+        controller.AddClipEndTransition("Highlight", "Idle");
+        return controller;
+    }
+}

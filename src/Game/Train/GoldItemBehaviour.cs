@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Numerics;
+using PellixRails.Engine.Animation;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Physics;
+
+namespace PellixRails.Game.Train;
+
+/// <summary>
+/// A gold bar on a board cell. A car that touches it makes it play "Collect"; at the car's closest approach
+/// the bar attaches to the car and rides with it. Collecting is visual only: no counter changes.
+/// </summary>
+public sealed class GoldItemBehaviour : Behaviour
+{
+    // The squared distance of about 31.6 units: farther than any car that can touch the bar.
+    private const float FarAway = 1000f;
+
+    public Animator? animator;
+    public int collectParameter;
+    public int highlightParameter;
+
+    protected override void OnCreated()
+    {
+        animator = GetComponent<Animator>();
+        collectParameter = Animator.StringToHash("Collect");
+        highlightParameter = Animator.StringToHash("Highlight");
+    }
+
+    /// <summary>A bar handed out by the pool lies straight, whatever car it rode on before.</summary>
+    protected override void OnEnabled() => Node.Rotation = Quaternion.Identity;
+
+    protected override void OnTriggerContact(Collider other)
+    {
+        if (other.SceneObject.Tag == PlayerController.CarTag) StartRoutine(GoldPickAnimationRoutine(other.SceneObject));
+    }
+
+    /// <summary>Plays "Collect", waits for the first frame in which the car comes no nearer, then rides on the car.</summary>
+    public IEnumerator GoldPickAnimationRoutine(SceneObject car)
+    {
+        animator?.SetTrigger(collectParameter);
+        bool distanceDecreasing = true;
+        float prevDistance = FarAway;
+        while (distanceDecreasing)
+        {
+            float d = Vector3.DistanceSquared(Node.Position, car.Node.Position);
+            distanceDecreasing = d < prevDistance;
+            prevDistance = d;
+            yield return null;
+        }
+        Node.SetParent(car.Node, keepWorldPose: true);
+    }
+
+    /// <summary>The hint for a bar the route misses.</summary>
+    public void HighlightItem() => animator?.SetTrigger(highlightParameter);
+}

@@ -1,0 +1,31 @@
+using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Storage;
+using PellixRails.Game.Flow;
+using PellixRails.Game.Levels;
+
+namespace PellixRails;
+
+/// <summary>Starts the game on a host that has just been created, from the command line's options.</summary>
+public static class GameLaunch
+{
+    /// <summary>Boots the game; false (after one clear message) when it cannot start.</summary>
+    public static bool Start(Options options)
+    {
+        Application.ForceOffline = options.Offline;
+        try
+        {
+            GameBoot.Start(new GameBootOptions { DataFolder = options.DataDir, Seed = options.Seed, Dev = options.Dev });
+            return true;
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return false;
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return false;
+        }
+    }
+}
