@@ -18,8 +18,8 @@ public static partial class CastleScene
     public const string PartNamePrefix = "CastlePart_";
 
     // Seen from the front and a little above, aimed low so the castle stands clear of the panel below it.
-    private static readonly Vector3 CameraPosition = new(0f, 7.5f, -11.5f);
-    private static readonly Vector3 CameraTarget = new(0f, -0.6f, 0f);
+    private static readonly Vector3 CameraPosition = new(0f, 9f, -16f);
+    private static readonly Vector3 CameraTarget = new(0f, -1.8f, 0f);
 
     private static readonly Material ModelMaterial = new("Castle", Color.White);
 

@@ -76,7 +76,7 @@ public static class GameSceneShop
         var byLevel = MetaUi.Box(rect.Node, "LevelLocked", Vector2.Zero, EntrySize, MetaColors.Dim);
         int level = VantorLogicManager.Instance.GetLockedLevel(index) + 1;
         MetaUi.Label(byLevel.Node, "LevelLockedLabel", new Vector2(0f, -170f), new Vector2(380f, 70f),
-            "Level " + level.ToString(CultureInfo.InvariantCulture), 44f, MetaColors.Text, bold: true);
+            "From level " + level.ToString(CultureInfo.InvariantCulture), 44f, MetaColors.Text, bold: true);
         item.levelLocked = byLevel.SceneObject;
 
         var forSale = MetaUi.Box(rect.Node, "GoldLocked", new Vector2(0f, -170f), new Vector2(300f, 90f), MetaColors.Gold);

@@ -6,7 +6,7 @@ namespace PellixRails.Game.Scenes;
 public static class MetaColors
 {
     public static readonly Color Sky = Color.FromHex("#9FD3F2");
-    public static readonly Color Panel = Color.FromHex("#2D2A4A").WithAlpha(0.92f);
+    public static readonly Color Panel = Color.FromHex("#2D2A4A");
     public static readonly Color PanelLight = Color.FromHex("#46416E");
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     public static readonly Color Text = Color.FromHex("#FFFFFF");
