@@ -1,5 +1,5 @@
 using PellixRails.Engine.Raylib;
-using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Storage;
 
 namespace PellixRails;
 
@@ -17,9 +17,8 @@ public static class WindowRun
         }
         using (host)
         {
-            Application.ForceOffline = options.Offline;
-            host.Fonts.RegisterText(DemoScene.Caption);
-            DemoScene.Build();
+            if (!GameLaunch.Start(options)) return 1;
+            host.Closing += static () => Preferences.Save();
             if (options.Screenshot is not null) host.CaptureScreenshot(options.Screenshot, options.ScreenshotFrames, thenClose: true);
             host.Run(options.Screenshot is null ? options.Frames : null);
             return options.Screenshot is not null && !host.ScreenshotSaved ? 1 : 0;
