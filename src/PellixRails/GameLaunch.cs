@@ -1,7 +1,8 @@
-using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
+using PellixRails.Game.Sdk;
 
 namespace PellixRails;
 
@@ -11,7 +12,11 @@ public static class GameLaunch
     /// <summary>Boots the game; false (after one clear message) when it cannot start.</summary>
     public static bool Start(Options options)
     {
-        Application.ForceOffline = options.Offline;
+        new SdkOptions
+        {
+            Ads = new AdNetworkOptions { FillRate = options.Ads.Fill, LatencySeconds = options.Ads.Latency },
+            Offline = options.Offline,
+        }.Apply();
         try
         {
             GameBoot.Start(new GameBootOptions { DataFolder = options.DataDir, Seed = options.Seed, Dev = options.Dev });

@@ -1,19 +1,43 @@
+using PellixRails.Autoplay;
+using PellixRails.Engine.Kit;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
+using PellixRails.Game.Flow;
+using PellixRails.Game.Levels;
 
 namespace PellixRails;
 
-/// <summary>The game without a window: the same frames, no drawing.</summary>
+/// <summary>The game without a window: the same frames, no drawing; with --autoplay the bot plays.</summary>
 public static class HeadlessRun
 {
     public static int Run(Options options)
     {
         using var host = new HeadlessHost(options.Seed ?? 0);
         if (!GameLaunch.Start(options)) return 1;
+        int code = options.Autoplay ? Autoplay(host, options) : Idle(host, options);
+        Preferences.Save();
+        return code;
+    }
+
+    private static int Idle(HeadlessHost host, Options options)
+    {
         int frames = options.Frames ?? 60;
         host.Step(frames);
-        Preferences.Save();
         Console.WriteLine($"{Application.ProductName}: ran {frames} headless frames.");
         return 0;
+    }
+
+    private static int Autoplay(HeadlessHost host, Options options)
+    {
+        int count = LevelsDatabase.LevelsCount;
+        var range = options.Levels ?? new LevelRange(1, count);
+        if (range.Last > count)
+        {
+            Console.Error.WriteLine($"error: --levels: the game has {count} levels.");
+            return 2;
+        }
+        // The start-up scene has not run its first frame yet, so the game starts on the bot's first level.
+        if (range.First != LevelNumbers.Stored) GameSettings.SetInt(KitSettings.CurrentLevel, range.First);
+        return new AutoplayBot(host, Console.Out).Run(range.First, range.Last);
     }
 }

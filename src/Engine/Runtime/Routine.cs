@@ -67,6 +67,8 @@ public sealed class Routine
                 Stop();
                 throw;
             }
+            // The step itself may have stopped the routine (its object switched off, say).
+            if (IsDone) return;
             if (!more)
             {
                 stack.Pop();

@@ -11,8 +11,9 @@ public sealed partial class LevelController : IBoardView
     GridIndex IBoardView.EmptyCellPosition => CellBehaviour.EmptyCellPosition;
     int IBoardView.GoldBarsAmount => goldBarsAmount;
     bool IBoardView.HasMines => hasMines;
-    GridIndex IBoardView.FirstMineIndex => MineBehaviour.FirstMineIndex;
-    GridIndex IBoardView.SecondMineIndex => MineBehaviour.SecondMineIndex;
+    // Without mines on the board the pair may not exist yet; the rules never read it then.
+    GridIndex IBoardView.FirstMineIndex => hasMines ? MineBehaviour.FirstMineIndex : default;
+    GridIndex IBoardView.SecondMineIndex => hasMines ? MineBehaviour.SecondMineIndex : default;
     CellType IBoardView.TypeAt(int x, int y) => playgroud[x][y].type;
     ExtraProperty IBoardView.ExtraPropertyAt(int x, int y) => playgroud[x][y].extraProperty;
 }

@@ -12,6 +12,9 @@ internal enum ConfigTextFormat
     /// <summary>A lower-case letter followed by 13 lower-case hexadecimal digits.</summary>
     LetterAndHex13,
 
+    /// <summary>32 characters, each an upper-case letter or a digit.</summary>
+    UpperAlnum32,
+
     /// <summary>An absolute http or https address.</summary>
     WebAddress,
 }

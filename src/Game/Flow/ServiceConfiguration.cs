@@ -16,6 +16,9 @@ public sealed record ServiceConfiguration
     /// <summary>Secret key of the analytics service: 40 lower-case hexadecimal characters.</summary>
     public string Analytics_secretKey { get; init; } = "0000000000000000000000000000000000000000";
 
+    /// <summary>API key of the attribution service: 32 upper-case letters and digits.</summary>
+    public string Attribution_apiKey { get; init; } = "00000000000000000000000000000000";
+
     /// <summary>Application id of the ad-mediation service: a lower-case letter and 13 lower-case hexadecimal digits.</summary>
     public string Mediation_AppId { get; init; } = "a0000000000000";
 

@@ -27,6 +27,7 @@ public static class ServiceConfigurationFile
     private static readonly string[] KnownNames =
     {
         nameof(ServiceConfiguration.Analytics_gameKey), nameof(ServiceConfiguration.Analytics_secretKey),
+        nameof(ServiceConfiguration.Attribution_apiKey),
         nameof(ServiceConfiguration.Mediation_AppId), nameof(ServiceConfiguration.Mediation_AppKey),
         nameof(ServiceConfiguration.Mediation_BannerId), nameof(ServiceConfiguration.Mediation_InterId),
         nameof(ServiceConfiguration.Mediation_RewardId), nameof(ServiceConfiguration.BannerSwitch),
@@ -96,6 +97,7 @@ public static class ServiceConfigurationFile
         {
             Analytics_gameKey = Text(root, nameof(basis.Analytics_gameKey), ConfigTextFormat.Hex32, basis.Analytics_gameKey, ref problem),
             Analytics_secretKey = Text(root, nameof(basis.Analytics_secretKey), ConfigTextFormat.Hex40, basis.Analytics_secretKey, ref problem),
+            Attribution_apiKey = Text(root, nameof(basis.Attribution_apiKey), ConfigTextFormat.UpperAlnum32, basis.Attribution_apiKey, ref problem),
             Mediation_AppId = Text(root, nameof(basis.Mediation_AppId), ConfigTextFormat.LetterAndHex13, basis.Mediation_AppId, ref problem),
             Mediation_AppKey = Text(root, nameof(basis.Mediation_AppKey), ConfigTextFormat.Hex32, basis.Mediation_AppKey, ref problem),
             Mediation_BannerId = Text(root, nameof(basis.Mediation_BannerId), ConfigTextFormat.LetterAndHex13, basis.Mediation_BannerId, ref problem),
@@ -133,6 +135,7 @@ public static class ServiceConfigurationFile
         ConfigTextFormat.Hex32 => text.Length == 32 && IsLowerHex(text.AsSpan()),
         ConfigTextFormat.Hex40 => text.Length == 40 && IsLowerHex(text.AsSpan()),
         ConfigTextFormat.LetterAndHex13 => text.Length == 14 && char.IsAsciiLetterLower(text[0]) && IsLowerHex(text.AsSpan(1)),
+        ConfigTextFormat.UpperAlnum32 => text.Length == 32 && IsUpperAlnum(text.AsSpan()),
         ConfigTextFormat.WebAddress => DesktopUrlOpener.IsAllowed(text),
         _ => false,
     };
@@ -142,6 +145,7 @@ public static class ServiceConfigurationFile
         ConfigTextFormat.Hex32 => "32 lower-case hexadecimal characters",
         ConfigTextFormat.Hex40 => "40 lower-case hexadecimal characters",
         ConfigTextFormat.LetterAndHex13 => "a lower-case letter followed by 13 lower-case hexadecimal digits",
+        ConfigTextFormat.UpperAlnum32 => "32 upper-case letters and digits",
         _ => "an absolute http or https address",
     };
 
@@ -149,6 +153,13 @@ public static class ServiceConfigurationFile
     {
         foreach (char c in text)
             if (!char.IsAsciiHexDigitLower(c)) return false;
+        return true;
+    }
+
+    private static bool IsUpperAlnum(ReadOnlySpan<char> text)
+    {
+        foreach (char c in text)
+            if (!char.IsAsciiLetterUpper(c) && !char.IsAsciiDigit(c)) return false;
         return true;
     }
 

@@ -20,6 +20,7 @@ public static class StaticStringsKey
 
     public static string Analytics_gameKey => Current.Analytics_gameKey;
     public static string Analytics_secretKey => Current.Analytics_secretKey;
+    public static string Attribution_apiKey => Current.Attribution_apiKey;
     public static string Mediation_AppId => Current.Mediation_AppId;
     public static string Mediation_AppKey => Current.Mediation_AppKey;
     public static string Mediation_BannerId => Current.Mediation_BannerId;

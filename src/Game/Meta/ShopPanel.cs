@@ -162,7 +162,7 @@ public sealed class ShopPanel : Behaviour
     }
 
     /// <summary>Asks for the rewarded advert that pays <see cref="VantorLogicManager.RewardAdGoldNum"/> gold.</summary>
-    public void OnClickGetGoldAd() => VantorSDKManager.PlayRewardAd(GoldAdKey, OnGetGoldReward);
+    public void OnClickGetGoldAd() => VantorSDKManager.Instance.PlayRewardAd(GoldAdKey, OnGetGoldReward);
 
     /// <summary>The advert paid out: the gold, and the panel refreshed while it is still on screen.</summary>
     public void OnGetGoldReward()

@@ -1,32 +1,38 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
+using PellixRails.Engine.Ui;
 using PellixRails.Game.Meta;
+using static PellixRails.Game.Scenes.GameSceneUiParts;
+using P = PellixRails.Game.Scenes.GameSceneUiPalette;
 
 namespace PellixRails.Game.Scenes;
 
-/// <summary>The cash card's template: the balance twice (headline and card), the player id, the hint or the cash-out button, and close.</summary>
+/// <summary>The cash card's template, named as its fields: the balance twice (headline and card), the player id, the hint or the cash-out button, and close.</summary>
 public static class CardViewTemplate
 {
     /// <summary>Builds the card under <paramref name="parent"/>.</summary>
     public static SceneObject Build(Node parent)
     {
-        var root = MetaUi.Stretch(parent, "CardView", MetaColors.Dim);
+        var root = Fill(nameof(CardView), parent);
+        Paint(root, P.Dim, ImageShape.Rect, 0f, takesPointer: true);
         var view = root.SceneObject.AddComponent<CardView>();
-        var window = MetaUi.Box(root.Node, "CardWindow", Vector2.Zero, new Vector2(940f, 1120f), MetaColors.Panel);
+        var card = Place("Card", root.Node, Center, Vector2.Zero, new Vector2(920f, 1120f));
+        Paint(card, P.Card, radius: 56f);
 
-        MetaUi.Label(window.Node, "CardTitle", new Vector2(0f, 460f), new Vector2(800f, 80f), "My wallet", 60f, MetaColors.Gold, bold: true);
-        view.money01 = MetaUi.Label(window.Node, "CardMoney01", new Vector2(0f, 340f), new Vector2(800f, 130f), "", 110f, MetaColors.Text, bold: true);
+        Label("Title", card.Node, new Vector2(0f, 460f), new Vector2(600f, 90f), "MY WALLET", 64f, P.Ink, bold: true);
+        view.money01 = Label("money01", card.Node, new Vector2(0f, 340f), new Vector2(800f, 130f), "", 110f, MetaColors.Cash, bold: true);
 
-        var card = MetaUi.Box(window.Node, "CardFace", new Vector2(0f, 30f), new Vector2(820f, 440f), MetaColors.Cash);
-        MetaUi.Label(card.Node, "CardFaceTitle", new Vector2(-200f, 160f), new Vector2(360f, 60f), "CASH CARD", 40f, MetaColors.Text, bold: true);
-        view.money02 = MetaUi.Label(card.Node, "CardMoney02", new Vector2(0f, 10f), new Vector2(760f, 120f), "", 96f, MetaColors.Text, bold: true);
-        view.userID = MetaUi.Label(card.Node, "CardUserID", new Vector2(0f, -150f), new Vector2(760f, 60f), "", 34f, MetaColors.Text);
+        var face = Box("Face", card.Node, new Vector2(0f, 30f), new Vector2(800f, 440f), MetaColors.Cash, 40f);
+        Label("FaceTitle", face.Node, new Vector2(-200f, 160f), new Vector2(360f, 60f), "CASH CARD", 40f, P.White, bold: true);
+        view.money02 = Label("money02", face.Node, new Vector2(0f, 10f), new Vector2(740f, 120f), "", 96f, P.White, bold: true);
+        view.userID = Label("userID", face.Node, new Vector2(0f, -150f), new Vector2(740f, 60f), "", 34f, P.White);
 
-        view.tips = MetaUi.Label(window.Node, "CardTips", new Vector2(0f, -290f), new Vector2(840f, 120f),
-            "Collect $25 and complete every level to cash out.", 38f, MetaColors.Text).SceneObject;
-        view.catchoutBtn = MetaUi.TextButton(window.Node, "CatchoutButton", new Vector2(0.5f), new Vector2(0f, -300f), new Vector2(460f, 130f),
-            MetaColors.Green, "CASH OUT", 56f, view.OnCatchOut).SceneObject;
-        MetaUi.IconButton(window.Node, "CardCloseButton", new Vector2(1f, 1f), new Vector2(-70f, -70f), 110f, MetaColors.Red, "close", view.Close);
+        view.tips = Label("tips", card.Node, new Vector2(0f, -300f), new Vector2(820f, 130f),
+            "Collect $25 and complete every level to cash out.", 40f, P.SoftInk, bold: true).SceneObject;
+        view.catchoutBtn = TextButton("catchoutBtn", card.Node, Center, new Vector2(0f, -300f), new Vector2(460f, 130f), P.Green,
+            "CASH OUT", 56f, view.OnCatchOut).SceneObject;
+        var close = MakeButton("CardCloseBtn", card.Node, Center, new Vector2(390f, 490f), new Vector2(110f), P.Red, view.Close, 55f);
+        Icon("Icon", close.Node, Vector2.Zero, 56f, "close", P.White);
         return root.SceneObject;
     }
 }

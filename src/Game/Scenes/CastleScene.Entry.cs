@@ -3,6 +3,8 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Meta;
+using static PellixRails.Game.Scenes.GameSceneUiParts;
+using P = PellixRails.Game.Scenes.GameSceneUiPalette;
 
 namespace PellixRails.Game.Scenes;
 
@@ -10,30 +12,30 @@ public static partial class CastleScene
 {
     private static readonly Vector2 EntrySize = new(220f, 300f);
 
-    /// <summary>The entry template of the part list: a button with its backgrounds, picture, price and marks.</summary>
+    /// <summary>The entry template of the part list: a button with its backgrounds, picture, price and marks, named as the entry's fields.</summary>
     private static ShopItem BuildEntry(Node parent)
     {
         var rect = RectNode.Create(ShopItem.NamePrefix, parent);
         rect.SizeDelta = EntrySize;
-        rect.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        Paint(rect, Color.Clear, takesPointer: true);
         var button = rect.SceneObject.AddComponent<Button>();
         var item = rect.SceneObject.AddComponent<ShopItem>();
         item.button = button;
 
-        item.grayBG = MetaUi.Box(rect.Node, "GrayBG", Vector2.Zero, EntrySize, MetaColors.Gray).SceneObject;
-        item.normalBG = MetaUi.Box(rect.Node, "NormalBG", Vector2.Zero, EntrySize, MetaColors.Paper).SceneObject;
-        item.itemIcon = MetaUi.Box(rect.Node, "ItemIcon", new Vector2(0f, 40f), new Vector2(130f), Color.White).SceneObject.GetComponent<Image>();
-        item.indexNum = MetaUi.Label(rect.Node, "IndexNum", new Vector2(-75f, 125f), new Vector2(60f, 40f), "", 30f, MetaColors.Ink, bold: true);
-        item.goldGO = MetaUi.Icon(rect.Node, "GoldGO", "coin", new Vector2(-60f, -95f), 44f, MetaColors.Gold).SceneObject;
-        item.goldNumText = MetaUi.Label(rect.Node, "GoldNumText", new Vector2(20f, -95f), new Vector2(140f, 50f), "", 38f, MetaColors.Ink, bold: true);
+        item.grayBG = Box("grayBG", rect.Node, Vector2.Zero, EntrySize, MetaColors.Locked, 24f).SceneObject;
+        item.normalBG = Box("normalBG", rect.Node, Vector2.Zero, EntrySize, MetaColors.Paper, 24f).SceneObject;
+        item.itemIcon = Box("itemIcon", rect.Node, new Vector2(0f, 40f), new Vector2(130f), Color.White, 20f);
+        item.indexNum = Label("indexNum", rect.Node, new Vector2(-75f, 122f), new Vector2(60f, 44f), "", 30f, P.SoftInk, bold: true);
+        item.goldGO = Icon("goldGO", rect.Node, new Vector2(-62f, -95f), 44f, "coin", P.Gold).SceneObject;
+        item.goldNumText = Label("goldNumText", rect.Node, new Vector2(22f, -95f), new Vector2(140f, 50f), "", 38f, P.Ink, bold: true);
 
-        var lockIcon = MetaUi.Box(rect.Node, "LockIcon", new Vector2(0f, 40f), new Vector2(130f), MetaColors.Dim);
-        MetaUi.Label(lockIcon.Node, "LockLabel", Vector2.Zero, new Vector2(130f, 50f), "LOCKED", 28f, MetaColors.Text, bold: true);
+        var lockIcon = Box("lockIcon", rect.Node, new Vector2(0f, 40f), new Vector2(130f), P.Dim, 20f);
+        Write(Fill("Text", lockIcon.Node, 6f), "LOCKED", 28f, P.White, bold: true);
         item.lockIcon = lockIcon.SceneObject;
-        item.passedImg = MetaUi.Icon(rect.Node, "PassedImg", "check", new Vector2(60f, 110f), 60f, MetaColors.Green).SceneObject;
+        item.passedImg = Icon("passedImg", rect.Node, new Vector2(62f, 112f), 60f, "check", P.Green).SceneObject;
 
-        var flag = MetaUi.Box(rect.Node, "PassAllLevelFlg", new Vector2(0f, -40f), new Vector2(210f, 70f), MetaColors.Red);
-        MetaUi.Label(flag.Node, "PassAllLevelLabel", Vector2.Zero, new Vector2(200f, 64f), "Finish all levels", 26f, MetaColors.Text, bold: true);
+        var flag = Box("passalllevelFlg", rect.Node, new Vector2(0f, -40f), new Vector2(210f, 76f), P.Red, 20f);
+        Write(Fill("Text", flag.Node, 6f), "FINISH ALL\nLEVELS", 24f, P.White, bold: true);
         item.passalllevelFlg = flag.SceneObject;
         return item;
     }

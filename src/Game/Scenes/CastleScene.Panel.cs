@@ -4,51 +4,50 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
+using static PellixRails.Game.Scenes.GameSceneUiParts;
+using P = PellixRails.Game.Scenes.GameSceneUiPalette;
 
 namespace PellixRails.Game.Scenes;
 
 public static partial class CastleScene
 {
-    /// <summary>Name of the castle-part panel.</summary>
-    public const string PanelName = "CastleShopPanel";
-
     /// <summary>Distance between neighbouring entries of the part list.</summary>
     public const float EntryStride = 240f;
 
     /// <summary>Entries in sight at a time.</summary>
     public const int EntriesInSight = 4;
 
-    private const float PanelHeight = 760f;
+    private const float PanelHeight = 700f;
+
+    /// <summary>Room kept free under the panel's controls for the banner advert at the bottom of the screen.</summary>
+    private const float BannerClearance = 170f;
 
     /// <summary>
-    /// The panel: the top bar (back button, gold), the unfinished view (part list, gold advert) and the
-    /// finished one (letter, spin and cash buttons), with the two celebration effects.
+    /// The panel, its objects named as its fields: the top bar (the way back, the gold), the unfinished view
+    /// (part list, gold advert) and the finished one (letter, spin and cash buttons), and the two effects.
     /// </summary>
     private static void BuildPanel(Node canvas, List<SceneObject> parts, CastleController controller)
     {
-        var root = RectNode.Create(PanelName, canvas);
-        root.Stretch();
+        var root = Fill(nameof(ShopPanel), canvas);
         // Built switched off, so the panel wakes up with every reference set, as a scene would load it.
         root.SceneObject.SetActive(false);
         var panel = root.SceneObject.AddComponent<ShopPanel>();
 
-        var topBar = MetaUi.Box(root.Node, "CastleTopBar", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1040f, 130f));
-        panel.backBtn = MetaUi.IconButton(topBar.Node, "CastleBackButton", new Vector2(0f, 0.5f), new Vector2(65f, 0f), 110f,
-            MetaColors.Blue, "arrow-left", controller.RailsBtnClick).SceneObject;
-        var goldBox = MetaUi.Box(topBar.Node, "CastleGold", new Vector2(1f, 0.5f), new Vector2(-180f, 0f), new Vector2(340f, 100f), MetaColors.Panel);
-        MetaUi.Icon(goldBox.Node, "CastleGoldIcon", "coin", new Vector2(-120f, 0f), 64f, MetaColors.Gold);
-        panel.goldText = MetaUi.Label(goldBox.Node, "GoldText", new Vector2(30f, 0f), new Vector2(240f, 90f), "0", 52f, MetaColors.Text, bold: true);
+        var back = MakeButton("backBtn", root.Node, TopLeft, new Vector2(40f, -40f), new Vector2(120f), P.Blue, controller.RailsBtnClick, 60f);
+        Icon("Icon", back.Node, Vector2.Zero, 64f, "arrow-left", P.White);
+        panel.backBtn = back.SceneObject;
+        var gold = Place("Gold", root.Node, TopRight, new Vector2(-40f, -50f), new Vector2(360f, 100f));
+        Paint(gold, P.Pill, radius: 50f);
+        Icon("Coin", gold.Node, new Vector2(-125f, 0f), 70f, "coin", P.Gold);
+        panel.goldText = Label("goldText", gold.Node, new Vector2(35f, 0f), new Vector2(250f, 80f), "0", 56f, P.White, bold: true);
 
-        var body = RectNode.Create("CastlePanelBody", root.Node);
-        body.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
-        body.Pivot = new Vector2(0.5f, 0f);
-        body.SizeDelta = new Vector2(0f, PanelHeight);
-        body.SceneObject.AddComponent<Image>().Color = MetaColors.Panel;
-
-        BuildUnfinished(body.Node, panel);
-        BuildFinished(body.Node, panel);
-        panel.succFX01 = MetaUi.Icon(root.Node, "SuccFX01", "star", new Vector2(-330f, 520f), 180f, MetaColors.Gold).SceneObject;
-        panel.succFX02 = MetaUi.Icon(root.Node, "SuccFX02", "star", new Vector2(330f, 560f), 140f, MetaColors.Gold).SceneObject;
+        var body = Place("Body", root.Node, Bottom, Vector2.Zero, new Vector2(1080f, PanelHeight + BannerClearance));
+        Paint(body, P.Card, radius: 56f, takesPointer: true);
+        var controls = Place("Controls", body.Node, Top, Vector2.Zero, new Vector2(1080f, PanelHeight));
+        BuildUnfinished(controls.Node, panel);
+        BuildFinished(controls.Node, panel);
+        panel.succFX01 = Icon("succFX01", root.Node, new Vector2(-330f, 520f), 180f, "star", P.Gold).SceneObject;
+        panel.succFX02 = Icon("succFX02", root.Node, new Vector2(330f, 560f), 140f, "star", P.Gold).SceneObject;
 
         panel.shopDataList = PartData(parts);
         root.SceneObject.SetActive(true);
@@ -73,11 +72,12 @@ public static partial class CastleScene
     /// <summary>The part list and the gold advert, shown while the castle is unfinished.</summary>
     private static void BuildUnfinished(Node body, ShopPanel panel)
     {
-        var noComp = MetaUi.Stretch(body, "NoComp");
+        var noComp = Fill("NoComp", body);
         panel.NoComp = noComp.SceneObject;
-        MetaUi.Label(noComp.Node, "CastlePanelTitle", new Vector2(0f, 300f), new Vector2(900f, 80f), "Build your palace", 56f, MetaColors.Gold, bold: true);
+        Label("Title", noComp.Node, new Vector2(0f, 280f), new Vector2(900f, 80f), "BUILD YOUR PALACE", 56f, P.Ink, bold: true);
 
-        var view = MetaUi.Box(noComp.Node, "Scroll_Shop", new Vector2(0f, 40f), new Vector2(EntryStride * EntriesInSight, 320f), MetaColors.PanelLight);
+        var view = Place("Scroll_Shop", noComp.Node, Center, new Vector2(0f, 40f), new Vector2(EntryStride * EntriesInSight, 320f));
+        Paint(view, P.CardEdge, radius: 32f, takesPointer: true);
         var scroll = view.SceneObject.AddComponent<ScrollView>();
         scroll.Viewport = view;
         var content = RectNode.Create("Content", view.Node);
@@ -90,9 +90,8 @@ public static partial class CastleScene
         panel.listToCenter = view.SceneObject.AddComponent<ListToCenter>();
         panel.shopItem = BuildEntry;
 
-        var ad = MetaUi.Box(noComp.Node, "CastleGoldAdButton", new Vector2(0f, -250f), new Vector2(460f, 120f), MetaColors.Green);
-        MetaUi.Icon(ad.Node, "CastleGoldAdIcon", "video", new Vector2(-150f, 0f), 70f, MetaColors.ButtonText);
-        MetaUi.Label(ad.Node, "CastleGoldAdLabel", new Vector2(40f, 0f), new Vector2(300f, 100f), "+100", 56f, MetaColors.ButtonText, bold: true);
-        MetaUi.Button(ad, panel.OnClickGetGoldAd);
+        var ad = MakeButton("GetGoldAdBtn", noComp.Node, Center, new Vector2(0f, -250f), new Vector2(620f, 130f), P.Purple, panel.OnClickGetGoldAd);
+        Icon("Icon", ad.Node, new Vector2(-235f, 0f), 64f, "video", P.White);
+        Label("Text", ad.Node, new Vector2(40f, 0f), new Vector2(470f, 80f), "+100 FREE GOLD", 46f, P.White, bold: true);
     }
 }

@@ -4,6 +4,7 @@ using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Meta;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Scenes;
 
@@ -29,7 +30,10 @@ public static partial class CastleScene
 
         var controller = new SceneObject(nameof(CastleController)).AddComponent<CastleController>();
         var parts = BuildModel();
+        // Laid out like the game scene's overlay: by the height, by the width on very tall screens.
         var canvas = Canvas.Create(MetaOverlay.CanvasName);
+        canvas.MatchWidthOrHeight = 1f;
+        canvas.SceneObject.AddComponent<CanvasAspectSetter>();
         BuildPanel(canvas.Node, parts, controller);
     }
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
+using PellixRails.Engine.Ui;
 using PellixRails.Game.Meta;
+using static PellixRails.Game.Scenes.GameSceneUiParts;
+using P = PellixRails.Game.Scenes.GameSceneUiPalette;
 
 namespace PellixRails.Game.Scenes;
 
@@ -10,16 +13,17 @@ public static class CatchoutViewTemplate
     /// <summary>Builds the screen under <paramref name="parent"/>.</summary>
     public static SceneObject Build(Node parent)
     {
-        var root = MetaUi.Stretch(parent, "CatchoutView", MetaColors.Dim);
+        var root = Fill(nameof(CatchoutView), parent);
+        Paint(root, P.Dim, ImageShape.Rect, 0f, takesPointer: true);
         var view = root.SceneObject.AddComponent<CatchoutView>();
-        var window = MetaUi.Box(root.Node, "CatchoutWindow", Vector2.Zero, new Vector2(900f, 800f), MetaColors.Paper);
+        var card = Place("Card", root.Node, Center, Vector2.Zero, new Vector2(900f, 820f));
+        Paint(card, P.Card, radius: 56f);
 
-        view.userID = MetaUi.Label(window.Node, "CatchoutUserID", new Vector2(0f, 250f), new Vector2(820f, 80f), "", 48f, MetaColors.Ink, bold: true);
-        MetaUi.Label(window.Node, "CatchoutText", new Vector2(0f, 0f), new Vector2(800f, 300f),
+        view.userID = Label("userID", card.Node, new Vector2(0f, 260f), new Vector2(820f, 80f), "", 48f, P.Ink, bold: true);
+        Label("Text", card.Node, new Vector2(0f, 10f), new Vector2(800f, 320f),
             "You reached the cash-out goal of the Gold Kingdom!\n\nThe dollars are the game's own play money: nothing is paid out.",
-            38f, MetaColors.Ink);
-        MetaUi.TextButton(window.Node, "CatchoutCloseButton", new Vector2(0.5f), new Vector2(0f, -280f), new Vector2(360f, 120f),
-            MetaColors.Blue, "OK", 56f, view.CloseView);
+            40f, P.Ink);
+        TextButton("CatchoutCloseBtn", card.Node, Center, new Vector2(0f, -290f), new Vector2(360f, 120f), P.Blue, "OK", 56f, view.CloseView);
         return root.SceneObject;
     }
 }

@@ -1,102 +1,88 @@
 using System.Globalization;
 using System.Numerics;
 using PellixRails.Engine.Objects;
-using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
+using PellixRails.Game.Ui;
+using static PellixRails.Game.Scenes.GameSceneUiParts;
+using P = PellixRails.Game.Scenes.GameSceneUiPalette;
 
 namespace PellixRails.Game.Scenes;
 
 /// <summary>
-/// The car shop panel of the game scene: the four cars (the first owned from the start, the others unlocking
-/// at a level and then sold for 300 gold), a rewarded advert for gold and the back button.
+/// The car shop panel of the game scene's overlay: the four cars (the first owned from the start, the others
+/// unlocking at a level and then sold for 300 gold), free gold for a rewarded advert, and the way back.
 /// </summary>
 public static class GameSceneShop
 {
-    /// <summary>Name of the panel.</summary>
-    public const string PanelName = "CarShopPanel";
-
-    /// <summary>Object name prefix of a car entry; the car index follows.</summary>
-    public const string EntryPrefix = "CarItem_";
-
     /// <summary>Entries of the shop: the starting car and the three for sale.</summary>
     public const int CarCount = 4;
 
-    private static readonly Vector2 EntrySize = new(420f, 460f);
+    /// <summary>Object name prefix of a car entry; the car index follows.</summary>
+    public const string EntryPrefix = "CarItem";
 
-    /// <summary>
-    /// Builds the panel (switched off) under <paramref name="parent"/> and appends its entries, in car order, to
-    /// <paramref name="carList"/>; the back and free-gold buttons call <paramref name="backClick"/> and
-    /// <paramref name="coinRewardClick"/>. Returns the panel.
-    /// </summary>
-    public static SceneObject Build(Node parent, List<CarItem> carList, Action backClick, Action coinRewardClick)
+    /// <summary>Builds the panel (switched off) under <paramref name="canvas"/>, sets the UI controller's <c>shopPanel</c> and fills its <c>CarList</c> in car order.</summary>
+    public static void Build(UIController ui, Node canvas)
     {
-        var root = MetaUi.Stretch(parent, PanelName, MetaColors.Dim);
-        var window = MetaUi.Box(root.Node, "CarShopWindow", Vector2.Zero, new Vector2(980f, 1400f), MetaColors.Panel);
-        MetaUi.Label(window.Node, "CarShopTitle", new Vector2(0f, 610f), new Vector2(700f, 90f), "Car shop", 64f, MetaColors.Gold, bold: true);
-        MetaUi.IconButton(window.Node, "CarShopBackButton", new Vector2(1f, 1f), new Vector2(-70f, -70f), 110f, MetaColors.Red, "close", backClick);
+        var panel = Fill("shopPanel", canvas);
+        ui.shopPanel = panel.SceneObject;
+        Paint(Fill("Dim", panel.Node), P.Dim, ImageShape.Rect, 0f, takesPointer: true);
+        var card = Place("Card", panel.Node, Center, Vector2.Zero, new Vector2(920f, 1320f));
+        Paint(card, P.Card, radius: 56f);
+        Label("Title", card.Node, new Vector2(0f, 575f), new Vector2(600f, 100f), "CARS", 76f, P.Ink, bold: true);
+        var back = MakeButton("ShopBackBtn", card.Node, Center, new Vector2(395f, 595f), new Vector2(110f, 110f), P.Red, ui.ShopBackBtnClick, 55f);
+        Icon("Icon", back.Node, Vector2.Zero, 56f, "close", P.White);
 
-        for (int i = 0; i < CarCount; i++)
+        for (int k = 0; k < CarCount; k++)
         {
-            var position = new Vector2(i % 2 == 0 ? -225f : 225f, i < 2 ? 280f : -220f);
-            carList.Add(Entry(window.Node, i, position));
+            var at = new Vector2(k % 2 == 0 ? -215f : 215f, k < 2 ? 250f : -170f);
+            ui.CarList.Add(CarEntry(card.Node, k, at));
         }
 
-        var ad = MetaUi.Box(window.Node, "CarShopCoinButton", new Vector2(0f, -590f), new Vector2(460f, 120f), MetaColors.Green);
-        MetaUi.Icon(ad.Node, "CarShopCoinIcon", "video", new Vector2(-150f, 0f), 70f, MetaColors.ButtonText);
-        MetaUi.Label(ad.Node, "CarShopCoinLabel", new Vector2(40f, 0f), new Vector2(300f, 100f), "+100", 56f, MetaColors.ButtonText, bold: true);
-        MetaUi.Button(ad, coinRewardClick);
-
-        root.SceneObject.SetActive(false);
-        return root.SceneObject;
+        var free = MakeButton("ShopCoinRewardBtn", card.Node, Center, new Vector2(0f, -520f), new Vector2(620f, 130f), P.Purple, ui.ShopCoinRewardClick);
+        Icon("Icon", free.Node, new Vector2(-235f, 0f), 64f, "video", P.White);
+        Label("Text", free.Node, new Vector2(40f, 0f), new Vector2(470f, 80f),
+            "+" + UIController.ShopCoinRewardGold.ToString(CultureInfo.InvariantCulture) + " FREE GOLD", 46f, P.White, bold: true);
+        panel.SceneObject.SetActive(false);
     }
 
-    /// <summary>Car <paramref name="index"/>: a button with the car's picture and its owned, level-locked and for-sale overlays (none on the starting car).</summary>
-    private static CarItem Entry(Node parent, int index, Vector2 position)
+    /// <summary>One car: its picture and the overlays for owned, locked by level and for sale (the starting car is simply owned).</summary>
+    private static CarItem CarEntry(Node card, int index, Vector2 position)
     {
-        string number = index.ToString(CultureInfo.InvariantCulture);
-        var rect = MetaUi.Box(parent, EntryPrefix + number, position, EntrySize, MetaColors.PanelLight);
-        var item = rect.SceneObject.AddComponent<CarItem>();
-        MetaUi.Button(rect, item.CarItemClick);
-        CarPicture(rect.Node, MetaColors.Cars[index]);
-        MetaUi.Label(rect.Node, "CarName", new Vector2(0f, 180f), new Vector2(380f, 60f), "Car " + (index + 1).ToString(CultureInfo.InvariantCulture),
-            44f, MetaColors.Text, bold: true);
+        var button = Place(EntryPrefix + index.ToString(CultureInfo.InvariantCulture), card, Center, position, new Vector2(400f, 390f));
+        Paint(button, P.CardEdge, ImageShape.RoundedRect, 40f, takesPointer: true);
+        var item = button.SceneObject.AddComponent<CarItem>();
+        button.SceneObject.AddComponent<Button>().OnClick.AddListener(item.CarItemClick);
+
+        Label("Name", button.Node, new Vector2(0f, 150f), new Vector2(360f, 56f), "CAR " + (index + 1).ToString(CultureInfo.InvariantCulture), 40f, P.Ink, bold: true);
+        var colour = P.Cars[index];
+        Box("Roof", button.Node, new Vector2(0f, 92f), new Vector2(130f, 60f), colour, 16f);
+        Box("Body", button.Node, new Vector2(0f, 36f), new Vector2(240f, 80f), colour, 20f);
+        Paint(Place("WheelL", button.Node, Center, new Vector2(-70f, -8f), new Vector2(56f)), P.Dark, ImageShape.Circle);
+        Paint(Place("WheelR", button.Node, Center, new Vector2(70f, -8f), new Vector2(56f)), P.Dark, ImageShape.Circle);
+
+        var state = new Vector2(0f, -120f);
         if (index == 0)
         {
-            MetaUi.Label(rect.Node, "CarOwnedLabel", new Vector2(0f, -170f), new Vector2(380f, 60f), "Owned", 44f, MetaColors.Green, bold: true);
+            Label("Owned", button.Node, state, new Vector2(360f, 80f), "OWNED", 44f, P.Green, bold: true);
             return item;
         }
+        item.unlockGO = Label("unlockGO", button.Node, state, new Vector2(360f, 80f), "OWNED", 44f, P.Green, bold: true).SceneObject;
 
-        var owned = MetaUi.Box(rect.Node, "UnlockGO", new Vector2(0f, -170f), new Vector2(380f, 80f));
-        MetaUi.Icon(owned.Node, "UnlockIcon", "check", new Vector2(-110f, 0f), 60f, MetaColors.Green);
-        MetaUi.Label(owned.Node, "UnlockLabel", new Vector2(40f, 0f), new Vector2(240f, 70f), "Owned", 44f, MetaColors.Green, bold: true);
-        item.unlockGO = owned.SceneObject;
+        var locked = Box("levelLocked", button.Node, state, new Vector2(360f, 110f), P.Dark, 24f);
+        int unlockLevel = VantorLogicManager.Instance.GetLockedLevel(index) + 1;
+        Write(Fill("Text", locked.Node, 6f), "UNLOCKS AT\nLEVEL " + unlockLevel.ToString(CultureInfo.InvariantCulture), 32f, P.White, bold: true);
+        item.levelLocked = locked.SceneObject;
 
-        var byLevel = MetaUi.Box(rect.Node, "LevelLocked", Vector2.Zero, EntrySize, MetaColors.Dim);
-        int level = VantorLogicManager.Instance.GetLockedLevel(index) + 1;
-        MetaUi.Label(byLevel.Node, "LevelLockedLabel", new Vector2(0f, -170f), new Vector2(380f, 70f),
-            "From level " + level.ToString(CultureInfo.InvariantCulture), 44f, MetaColors.Text, bold: true);
-        item.levelLocked = byLevel.SceneObject;
-
-        var forSale = MetaUi.Box(rect.Node, "GoldLocked", new Vector2(0f, -170f), new Vector2(300f, 90f), MetaColors.Gold);
-        MetaUi.Icon(forSale.Node, "GoldLockedIcon", "coin", new Vector2(-90f, 0f), 56f, MetaColors.TextDark);
-        MetaUi.Label(forSale.Node, "GoldLockedPrice", new Vector2(30f, 0f), new Vector2(180f, 80f),
-            VantorLogicManager.CarUnlockPrice.ToString(CultureInfo.InvariantCulture), 48f, MetaColors.TextDark, bold: true);
+        var forSale = Box("goldLocked", button.Node, state, new Vector2(360f, 110f), P.Gold, 24f);
+        Icon("Icon", forSale.Node, new Vector2(-70f, 0f), 60f, "coin", P.White);
+        Label("Price", forSale.Node, new Vector2(40f, 0f), new Vector2(160f, 80f),
+            VantorLogicManager.CarUnlockPrice.ToString(CultureInfo.InvariantCulture), 50f, P.White, bold: true);
         item.goldLocked = forSale.SceneObject;
+
+        item.unlockGO.SetActive(false);
+        item.goldLocked.SetActive(false);
         return item;
     }
-
-    /// <summary>A small rail car: body, cab and two wheels.</summary>
-    private static void CarPicture(Node parent, Color color)
-    {
-        var car = MetaUi.Box(parent, "CarPicture", new Vector2(0f, 20f), new Vector2(300f, 220f));
-        Part(car.Node, "CarBody", new Vector2(0f, 0f), new Vector2(280f, 110f), color, ImageShape.RoundedRect);
-        Part(car.Node, "CarCab", new Vector2(-60f, 85f), new Vector2(120f, 70f), color, ImageShape.RoundedRect);
-        Part(car.Node, "CarWheelBack", new Vector2(-80f, -70f), new Vector2(70f), MetaColors.TextDark, ImageShape.Circle);
-        Part(car.Node, "CarWheelFront", new Vector2(80f, -70f), new Vector2(70f), MetaColors.TextDark, ImageShape.Circle);
-    }
-
-    private static void Part(Node parent, string name, Vector2 position, Vector2 size, Color color, ImageShape shape) =>
-        MetaUi.Box(parent, name, position, size, color, shape).SceneObject.GetComponent<Image>()!.RaycastTarget = false;
 }

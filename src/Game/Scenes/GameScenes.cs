@@ -1,7 +1,6 @@
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Flow;
-using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Scenes;
 
@@ -22,6 +21,8 @@ public static class GameScenes
         scenes.Register(Startup, StartupIndex, BuildStartup);
         scenes.Register(Game, GameIndex, BuildGame);
         scenes.Register(Castle, CastleIndex, CastleScene.Build);
+        // Templates are resources of the whole run: a castle opened at start-up shows toasts and the wheel too.
+        GameSceneUi.RegisterTemplates();
         MetaTemplates.Register();
     }
 
@@ -31,7 +32,7 @@ public static class GameScenes
     /// <summary>The game scene: the HUD first, so that the flow controller finds it when it is created; the train, camera and colour fade before the board that uses them.</summary>
     private static void BuildGame(Scene scene)
     {
-        new SceneObject(nameof(UIController)).AddComponent<UIController>();
+        GameSceneUi.Build();
         GameSceneTrain.Build();
         GameSceneBoard.Build();
         new SceneObject(nameof(GameController)).AddComponent<GameController>();

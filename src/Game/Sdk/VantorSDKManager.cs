@@ -1,11 +1,19 @@
+using PellixRails.Game.Ui;
+using PellixRails.Engine.Runtime;
 using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Sdk;
 
-/// <summary>The one entry point that starts the outside services; its advert calls are completed by the SDK work.</summary>
+/// <summary>
+/// The one entry point through which the game starts the outside services and asks for adverts. It keeps
+/// no state; the advert policy lives in <see cref="VantorAdManager"/>.
+/// </summary>
 public sealed class VantorSDKManager : VantorSingletonBehaviour<VantorSDKManager>
 {
-    /// <summary>Starts the services in order: the progress store first, because analytics reads the player id it loads.</summary>
+    /// <summary>The toast shown when a reward button is pressed and no video is ready.</summary>
+    public const string NoVideoTip = "Ads cannot keep up with you, please wait a few seconds!";
+
+    /// <summary>Starts the services in order: the progress store (which loads the player id analytics sends), the adverts, analytics.</summary>
     public static void init()
     {
         VantorLogicManager.Instance.init();
@@ -13,6 +21,34 @@ public sealed class VantorSDKManager : VantorSingletonBehaviour<VantorSDKManager
         VantorAnalyticsManager.Instance.Init();
     }
 
-    /// <summary>Plays the rewarded advert for <paramref name="adsKey"/>; <paramref name="completed"/> runs once it paid out (here at once, until the SDK work shows real adverts).</summary>
-    public static void PlayRewardAd(string adsKey, Action completed) => completed();
+    /// <summary>
+    /// Asks for an interstitial; <paramref name="callback"/> runs when it fails or closes. Below the
+    /// cadence nothing is shown and the callback never runs, so callers must not wait for it.
+    /// </summary>
+    public void PlayInterstitialAd(Action callback)
+    {
+        Log.Info("PlayInterstitialAd");
+        VantorAdManager.Instance.ShowInterstitial(status =>
+        {
+            if (status is VantorIntersitialStatus.FAIL or VantorIntersitialStatus.CLOSE) callback();
+        });
+    }
+
+    /// <summary>
+    /// Plays a rewarded video for the reward <paramref name="adsKey"/>; <paramref name="completed"/> runs
+    /// only when it paid out, after it closed. With no video ready a toast says so and a load starts.
+    /// </summary>
+    public void PlayRewardAd(string adsKey, Action completed)
+    {
+        var ads = VantorAdManager.Instance;
+        if (!ads.IsReadyVideo)
+        {
+            PopupTipsPanel.PopupTips(NoVideoTip);
+            return;
+        }
+        ads.ShowVideo(status =>
+        {
+            if (status == VantorVideoStatus.SUCCESS) completed();
+        }, new VantorVideoPlace(adsKey, adsKey, adsKey));
+    }
 }

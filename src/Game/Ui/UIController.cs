@@ -1,84 +1,111 @@
+using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
+using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Ui;
+using PellixRails.Game.Flow;
+using PellixRails.Game.Meta;
 
 namespace PellixRails.Game.Ui;
 
-/// <summary>The in-game HUD controller with the members the flow and the board call; completed by the HUD work.</summary>
-public sealed class UIController : Behaviour
+/// <summary>
+/// The one controller of the game scene's overlay: the head-up display of a level, the tap-to-play menu,
+/// the tutorial hints, the level-complete and success panels with the level reward, the fail panel with
+/// its refills, the level skip, the car shop panel and the development panel. Every reference is set in
+/// the scene; what it shows is recomputed from the progress store on each refresh.
+/// </summary>
+public sealed partial class UIController : Behaviour
 {
-    /// <summary>The HUD of the game scene, set when it is created.</summary>
+    /// <summary>The overlay of the game scene, set when it is created.</summary>
     public static UIController? instance;
 
-    // The panels and hints the board opens; the HUD work fills them and places them in the scene.
-    public SceneObject FailPanel = null!, levelCompletePanel = null!, levelSuccPanel = null!;
-    public SceneObject goldTutorialPanel = null!, minesTutorialPanel = null!, ToturialAllGoldMine = null!, ToturialGoldReward = null!;
-    public SceneObject TutorialCarPanel = null!, TutorialCastlePanel = null!;
+    public SceneObject menuPanel = null!;
+    public SceneObject gamePanel = null!;
+    public SceneObject levelCompletePanel = null!;
+    public SceneObject levelCompleteParticle = null!;
+    public SceneObject levelSuccPanel = null!;
+    public Text succ_gold_text = null!;
+    public SceneObject succ_next_btn = null!;
+    public SceneObject succ_goplace_btn = null!;
+    public SceneObject reloadButton = null!;
+    public SceneObject skipButton = null!;
+    public SceneObject FailPanel = null!;
+    public Text leftStep01Fail = null!;
+    public Text leftStep02Fail = null!;
+    public Text leftStep03Fail = null!;
+    public Text LastStepText = null!;
+    public Text LastStepShadowText = null!;
+    public Text levelText1 = null!;
+    public Text levelText2 = null!;
+    public Text levelCompleteText = null!;
+    public Text succLevelText = null!;
+    public Text levelProgress = null!;
+    public Text castleProgress = null!;
+    public Slider levelSlider = null!;
+    public Slider castleSlider = null!;
+    public Text? topper_gold_text;
+    public SceneObject shopBtn = null!;
+    public SceneObject castleBtn = null!;
+    public SceneObject shopRedDot = null!;
+    public SceneObject castleRedDot = null!;
+    public SceneObject shopPanel = null!;
+    public List<CarItem> CarList = new();
+    public SceneObject goldTutorialPanel = null!;
+    public SceneObject minesTutorialPanel = null!;
+    public SceneObject ToturialAllGoldMine = null!;
+    public SceneObject ToturialGoldReward = null!;
+    public SceneObject TutorialCarPanel = null!;
+    public SceneObject TutorialCar02 = null!;
+    public SceneObject TutorialCar03 = null!;
+    public SceneObject TutorialCar04 = null!;
+    public SceneObject TutorialCastlePanel = null!;
+    public SceneObject TutorialCastle01 = null!;
+    public SceneObject TutorialCastle02 = null!;
+    public SceneObject gameFinger01 = null!;
+    public SceneObject gameFinger02 = null!;
+    public SceneObject devPanel = null!;
+    public Pool? movableEnvironment;
+    public Pool? staticEnvironment;
+    public Pool? railsPool;
 
-    /// <summary>Refreshes the level labels, bars, red dots and the swipe counter for <paramref name="levelNumber"/>.</summary>
-    public void UpdateLevelText(int levelNumber) { }
+    static UIController() => Host.Created += static _ => instance = null;
 
-    /// <summary>Refreshes the gold counter.</summary>
-    public void RefershTopperGoldText() { }
+    private static VantorLogicManager Store => VantorLogicManager.Instance;
 
-    /// <summary>Shows the tap-to-play overlay over a freshly started level.</summary>
-    public void ShowMenu() { }
-
-    /// <summary>Hides the tap-to-play overlay: play begins.</summary>
-    public void HideMenu() { }
-
-    /// <summary>Shows every car entry's state.</summary>
-    public void SetShopPanelData() { }
-
-    /// <summary>Shows or hides the shop and castle red dots.</summary>
-    public void RefershRedDots() { }
-
-    /// <summary>The swipe counter; the board refreshes it after each counted swipe.</summary>
-    public void RefershStepUI() { }
-
-    /// <summary>Hint for a level with gold bars and mines.</summary>
-    public void ShowToturialAllGoldMine(bool show) => ToturialAllGoldMine.SetActive(show);
-
-    /// <summary>Tutorial for a level with mines.</summary>
-    public void ShowMinesTutorialPanel() => minesTutorialPanel.SetActive(true);
-
-    /// <summary>Hint for a level with many gold bars.</summary>
-    public void ShowToturialGoldReward(bool show) => ToturialGoldReward.SetActive(show);
-
-    /// <summary>Tutorial for a level with gold bars.</summary>
-    public void ShowGoldTutorialPanel() => goldTutorialPanel.SetActive(true);
-
-    /// <summary>Hint that car <paramref name="carIndex"/> can be bought.</summary>
-    public void ShowNewCarTips(int carIndex) => TutorialCarPanel.SetActive(true);
-
-    /// <summary>Hint that a castle part can be bought.</summary>
-    public void ShowNewCastleTips(int castleIndex) => TutorialCastlePanel.SetActive(true);
-
-    /// <summary>The fail panel, when a swipe arrives with none left.</summary>
-    public void ShowFailPanel() => FailPanel.SetActive(true);
-
-    /// <summary>The level-complete panel, when the board is solved.</summary>
-    public void ShowLevelComplete() => levelCompletePanel.SetActive(true);
-
-    /// <summary>The success panel, when the cars have arrived.</summary>
-    public void showSuccUIPanel() => levelSuccPanel.SetActive(true);
+    /// <summary>True when the stored level is level 1, the level of the finger hints.</summary>
+    private static bool OnFirstLevel => Store.GetCurrentLevelNumber() == 1;
 
     protected override void OnCreated()
     {
         instance = this;
-        FailPanel = Panel(nameof(FailPanel));
-        levelCompletePanel = Panel(nameof(levelCompletePanel));
-        levelSuccPanel = Panel(nameof(levelSuccPanel));
-        goldTutorialPanel = Panel(nameof(goldTutorialPanel));
-        minesTutorialPanel = Panel(nameof(minesTutorialPanel));
-        ToturialAllGoldMine = Panel(nameof(ToturialAllGoldMine));
-        ToturialGoldReward = Panel(nameof(ToturialGoldReward));
-        TutorialCarPanel = Panel(nameof(TutorialCarPanel));
-        TutorialCastlePanel = Panel(nameof(TutorialCastlePanel));
+        FindPools();
     }
 
-    private SceneObject Panel(string name)
+    protected override void OnFirstFrame()
     {
-        var panel = new SceneObject(name, Node);
-        panel.SetActive(false);
-        return panel;
+        FailPanel.SetActive(false);
+        levelSuccPanel.SetActive(false);
+        shopPanel.SetActive(false);
+        TutorialCarPanel.SetActive(false);
+        TutorialCar02.SetActive(false);
+        TutorialCar03.SetActive(false);
+        TutorialCar04.SetActive(false);
+        TutorialCastlePanel.SetActive(false);
+        TutorialCastle01.SetActive(false);
+        TutorialCastle02.SetActive(false);
+        ShowToturialAllGoldMine(false);
+        ShowToturialGoldReward(false);
+        StopPulses();
+        gameFinger02.SetActive(false);
+        gameFinger01.SetActive(OnFirstLevel);
     }
+
+    /// <summary>The board's pools, by the names their holders carry; a pool registered after the overlay is found when first needed.</summary>
+    private void FindPools()
+    {
+        if (Missing.Is(movableEnvironment)) movableEnvironment = FindPool("MovableEnvironment");
+        if (Missing.Is(staticEnvironment)) staticEnvironment = FindPool("StaticCellEnvironment");
+        if (Missing.Is(railsPool)) railsPool = FindPool("RailsBehaviour");
+    }
+
+    private static Pool? FindPool(string name) => SceneObject.Find(name)?.GetComponent<Pool>();
 }

@@ -221,6 +221,22 @@ public sealed class RoutineTests : HostTest
     }
 
     [Fact]
+    public void A_routine_that_switches_its_own_object_off_in_its_last_step_just_ends()
+    {
+        IEnumerator SwitchOff()
+        {
+            yield return null;
+            owner.SceneObject.SetActive(false);
+        }
+        var routine = owner.StartRoutine(SwitchOff());
+
+        Headless.Step(2);
+
+        Assert.True(routine.IsDone);
+        Assert.False(owner.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void StopAllRoutines_leaves_other_behaviours_routines_running()
     {
         IEnumerator Forever() { while (true) yield return null; }

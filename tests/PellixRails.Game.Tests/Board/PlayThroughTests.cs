@@ -15,7 +15,8 @@ public sealed class PlayThroughTests
         for (int number = 1; number <= levels.Length; number++)
         {
             game.Load(number);
-            var solution = solver.Solve(levels[number - 1]);
+            // Solved as the board stands, as the autoplay bot does, before any mine pair exists.
+            var solution = solver.Solve(game.Board);
             Assert.True(solution.Solved, $"level {number} has no solution");
             Assert.NotEmpty(solution.Swipes);
             foreach (var direction in solution.Swipes)

@@ -1,3 +1,4 @@
+using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
@@ -162,12 +163,13 @@ public sealed class GameControllerTests
     {
         using var run = new FlowHost(Levels);
         run.OpenGame();
-        var panel = new SceneObject("Settings").AddComponent<FakeSettingsPanel>();
+        var panel = run.Host.Scenes.FindFirst<ISettingsPanel>()!;
+        panel.Show();
+        run.Host.Step();
 
         GameController.OnTapPerformed();
 
         Assert.False(panel.IsShown);
-        Assert.True(panel.ClosedImmediately);
     }
 
     [Fact]

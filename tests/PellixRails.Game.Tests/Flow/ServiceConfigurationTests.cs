@@ -13,6 +13,7 @@ public sealed class ServiceConfigurationTests
     {
         Analytics_gameKey = GameKey,
         Analytics_secretKey = SecretKey,
+        Attribution_apiKey = "Q7W3E9R1T5Y2U8I4O6P0A3S7D1F5G9H2",
         Mediation_AppId = "k9f8e7d6c5b4a3",
         Mediation_AppKey = "0f9e8d7c6b5a49382716a5b4c3d2e1ff",
         Mediation_BannerId = "m1a2b3c4d5e6f7",
@@ -22,7 +23,7 @@ public sealed class ServiceConfigurationTests
 
     internal static IEnumerable<string> Secrets(ServiceConfiguration c) => new[]
     {
-        c.Analytics_gameKey, c.Analytics_secretKey, c.Mediation_AppId, c.Mediation_AppKey,
+        c.Analytics_gameKey, c.Analytics_secretKey, c.Attribution_apiKey, c.Mediation_AppId, c.Mediation_AppKey,
         c.Mediation_BannerId, c.Mediation_InterId, c.Mediation_RewardId,
     };
 
@@ -31,6 +32,7 @@ public sealed class ServiceConfigurationTests
         {
           "Analytics_gameKey": "{{c.Analytics_gameKey}}",
           "Analytics_secretKey": "{{c.Analytics_secretKey}}",
+          "Attribution_apiKey": "{{c.Attribution_apiKey}}",
           "Mediation_AppId": "{{c.Mediation_AppId}}",
           "Mediation_AppKey": "{{c.Mediation_AppKey}}",
           "Mediation_BannerId": "{{c.Mediation_BannerId}}",
@@ -85,6 +87,7 @@ public sealed class ServiceConfigurationTests
         { "{ \"Analytics_gameKey\": \"" + GameKey.ToUpperInvariant() + "\" }", "'Analytics_gameKey' must be 32 lower-case hexadecimal characters", GameKey.ToUpperInvariant() },
         { "{ \"Analytics_gameKey\": 1234 }", "'Analytics_gameKey' must be 32", "1234" },
         { "{ \"Analytics_secretKey\": \"" + SecretKey[..39] + "\" }", "'Analytics_secretKey' must be 40 lower-case hexadecimal characters", SecretKey[..39] },
+        { "{ \"Attribution_apiKey\": \"q7w3e9r1t5y2u8i4o6p0a3s7d1f5g9h2\" }", "'Attribution_apiKey' must be 32 upper-case letters and digits", "q7w3e9r1" },
         { "{ \"Mediation_AppId\": \"1a2b3c4d5e6f70\" }", "'Mediation_AppId' must be a lower-case letter followed by 13 lower-case hexadecimal digits", "1a2b3c4d5e6f70" },
         { "{ \"Mediation_RewardId\": \"r1234\" }", "'Mediation_RewardId' must be a lower-case letter", "r1234" },
         { "{ \"BannerSwitch\": \"yes\" }", "'BannerSwitch' must be true or false", "yes" },

@@ -1,8 +1,7 @@
-using PellixRails.Engine.Ui;
 using PellixRails.Game.Board;
-using PellixRails.Game.Meta;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Train;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Tests.Meta;
 
@@ -12,17 +11,13 @@ public sealed class CarPurchaseInPlayTests
     public void A_car_bought_during_play_comes_onto_the_entry_track_at_once_and_follows_the_train()
     {
         using var game = new MetaHost();
-        game.StoredLevel = 4;
+        game.OpenGame(4);
         game.Gold = 300;
-        game.Host.Scenes.Load(GameScenes.Game);
         game.Host.RunSeconds(4f);
-        var cars = new List<CarItem>();
-        var shopCanvas = Canvas.Create("ShopTestCanvas", sortOrder: 10);
-        GameSceneShop.Build(shopCanvas.Node, cars, () => { }, () => { }).SetActive(true);
-        for (int i = 0; i < cars.Count; i++) cars[i].SetData(i);
         var train = PlayerController.instance!;
         var track = LevelController.instance!.playerStartPath;
         Assert.False(train.transformRef2.SceneObject.ActiveSelf);
+        game.Tap("shopBtn");
 
         game.Tap(GameSceneShop.EntryPrefix + 1);
 
@@ -31,6 +26,7 @@ public sealed class CarPurchaseInPlayTests
         Assert.Equal(track[0].X, train.transformRef2.Position.X, 3);
         Assert.True(train.transformRef2.Position.Z < track[^1].Z);
         Assert.False(train.transformRef3.SceneObject.ActiveSelf);
+        Assert.True(UIController.instance!.CarList[1].unlockGO!.ActiveSelf);
 
         game.Host.RunSeconds(4f);
         Assert.True(train.transformRef2.Position.Z > track[0].Z);

@@ -19,11 +19,11 @@ public sealed class CardViewTests
 
         CardView.CardViewShow();
 
-        Assert.Equal(offered, game.IsActive("CatchoutButton"));
-        Assert.Equal(!offered, game.IsActive("CardTips"));
-        Assert.Equal("$" + dollars, game.TextOf("CardMoney01"));
-        Assert.Equal("$" + dollars, game.TextOf("CardMoney02"));
-        Assert.Equal("UserID : " + game.Store.mGUID, game.TextOf("CardUserID"));
+        Assert.Equal(offered, game.IsActive("catchoutBtn"));
+        Assert.Equal(!offered, game.IsActive("tips"));
+        Assert.Equal("$" + dollars, game.TextOf("money01"));
+        Assert.Equal("$" + dollars, game.TextOf("money02"));
+        Assert.Equal("UserID : " + game.Store.mGUID, game.TextOf("userID"));
     }
 
     [Fact]
@@ -35,10 +35,10 @@ public sealed class CardViewTests
         game.OpenCastle();
         CardView.CardViewShow();
 
-        game.Tap("CatchoutButton");
-        Assert.Equal($"Hi user {game.Store.mGUID},", game.TextOf("CatchoutUserID"));
-        game.Tap("CatchoutCloseButton");
-        game.Tap("CardCloseButton");
+        game.Tap("catchoutBtn");
+        Assert.Equal($"Hi user {game.Store.mGUID},", CatchoutView.mCatchoutView!.userID!.Content);
+        game.Tap("CatchoutCloseBtn");
+        game.Tap("CardCloseBtn");
         game.Host.Step();
 
         Assert.False(game.IsActive("CatchoutView"));
@@ -61,6 +61,6 @@ public sealed class CardViewTests
 
         Assert.Same(first, CardView.mCardView);
         Assert.Single(game.Host.Scenes.FindAll<CardView>());
-        Assert.Equal("$7", game.TextOf("CardMoney01"));
+        Assert.Equal("$7", game.TextOf("money01"));
     }
 }

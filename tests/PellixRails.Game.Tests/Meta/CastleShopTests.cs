@@ -18,7 +18,7 @@ public sealed class CastleShopTests
         game.Gold = 5000;
         game.OpenCastle();
 
-        Assert.True(game.IsActive("PassedImg"));
+        Assert.True(game.IsActive("passedImg"));
         Assert.False(EntryButton(game, 0).Interactable);
         Assert.False(EntryButton(game, 1).Interactable);
         Assert.True(EntryButton(game, 2).Interactable);
@@ -46,8 +46,8 @@ public sealed class CastleShopTests
         Assert.Equal(1, game.Pref(PersistentKeys.Part(0)));
         Assert.Equal(1, game.Store.castlePartUnlockIndex);
         Assert.Equal(1, game.Pref(PersistentKeys.CastlePartUnlockIndex));
-        Assert.Equal("250", game.TextOf("GoldText"));
-        Assert.Contains(game.Log.Messages, m => m.Contains("resource palace 1"));
+        Assert.Equal("250", game.TextOf("goldText"));
+        Assert.Equal(["1"], game.Bought("palace"));
         // The panel refreshed: part 0 is bought, part 1 is next and affordable.
         Assert.False(EntryButton(game, 0).Interactable);
         Assert.True(EntryButton(game, 1).Interactable);
@@ -65,7 +65,7 @@ public sealed class CastleShopTests
 
         Assert.Equal(199, game.Gold);
         Assert.Equal(0, game.Store.castlePartUnlockIndex);
-        Assert.DoesNotContain(game.Log.Messages, m => m.Contains("resource palace"));
+        Assert.Empty(game.Bought("palace"));
     }
 
     [Theory]
@@ -150,17 +150,20 @@ public sealed class CastleShopTests
     }
 
     [Fact]
-    public void The_gold_advert_pays_the_reward_and_refreshes_the_panel()
+    public void The_gold_advert_pays_the_reward_once_watched_and_refreshes_the_panel()
     {
         using var game = new MetaHost();
         game.Gold = 150;
         game.OpenCastle();
+        game.Host.RunSeconds(5f); // the start-up preload has a video ready by now
         Assert.False(EntryButton(game, 0).Interactable);
 
-        game.Tap("CastleGoldAdButton");
+        game.Tap("GetGoldAdBtn");
+        Assert.Equal(150, game.Gold);
+        game.WatchAdvert();
 
         Assert.Equal(250, game.Gold);
-        Assert.Equal("250", game.TextOf("GoldText"));
+        Assert.Equal("250", game.TextOf("goldText"));
         Assert.True(EntryButton(game, 0).Interactable);
     }
 
@@ -173,7 +176,7 @@ public sealed class CastleShopTests
         if (allLevels) game.CompleteAllLevels();
         game.OpenCastle();
 
-        Assert.Equal(shown, game.IsActive("CastleBackButton"));
+        Assert.Equal(shown, game.IsActive("backBtn"));
     }
 
     [Fact]
@@ -182,11 +185,11 @@ public sealed class CastleShopTests
         using var game = new MetaHost();
         game.OpenCastle();
 
-        game.Tap("CastleBackButton");
+        game.Tap("backBtn");
         game.Host.Step();
 
         Assert.Equal(GameScenes.Game, game.Host.Scenes.ActiveScene.Name);
-        Assert.Null(SceneObject.Find(CastleScene.PanelName));
+        Assert.Null(SceneObject.Find(nameof(ShopPanel)));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class FinishedCastleTests
 
         Assert.True(game.IsActive("NoComp"));
         Assert.False(game.IsActive("Comp"));
-        Assert.False(game.IsActive("NewBtns"));
+        Assert.False(game.IsActive("newBtnsGo"));
     }
 
     [Fact]
@@ -35,12 +35,12 @@ public sealed class FinishedCastleTests
         game.OpenCastle();
 
         Assert.False(game.IsActive("NoComp"));
-        Assert.True(game.IsActive("LetterOpenButton"));
-        Assert.False(game.IsActive("LetterContent"));
-        Assert.True(game.IsActive("CastleSpinButton"));
-        Assert.True(game.IsActive("CastleMoneyButton"));
+        Assert.True(game.IsActive("noopenletter"));
+        Assert.False(game.IsActive("lettercontent"));
+        Assert.True(game.IsActive("SpinBtn"));
+        Assert.True(game.IsActive("MoneyBtn"));
         // The first showing hides the effects at once.
-        Assert.False(game.IsActive("SuccFX01"));
+        Assert.False(game.IsActive("succFX01"));
         var panel = game.Panel;
         Assert.Equal(string.Format(KingLetter.DefaultLetterStr, MetaHost.Levels, "10", 12345, 7), panel.letterText!.Content);
         Assert.EndsWith("Complete 60 levels with only 10 hours, collect 12345 gold by watching no more than 7 ads, which is just fucking incredible.",
@@ -54,12 +54,12 @@ public sealed class FinishedCastleTests
         using var game = FinishedGame();
         game.OpenCastle();
 
-        game.Tap("LetterOpenButton");
+        game.Tap("noopenletter");
 
-        Assert.True(game.IsActive("LetterContent"));
-        Assert.False(game.IsActive("LetterOpenButton"));
+        Assert.True(game.IsActive("lettercontent"));
+        Assert.False(game.IsActive("noopenletter"));
         Assert.Equal(1, game.Pref(PersistentKeys.HasOpenedLetter));
-        Assert.Contains(game.Log.Messages, m => m.Contains("PalaceComplete"));
+        Assert.Contains(game.Events("design"), e => e.GetProperty("event_id").GetString() == "event:PalaceComplete");
         game.Host.RunSeconds(0.4f);
         Assert.False(game.IsActive("RouletteView"));
         game.Host.RunSeconds(0.2f);
@@ -74,8 +74,8 @@ public sealed class FinishedCastleTests
         VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.HasOpenedLetter, 1);
         game.OpenCastle();
 
-        Assert.True(game.IsActive("LetterContent"));
-        Assert.False(game.IsActive("LetterOpenButton"));
+        Assert.True(game.IsActive("lettercontent"));
+        Assert.False(game.IsActive("noopenletter"));
     }
 
     [Fact]
@@ -92,13 +92,13 @@ public sealed class FinishedCastleTests
 
         Assert.Equal(0, game.Gold);
         Assert.Equal(21, game.Store.castlePartUnlockIndex);
-        Assert.True(game.IsActive("SuccFX01"));
-        Assert.True(game.IsActive("LetterOpenButton"));
+        Assert.True(game.IsActive("succFX01"));
+        Assert.True(game.IsActive("noopenletter"));
         game.Host.RunSeconds(4.8f);
-        Assert.True(game.IsActive("SuccFX02"));
+        Assert.True(game.IsActive("succFX02"));
         game.Host.RunSeconds(0.3f);
-        Assert.False(game.IsActive("SuccFX01"));
-        Assert.False(game.IsActive("SuccFX02"));
+        Assert.False(game.IsActive("succFX01"));
+        Assert.False(game.IsActive("succFX02"));
     }
 
     [Fact]
@@ -107,13 +107,13 @@ public sealed class FinishedCastleTests
         using var game = FinishedGame();
         game.OpenCastle();
 
-        game.Tap("CastleSpinButton");
+        game.Tap("SpinBtn");
         Assert.True(game.IsActive("RouletteView"));
-        game.Tap("RouletteCloseButton");
+        game.Tap("closeBtn");
         game.Host.Step();
         Assert.False(game.IsActive("RouletteView"));
 
-        game.Tap("CastleMoneyButton");
+        game.Tap("MoneyBtn");
         Assert.True(game.IsActive("CardView"));
     }
 }

@@ -73,17 +73,17 @@ public sealed class RouletteDrawTests
         var canvas = Canvas.Create(MetaOverlay.CanvasName);
         var view = RouletteViewTemplate.Build(canvas.Node).GetComponent<RouletteView>()!;
         var wheel = view._rotateTrans!.SceneObject.GetComponent<RectNode>()!;
-        var pointer = host.FindUi<RectNode>("RoulettePointer");
+        var pointer = host.FindUi<RectNode>("Pointer");
 
         for (int i = 0; i < 8; i++)
         {
             view._rotateTrans.LocalEulerAngles = new Vector3(0f, 0f, view.targetPosArr[i] - 2160f);
             var centre = host.ScreenCenterOf(wheel);
-            var label = host.ScreenCenterOf(host.FindUi<RectNode>("SectorLabel_" + i));
+            var label = host.ScreenCenterOf(host.FindUi<RectNode>("SectorLabel" + i));
             var up = Vector2.Normalize(host.ScreenCenterOf(pointer) - centre);
 
             Assert.True(Vector2.Dot(Vector2.Normalize(label - centre), up) > 0.99f, $"sector {i} is not under the pointer");
-            Assert.Equal(view.rewardStrArr[i], host.FindUi<Text>("SectorLabel_" + i).Content);
+            Assert.Equal(view.rewardStrArr[i], host.FindUi<Text>("SectorLabel" + i).Content);
         }
     }
 }

@@ -3,6 +3,7 @@ using PellixRails.Engine.Ui;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
 using PellixRails.Game.Scenes;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Tests.Meta;
 
@@ -29,19 +30,11 @@ public sealed class RouletteSpinTests
         }
     }
 
-    /// <summary>Opens the game scene on the stored level <paramref name="level"/>, with a canvas for the overlays.</summary>
-    private static void OpenGameOnLevel(MetaHost game, int level)
-    {
-        game.StoredLevel = level;
-        game.Host.Scenes.Load(GameScenes.Game);
-        game.Host.Step();
-        if (game.Host.Scenes.FindFirst<Canvas>() is null) Canvas.Create(MetaOverlay.CanvasName);
-        game.Host.Step();
-    }
+    private static void OpenGameOnLevel(MetaHost game, int level) => game.OpenGame(level);
 
     private static void Spin(MetaHost game)
     {
-        game.Tap("RouletteSpinButton");
+        game.Tap("spinBtn");
         game.Host.RunSeconds(RouletteView.SpinSeconds + 0.1f);
     }
 
@@ -52,24 +45,24 @@ public sealed class RouletteSpinTests
         OpenGameOnLevel(game, 5);
 
         RouletteView.RouletteViewShow(true);
-        Assert.True(game.IsActive("RouletteSpinButton"));
-        Assert.Equal("", game.TextOf("RouletteNextSpinTips"));
-        game.Tap("RouletteSpinButton");
+        Assert.True(game.IsActive("spinBtn"));
+        Assert.Equal("", game.TextOf("nextSpinTips"));
+        game.Tap("spinBtn");
 
         Assert.Equal(1, game.Pref(PersistentKeys.RouletteIndexFlg));
-        Assert.False(game.IsActive("RouletteSpinButton"));
-        Assert.False(game.IsActive("RouletteCloseButton"));
-        Assert.Equal("Next Spin : Lv10 Complete ", game.TextOf("RouletteNextSpinTips"));
+        Assert.False(game.IsActive("spinBtn"));
+        Assert.False(game.IsActive("closeBtn"));
+        Assert.Equal("Next Spin : Lv10 Complete ", game.TextOf("nextSpinTips"));
         game.Host.RunSeconds(RouletteView.SpinSeconds + 0.1f);
 
         Assert.Equal(0, game.Ui<RouletteView>("RouletteView").rewardIndex);
-        Assert.Equal("Congratulations on getting $5\n$20 left to cash out.", game.TextOf("RouletteRewardTips"));
+        Assert.Equal("Congratulations on getting $5\n$20 left to cash out.", game.TextOf("rewardTips"));
         Assert.Equal(5, game.Pref(PersistentKeys.RewardMoneyCount));
-        Assert.True(game.IsActive("RouletteWalletButton"));
-        Assert.False(game.IsActive("RoulettePalaceButton"));
-        Assert.True(game.IsActive("RouletteCloseButton"));
-        Assert.True(game.IsActive("RouletteSuccFX"));
-        Assert.False(game.IsActive("RouletteSpinButton"));
+        Assert.True(game.IsActive("walletBtn"));
+        Assert.False(game.IsActive("palaceBtn"));
+        Assert.True(game.IsActive("closeBtn"));
+        Assert.True(game.IsActive("succFX"));
+        Assert.False(game.IsActive("spinBtn"));
     }
 
     [Theory]
@@ -83,10 +76,10 @@ public sealed class RouletteSpinTests
 
         RouletteView.RouletteViewShow(false);
 
-        Assert.Equal(spinShown, game.IsActive("RouletteSpinButton"));
-        Assert.Equal(hint, game.TextOf("RouletteNextSpinTips"));
-        Assert.False(game.IsActive("RouletteWalletButton"));
-        Assert.False(game.IsActive("RouletteSuccFX"));
+        Assert.Equal(spinShown, game.IsActive("spinBtn"));
+        Assert.Equal(hint, game.TextOf("nextSpinTips"));
+        Assert.False(game.IsActive("walletBtn"));
+        Assert.False(game.IsActive("succFX"));
     }
 
     [Fact]
@@ -103,9 +96,9 @@ public sealed class RouletteSpinTests
 
         var view = game.Ui<RouletteView>("RouletteView");
         Assert.Equal(gold + view.rewardNumArr[view.rewardIndex], game.Gold);
-        Assert.Equal("Congratulations on getting " + view.rewardStrArr[view.rewardIndex], game.TextOf("RouletteRewardTips"));
-        Assert.False(game.IsActive("RouletteWalletButton"));
-        game.Tap("RoulettePalaceButton");
+        Assert.Equal("Congratulations on getting " + view.rewardStrArr[view.rewardIndex], game.TextOf("rewardTips"));
+        Assert.False(game.IsActive("walletBtn"));
+        game.Tap("palaceBtn");
         game.Host.Step();
         Assert.Equal(GameScenes.Castle, game.Host.Scenes.ActiveScene.Name);
     }
@@ -122,11 +115,11 @@ public sealed class RouletteSpinTests
 
         Spin(game);
 
-        Assert.False(game.IsActive("RouletteWalletButton"));
-        Assert.False(game.IsActive("RoulettePalaceButton"));
-        Assert.True(game.IsActive("RouletteCloseButton"));
+        Assert.False(game.IsActive("walletBtn"));
+        Assert.False(game.IsActive("palaceBtn"));
+        Assert.True(game.IsActive("closeBtn"));
         // Every level is complete, so the next stage can be spun at once.
-        Assert.True(game.IsActive("RouletteSpinButton"));
+        Assert.True(game.IsActive("spinBtn"));
     }
 
     [Theory]
@@ -159,8 +152,8 @@ public sealed class RouletteSpinTests
 
         RouletteView.RouletteViewShow(false);
 
-        Assert.False(game.IsActive("RouletteSpinButton"));
-        Assert.Equal("", game.TextOf("RouletteNextSpinTips"));
+        Assert.False(game.IsActive("spinBtn"));
+        Assert.Equal("", game.TextOf("nextSpinTips"));
     }
 
     [Fact]
@@ -176,7 +169,9 @@ public sealed class RouletteSpinTests
 
         Assert.False(game.IsActive("RouletteView"));
         Assert.Null(RouletteView.mRouletteView);
-        Assert.Contains(game.Log.Messages, m => m.Contains(RouletteView.NoSpinsLeft));
+        var toast = PopupTipsPanel.mPopupTipsPanel;
+        Assert.NotNull(toast);
+        Assert.Equal(RouletteView.NoSpinsLeft, toast.Node.Find("Text")!.SceneObject.GetComponent<Text>()!.Content);
     }
 
     [Fact]
@@ -228,12 +223,12 @@ public sealed class RouletteSpinTests
         RouletteView.RouletteViewShow(false);
         Spin(game);
 
-        game.Tap("RouletteWalletButton");
+        game.Tap("walletBtn");
         game.Host.Step();
 
         Assert.False(game.IsActive("RouletteView"));
         Assert.Null(RouletteView.mRouletteView);
         Assert.True(game.IsActive("CardView"));
-        Assert.Equal("$5", game.TextOf("CardMoney01"));
+        Assert.Equal("$5", game.TextOf("money01"));
     }
 }

@@ -1,0 +1,86 @@
+using System.Numerics;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Ui;
+using PellixRails.Game.Ui;
+using static PellixRails.Game.Scenes.GameSceneUiParts;
+using P = PellixRails.Game.Scenes.GameSceneUiPalette;
+
+namespace PellixRails.Game.Scenes;
+
+public static partial class GameSceneUi
+{
+    /// <summary>The in-play display: gold, level, progress and swipes at the top, reload and skip at the bottom, the level-1 finger, the hints.</summary>
+    private static void BuildHud(UIController ui, Node canvas)
+    {
+        var game = Fill("gamePanel", canvas);
+        ui.gamePanel = game.SceneObject;
+
+        var top = RectNode.Create("TopBar", game.Node);
+        top.SetAnchors(new Vector2(0f, 1f), Vector2.One);
+        top.Pivot = Top;
+        top.SizeDelta = new Vector2(0f, 340f);
+        top.AnchoredPosition = Vector2.Zero;
+        top.SceneObject.AddComponent<SafeAreaSetter>();
+
+        var gold = Place("GoldCounter", top.Node, TopLeft, new Vector2(30f, -30f), new Vector2(290f, 96f));
+        Paint(gold, P.Pill, radius: 48f);
+        Icon("GoldIcon", gold.Node, new Vector2(-100f, 0f), 64f, "coin", P.Gold);
+        ui.topper_gold_text = Write(Place("topper_gold_text", gold.Node, Left, new Vector2(86f, 0f), new Vector2(196f, 80f)),
+            "0", 40f, P.White, bold: true, TextAlignment.Left);
+
+        // Labels over the bright scenery sit on dark cards.
+        var level = Place("LevelCard", top.Node, Top, new Vector2(0f, -24f), new Vector2(400f, 196f));
+        Paint(level, P.Pill, radius: 40f);
+        ui.levelText1 = Write(Place("levelText1", level.Node, Top, new Vector2(0f, -10f), new Vector2(380f, 80f)), "LEVEL 1", 60f, P.White, bold: true);
+        var bar = Place("levelSlider", level.Node, Top, new Vector2(0f, -100f), new Vector2(340f, 30f));
+        Paint(bar, P.BarBack, radius: 15f);
+        ui.levelSlider = MakeSlider(bar, P.Green);
+        ui.levelProgress = Write(Place("levelProgress", level.Node, Top, new Vector2(0f, -136f), new Vector2(300f, 48f)), "(1/1)", 32f, P.White, bold: true);
+
+        var swipes = Place("SwipesCard", top.Node, Top, new Vector2(0f, -232f), new Vector2(560f, 84f));
+        Paint(swipes, P.Pill, radius: 42f);
+        (ui.LastStepText, ui.LastStepShadowText) = ShadowedLabel("LastStepText", "LastStepShadowText", swipes.Node, Center,
+            Vector2.Zero, new Vector2(540f, 70f), "Swipes Left\uFF1A15", 46f, P.Gold);
+
+        var footer = RectNode.Create("BottomBar", game.Node);
+        footer.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        footer.Pivot = Bottom;
+        footer.SizeDelta = new Vector2(0f, 170f);
+        footer.AnchoredPosition = new Vector2(0f, 60f);
+        footer.SceneObject.AddComponent<AnchorFooter>().OffsetY = 60f;
+
+        var reload = TextButton("reloadButton", footer.Node, Left, new Vector2(40f, 0f), new Vector2(180f, 150f), P.Blue, "RETRY", 40f, ui.ReloadButton);
+        ui.reloadButton = reload.SceneObject;
+        var skip = MakeButton("skipButton", footer.Node, Right, new Vector2(-40f, 0f), new Vector2(180f, 150f), P.Purple, ui.SkipLevelButton);
+        Icon("Icon", skip.Node, new Vector2(0f, 24f), 56f, "video", P.White);
+        Label("Text", skip.Node, new Vector2(0f, -40f), new Vector2(160f, 50f), "SKIP", 38f, P.White, bold: true);
+        ui.skipButton = skip.SceneObject;
+        ui.reloadButton.SetActive(false);
+        ui.skipButton.SetActive(false);
+
+        ui.gameFinger02 = Finger<GameFinger02>("gameFinger02", game.Node, new Vector2(-49f, -229f));
+        ui.gameFinger02.SetActive(false);
+
+        BuildTutorials(ui, game.Node);
+    }
+
+    /// <summary>A progress bar on <paramref name="bar"/>, its fill in <paramref name="color"/>.</summary>
+    private static Slider MakeSlider(RectNode bar, Engine.Rendering.Color color)
+    {
+        var fill = Fill("Fill", bar.Node);
+        Paint(fill, color, radius: bar.SizeDelta.Y * 0.5f);
+        var slider = bar.SceneObject.AddComponent<Slider>();
+        slider.Fill = fill;
+        return slider;
+    }
+
+    /// <summary>A finger hint over the board, its fingertip starting at <paramref name="start"/>.</summary>
+    private static SceneObject Finger<T>(string name, Node parent, Vector2 start) where T : GameFinger, new()
+    {
+        var holder = Place(name, parent, Center, new Vector2(0f, -150f), new Vector2(10f, 10f));
+        var tip = Paint(Place("Finger", holder.Node, Center, start, new Vector2(96f)), P.Finger, Engine.Ui.ImageShape.Circle);
+        Paint(Place("Nail", tip.Node, Center, new Vector2(0f, 14f), new Vector2(40f)), P.CardEdge, Engine.Ui.ImageShape.Circle);
+        holder.SceneObject.AddComponent<T>().img = tip;
+        return holder.SceneObject;
+    }
+}

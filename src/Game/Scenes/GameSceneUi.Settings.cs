@@ -1,0 +1,41 @@
+using System.Numerics;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Ui;
+using PellixRails.Game.Ui;
+using static PellixRails.Game.Scenes.GameSceneUiParts;
+using P = PellixRails.Game.Scenes.GameSceneUiPalette;
+
+namespace PellixRails.Game.Scenes;
+
+public static partial class GameSceneUi
+{
+    /// <summary>The settings button at the top right and the kit's settings panel it unfolds to the left: sound, vibration, privacy.</summary>
+    private static void BuildSettings(Node menu)
+    {
+        var root = Place("SettingsRoot", menu, TopRight, new Vector2(-30f, -30f), new Vector2(170f, 170f));
+        var panel = root.SceneObject.AddComponent<KitSettingsPanel>();
+
+        var background = Place("PanelBackground", root.Node, Right, Vector2.Zero, new Vector2(170f, 170f));
+        Paint(background, P.Dark, radius: 44f);
+        var group = Fill("ButtonsGroup", background.Node).SceneObject.AddComponent<AlphaGroup>();
+        group.Alpha = 0f;
+
+        var sound = MakeButton("SoundButton", group.Node, Right, new Vector2(-185f, 0f), new Vector2(100f, 100f), P.Blue, panel.SoundBtnClick, 24f);
+        panel.soundLabel = Write(Fill("Text", sound.Node, 4f), "Sound\nON", 22f, P.White, bold: true);
+        var vibration = MakeButton("VibrationButton", group.Node, Right, new Vector2(-300f, 0f), new Vector2(100f, 100f), P.Purple, panel.VibrationBtnClick, 24f);
+        panel.vibrationLabel = Write(Fill("Text", vibration.Node, 4f), "Vibrate\nON", 22f, P.White, bold: true);
+        panel.vibrationButton = vibration.SceneObject;
+        var privacy = MakeButton("PrivacyButton", group.Node, new Vector2(1f, 0f), new Vector2(0f, -16f), new Vector2(300f, 70f), P.Dark, panel.PrivacyBtnClick, 24f, TopRight);
+        Write(Fill("Text", privacy.Node, 6f), "Privacy Policy", 30f, P.White, bold: true);
+        background.SceneObject.SetActive(false);
+
+        var gear = Place("SettingsButton", root.Node, Center, Vector2.Zero, new Vector2(170f, 170f));
+        Paint(gear, P.Dark, radius: 44f, takesPointer: true);
+        Icon("Gear", gear.Node, Vector2.Zero, 100f, "gear", P.White);
+        var button = gear.SceneObject.AddComponent<SettingsButton>();
+        button.panelBackground = background.SceneObject;
+        button.panelRect = background;
+        button.buttonsCanvasGroup = group;
+        panel.settingsButton = button;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Rendering;
+using PellixRails.Engine.Ui;
+
+namespace PellixRails.Game.Scenes;
+
+/// <summary>The pieces the overlay is assembled from: placed rectangles, boxes, labels, icons and buttons.</summary>
+internal static class GameSceneUiParts
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+
+    /// <summary>A rectangle pinned at <paramref name="anchor"/> of its parent, its pivot (the anchor point unless given) at <paramref name="position"/>.</summary>
+    public static RectNode Place(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var rect = RectNode.Create(name, parent);
+        rect.SetAnchors(anchor, anchor);
+        rect.Pivot = pivot ?? anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>A rectangle filling its parent, <paramref name="inset"/> units in from each edge.</summary>
+    public static RectNode Fill(string name, Node parent, float inset = 0f)
+    {
+        var rect = RectNode.Create(name, parent);
+        rect.Stretch(inset);
+        return rect;
+    }
+
+    /// <summary>A coloured shape on <paramref name="rect"/>; only buttons and blockers take the pointer.</summary>
+    public static Image Paint(RectNode rect, Color color, ImageShape shape = ImageShape.RoundedRect, float radius = 28f, bool takesPointer = false)
+    {
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Color = color;
+        image.Shape = shape;
+        image.CornerRadius = radius;
+        image.RaycastTarget = takesPointer;
+        return image;
+    }
+
+    /// <summary>A text on <paramref name="rect"/>.</summary>
+    public static Text Write(RectNode rect, string content, float fontSize, Color color, bool bold = false, TextAlignment alignment = TextAlignment.Center)
+    {
+        var text = rect.SceneObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Bold = bold;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    /// <summary>A centred box of colour.</summary>
+    public static Image Box(string name, Node parent, Vector2 position, Vector2 size, Color color, float radius = 28f) =>
+        Paint(Place(name, parent, Center, position, size), color, ImageShape.RoundedRect, radius);
+
+    /// <summary>A centred label.</summary>
+    public static Text Label(string name, Node parent, Vector2 position, Vector2 size, string content, float fontSize, Color color, bool bold = false) =>
+        Write(Place(name, parent, Center, position, size), content, fontSize, color, bold);
+
+    /// <summary>A bold label over a darker copy of it, offset down and right; the copy is drawn first.</summary>
+    public static (Text Label, Text Shadow) ShadowedLabel(string name, string shadowName, Node parent, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color color)
+    {
+        var shadow = Write(Place(shadowName, parent, anchor, position + new Vector2(3f, -4f), size), content, fontSize, GameSceneUiPalette.Shadow, bold: true);
+        return (Write(Place(name, parent, anchor, position, size), content, fontSize, color, bold: true), shadow);
+    }
+
+    /// <summary>A centred icon drawn by name.</summary>
+    public static Image Icon(string name, Node parent, Vector2 position, float size, string icon, Color color)
+    {
+        var image = Paint(Place(name, parent, Center, position, new Vector2(size)), color);
+        image.Icon = icon;
+        return image;
+    }
+
+    /// <summary>A pressable rounded box calling <paramref name="onClick"/>.</summary>
+    public static Button MakeButton(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick,
+        float radius = 32f, Vector2? pivot = null)
+    {
+        var rect = Place(name, parent, anchor, position, size, pivot);
+        Paint(rect, color, ImageShape.RoundedRect, radius, takesPointer: true);
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A button with one centred caption.</summary>
+    public static Button TextButton(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, float fontSize, Action onClick)
+    {
+        var button = MakeButton(name, parent, anchor, position, size, color, onClick);
+        Write(Fill("Text", button.Node, 12f), caption, fontSize, GameSceneUiPalette.White, bold: true);
+        return button;
+    }
+}

@@ -1,0 +1,30 @@
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Ui;
+using PellixRails.Game.Flow;
+
+namespace PellixRails.Game.Ui;
+
+/// <summary>The menu's full-screen surface: a press first closes an open car or castle hint, and otherwise starts play.</summary>
+public sealed class TapToPlayButton : Behaviour, IPointerDownHandler
+{
+    void IPointerDownHandler.OnPointerDown(PointerEventData eventData)
+    {
+        var ui = UIController.instance;
+        if (Missing.Present(ui))
+        {
+            if (ui.TutorialCarPanel.ActiveSelf)
+            {
+                ui.SetShopScaleFx(false);
+                ui.HideTutorialPanel();
+                return;
+            }
+            if (ui.TutorialCastlePanel.ActiveSelf)
+            {
+                ui.SetCastleScaleFx(false);
+                ui.HideTutorialPanel();
+                return;
+            }
+        }
+        GameController.OnTapPerformed();
+    }
+}

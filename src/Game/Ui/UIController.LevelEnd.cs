@@ -1,0 +1,128 @@
+using System.Collections;
+using System.Globalization;
+using PellixRails.Engine.Kit;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Runtime;
+using PellixRails.Game.Flow;
+using PellixRails.Game.Levels;
+using PellixRails.Game.Meta;
+using PellixRails.Game.Scenes;
+using PellixRails.Game.Sdk;
+
+namespace PellixRails.Game.Ui;
+
+public sealed partial class UIController
+{
+    /// <summary>The stored level on which the "10Levels" milestone is sent.</summary>
+    public const int MilestoneLevel = 10;
+
+    /// <summary>Success panels from which an interstitial is asked for, counted since the last one showed.</summary>
+    public const int InterstitialFromPanel = 3;
+
+    private const int ProgressComplete = 2;
+    private static readonly Action NoAction = static () => { };
+
+    /// <summary>The level is solved: the HUD makes way for the level-complete panel and its celebration.</summary>
+    public void ShowLevelComplete()
+    {
+        gamePanel.SetActive(false);
+        levelCompletePanel.SetActive(true);
+        levelCompleteParticle.SetActive(true);
+        reloadButton.SetActive(false);
+        skipButton.SetActive(false);
+        AudioPlayer.Play(UiSounds.Success);
+    }
+
+    /// <summary>The cars have arrived: the success panel with the reward; progress moves on to the next level.</summary>
+    public void showSuccUIPanel()
+    {
+        var store = Store;
+        succ_gold_text.Content = "+ " + GetCurrLevelRewardGold().ToString(CultureInfo.InvariantCulture);
+        levelSuccPanel.SetActive(true);
+        int stored = store.GetCurrentLevelNumber();
+        bool lastLevel = stored == LevelsDatabase.LevelsCount;
+        if (lastLevel)
+        {
+            store.hasAllLevelComplete = true;
+            VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.HasAllLevelComplete, 1);
+        }
+        succ_next_btn.SetActive(!lastLevel);
+        succ_goplace_btn.SetActive(lastLevel);
+
+        var analytics = VantorAnalyticsManager.Instance;
+        if (stored == MilestoneLevel) analytics.LogEventByType(VantorLogType.Attribution, "10Levels", null);
+        int played = GameController.CurrentLevelNumber;
+        analytics.LogEventByProcess(ProgressComplete, played);
+
+        store.showSuccPanelCount++;
+        if (store.showSuccPanelCount >= InterstitialFromPanel) VantorSDKManager.Instance.PlayInterstitialAd(NoAction);
+        if (Array.IndexOf(RouletteView.levelArr, played) >= 0) RouletteView.RouletteViewShow(true);
+        GameController.IncreaseCurrentLevel();
+    }
+
+    /// <summary>The level's reward: the reward unit times the gold bars placed on the board plus the cars owned.</summary>
+    public long GetCurrLevelRewardGold()
+    {
+        var store = Store;
+        return store.GoldPerLevelReward * ((long)store.GoldBarCountCurrLevel + store.carCount);
+    }
+
+    public void HideLevelComplete()
+    {
+        levelSuccPanel.SetActive(false);
+        levelCompletePanel.SetActive(false);
+    }
+
+    public void NextLevelBtnClick() => NextLevelReal();
+
+    /// <summary>Pays the reward, clears the board's scenery and rails, and starts the next level.</summary>
+    public void NextLevelReal()
+    {
+        HideLevelComplete();
+        Store.AddGoldNum(GetCurrLevelRewardGold());
+        FindPools();
+        DespawnAll(movableEnvironment);
+        DespawnAll(staticEnvironment);
+        DespawnAll(railsPool);
+        GameController.OnLevelComplete();
+    }
+
+    /// <summary>Pays the reward and opens the castle (offered after the last level).</summary>
+    public void GoPlaceBtnClick()
+    {
+        Store.AddGoldNum(GetCurrLevelRewardGold());
+        CastleBtnClick();
+    }
+
+    public void CastleBtnClick() => Host.Current.Scenes.Load(GameScenes.Castle);
+
+    /// <summary>Doubles the reward for a rewarded advert.</summary>
+    public void DoubleCoinBtnClick() => VantorSDKManager.Instance.PlayRewardAd("DoubleCoin", DoubleCoinReal);
+
+    public void DoubleCoinReal() => StartRoutine(doubleCoinSucc());
+
+    /// <summary>At the end of the frame the advert paid out in: the reward once here, once more by leaving as the visible button would.</summary>
+    public IEnumerator doubleCoinSucc()
+    {
+        yield return Wait.EndOfFrame;
+        Store.AddGoldNum(GetCurrLevelRewardGold());
+        if (Store.hasAllLevelComplete) GoPlaceBtnClick();
+        else NextLevelReal();
+    }
+
+    public void SpinBtnClick() => RouletteView.RouletteViewShow(false);
+
+    public void MoneyBtnClick() => CardView.CardViewShow();
+
+    /// <summary>Starts the same level again.</summary>
+    public void ReloadButton()
+    {
+        GameController.ReloadLevel();
+        AudioPlayer.Play(UiSounds.Button);
+    }
+
+    private static void DespawnAll(Pool? pool)
+    {
+        if (Missing.Present(pool)) pool.DespawnAll();
+    }
+}
