@@ -81,6 +81,61 @@ internal static class IconPainter
             p.FillRoundedRect(c + new Vector2(-0.95f, -0.6f) * h, new Vector2(1.3f, 1.2f) * h, 0.2f * h, color);
             p.FillTriangle(c + new Vector2(0.4f, 0f) * h, c + new Vector2(0.95f, 0.5f) * h, c + new Vector2(0.95f, -0.5f) * h, color);
         },
+        ["dollar"] = static (p, c, h, color) =>
+        {
+            // An S of two opposite arcs joined through the middle, crossed by the stroke.
+            Arc(p, c + new Vector2(0f, 0.36f) * h, 0.36f * h, 70f, -180f, 0.22f * h, color);
+            Arc(p, c - new Vector2(0f, 0.36f) * h, 0.36f * h, 0f, 250f, 0.22f * h, color);
+            Bar(p, c + new Vector2(0f, -0.98f) * h, c + new Vector2(0f, 0.98f) * h, 0.16f * h, color);
+        },
+        ["cart"] = static (p, c, h, color) =>
+        {
+            p.FillTriangle(c + new Vector2(-0.95f, 0.45f) * h, c + new Vector2(-0.65f, -0.4f) * h, c + new Vector2(0.95f, 0.45f) * h, color);
+            p.FillTriangle(c + new Vector2(0.95f, 0.45f) * h, c + new Vector2(-0.65f, -0.4f) * h, c + new Vector2(0.65f, -0.4f) * h, color);
+            p.FillRect(c + new Vector2(-1f, 0.4f) * h, new Vector2(2f, 0.18f) * h, color);
+            foreach (float x in (ReadOnlySpan<float>)[-0.42f, 0.42f])
+            {
+                p.FillEllipse(c + new Vector2(x - 0.26f, -0.86f) * h, new Vector2(0.52f * h), color);
+                p.FillEllipse(c + new Vector2(x - 0.1f, -0.7f) * h, new Vector2(0.2f * h), Shade(color, 0.6f));
+            }
+        },
+        ["castle"] = static (p, c, h, color) =>
+        {
+            p.FillRect(c + new Vector2(-0.6f, -0.85f) * h, new Vector2(1.2f, 1.1f) * h, color);
+            foreach (float x in (ReadOnlySpan<float>)[-0.95f, 0.55f])
+            {
+                p.FillRect(c + new Vector2(x, -0.85f) * h, new Vector2(0.4f, 1.45f) * h, color);
+                p.FillTriangle(c + new Vector2(x - 0.08f, 0.6f) * h, c + new Vector2(x + 0.2f, 1f) * h, c + new Vector2(x + 0.48f, 0.6f) * h, color);
+            }
+            for (int i = 0; i < 3; i++)
+                p.FillRect(c + new Vector2(-0.5f + i * 0.4f, 0.25f) * h, new Vector2(0.2f, 0.2f) * h, color);
+            p.FillRoundedRect(c + new Vector2(-0.22f, -0.85f) * h, new Vector2(0.44f, 0.6f) * h, 0.2f * h, Shade(color, 0.55f));
+        },
+        ["reload"] = static (p, c, h, color) =>
+        {
+            Arc(p, c, 0.7f * h, 40f, 320f, 0.26f * h, color);
+            var tip = Polar(c, 0.7f * h, 40f);
+            p.FillTriangle(tip + new Vector2(-0.36f, 0.18f) * h, tip + new Vector2(0.3f, 0.3f) * h, tip + new Vector2(0.06f, -0.36f) * h, color);
+        },
+        ["skip"] = static (p, c, h, color) =>
+        {
+            p.FillTriangle(c + new Vector2(-0.9f, -0.7f) * h, c + new Vector2(-0.9f, 0.7f) * h, c + new Vector2(-0.1f, 0f) * h, color);
+            p.FillTriangle(c + new Vector2(-0.2f, -0.7f) * h, c + new Vector2(-0.2f, 0.7f) * h, c + new Vector2(0.6f, 0f) * h, color);
+            p.FillRect(c + new Vector2(0.6f, -0.7f) * h, new Vector2(0.25f, 1.4f) * h, color);
+        },
+        ["wheel"] = static (p, c, h, color) =>
+        {
+            for (int i = 0; i < 8; i++)
+                p.FillEllipse(c - new Vector2(h), new Vector2(2f * h), i % 2 == 0 ? color : Shade(color, 0.7f), i * 45f, 45f);
+            p.FillEllipse(c - new Vector2(0.24f * h), new Vector2(0.48f * h), Shade(color, 0.5f));
+            p.FillTriangle(c + new Vector2(-0.2f, 1.05f) * h, c + new Vector2(0.2f, 1.05f) * h, c + new Vector2(0f, 0.72f) * h, Shade(color, 0.5f));
+        },
+        ["lock"] = static (p, c, h, color) =>
+        {
+            Arc(p, c + new Vector2(0f, 0.15f) * h, 0.42f * h, -90f, 90f, 0.2f * h, color);
+            p.FillRoundedRect(c + new Vector2(-0.7f, -0.9f) * h, new Vector2(1.4f, 1.05f) * h, 0.18f * h, color);
+            p.FillEllipse(c + new Vector2(-0.13f, -0.5f) * h, new Vector2(0.26f * h), Shade(color, 0.55f));
+        },
     };
 
     /// <summary>Draws the icon <paramref name="name"/> in <paramref name="r"/>; false when there is no such icon.</summary>
@@ -106,6 +161,20 @@ internal static class IconPainter
         var n = Vector2.Normalize(new Vector2(-along.Y, along.X)) * (width * 0.5f);
         p.FillTriangle(a - n, a + n, b + n, color);
         p.FillTriangle(a - n, b + n, b - n, color);
+    }
+
+    /// <summary>A thick stroke along the circle about <paramref name="c"/> from one angle to another (degrees clockwise from straight up), with round joints.</summary>
+    private static void Arc(ScreenPainter p, Vector2 c, float radius, float fromDegrees, float toDegrees, float width, Color color)
+    {
+        const int steps = 12;
+        var previous = Polar(c, radius, fromDegrees);
+        for (int i = 1; i <= steps; i++)
+        {
+            var next = Polar(c, radius, fromDegrees + (toDegrees - fromDegrees) * i / steps);
+            Bar(p, previous, next, width, color);
+            if (i < steps) p.FillEllipse(next - new Vector2(width * 0.5f), new Vector2(width), color);
+            previous = next;
+        }
     }
 
     /// <summary>The point at <paramref name="radius"/> from <paramref name="c"/>, <paramref name="degrees"/> clockwise from straight up.</summary>

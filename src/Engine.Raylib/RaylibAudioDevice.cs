@@ -6,7 +6,8 @@ namespace PellixRails.Engine.Raylib;
 
 /// <summary>
 /// The kit's audio device on Raylib's: sounds synthesized in code, each play a voice of its own (an alias
-/// of the loaded sound, so a sound can overlap itself); looping voices restart when they reach their end.
+/// of the loaded sound, so a sound can overlap itself). A looping voice is a stream over the sound's
+/// samples that wraps around without a gap, fed once per frame.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -14,7 +15,6 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         public Sound Sound;
         public bool Alias;
-        public bool Looping;
         public bool Busy;
         public int Id;
     }
@@ -23,10 +23,17 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         public Sound Source;
         public readonly List<Voice> Voices = new();
+
+        /// <summary>The samples as a WAV file in native memory, which a loop's stream reads for as long as it plays.</summary>
+        public byte* Wav;
+        public int WavSize;
     }
+
+    private readonly record struct Loop(Music Stream, Clip Clip);
 
     private readonly Dictionary<string, Clip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Voice> playing = new();
+    private readonly Dictionary<int, Loop> loops = new();
     private readonly List<int> ended = new();
     private int lastId;
     private float masterVolume = 1f;
@@ -70,6 +77,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
                 if (paused) Rl.PauseSound(voice.Sound);
                 else Rl.ResumeSound(voice.Sound);
             }
+            foreach (var loop in loops.Values)
+            {
+                if (paused) Rl.PauseMusicStream(loop.Stream);
+                else Rl.ResumeMusicStream(loop.Stream);
+            }
         }
     }
 
@@ -80,7 +92,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         fixed (float* data = sound.Samples)
         {
             var wave = new Wave { SampleCount = (uint)sound.FrameCount, SampleRate = (uint)sound.SampleRate, SampleSize = 32, Channels = (uint)sound.Channels, Data = data };
-            clips[name] = new Clip { Source = Rl.LoadSoundFromWave(wave) };
+            var clip = new Clip { Source = Rl.LoadSoundFromWave(wave) };
+            var file = WavFile.Encode(sound);
+            clip.Wav = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)file.Length);
+            file.CopyTo(new Span<byte>(clip.Wav, file.Length));
+            clip.WavSize = file.Length;
+            clips[name] = clip;
         }
     }
 
@@ -88,9 +105,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public int Play(string name, float volume, float pitch, bool loop)
     {
         if (!clips.TryGetValue(name, out var clip) || pitch <= 0f) return 0;
+        if (loop) return PlayLoop(clip, volume, pitch);
         var voice = FreeVoice(clip);
         voice.Busy = true;
-        voice.Looping = loop;
         voice.Id = ++lastId;
         Rl.SetSoundVolume(voice.Sound, Math.Clamp(volume, 0f, 1f));
         Rl.SetSoundPitch(voice.Sound, pitch);
@@ -101,17 +118,19 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     /// <inheritdoc/>
-    public bool IsPlaying(int voice) => playing.ContainsKey(voice);
+    public bool IsPlaying(int voice) => playing.ContainsKey(voice) || loops.ContainsKey(voice);
 
     /// <inheritdoc/>
     public void SetVolume(int voice, float volume)
     {
         if (playing.TryGetValue(voice, out var v)) Rl.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+        else if (loops.TryGetValue(voice, out var loop)) Rl.SetMusicVolume(loop.Stream, Math.Clamp(volume, 0f, 1f));
     }
 
     /// <inheritdoc/>
     public void Stop(int voice)
     {
+        if (loops.Remove(voice, out var loop)) { EndLoop(loop); return; }
         if (!playing.Remove(voice, out var v)) return;
         Rl.StopSound(v.Sound);
         v.Busy = false;
@@ -126,19 +145,19 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             voice.Busy = false;
         }
         playing.Clear();
+        foreach (var loop in loops.Values) EndLoop(loop);
+        loops.Clear();
     }
 
     /// <inheritdoc/>
     public void Update(float deltaSeconds)
     {
-        if (paused || playing.Count == 0) return;
+        if (paused) return;
+        foreach (var loop in loops.Values) Rl.UpdateMusicStream(loop.Stream);
+        if (playing.Count == 0) return;
         ended.Clear();
         foreach (var (id, voice) in playing)
-        {
-            if (Rl.IsSoundPlaying(voice.Sound)) continue;
-            if (voice.Looping) Rl.PlaySound(voice.Sound);
-            else ended.Add(id);
-        }
+            if (!Rl.IsSoundPlaying(voice.Sound)) ended.Add(id);
         for (int i = 0; i < ended.Count; i++)
         {
             playing.Remove(ended[i], out var voice);
@@ -164,11 +183,37 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return voice;
     }
 
+    private int PlayLoop(Clip clip, float volume, float pitch)
+    {
+        Music stream;
+        // UTF-8 literals end with a zero byte, as Raylib's file type text must.
+        fixed (byte* type = ".wav"u8) stream = Rl.LoadMusicStreamFromMemory((sbyte*)type, clip.Wav, clip.WavSize);
+        if (!Rl.IsMusicValid(stream)) return 0;
+        stream.Looping = true;
+        Rl.SetMusicVolume(stream, Math.Clamp(volume, 0f, 1f));
+        Rl.SetMusicPitch(stream, pitch);
+        Rl.PlayMusicStream(stream);
+        if (paused) Rl.PauseMusicStream(stream);
+        int id = ++lastId;
+        loops[id] = new Loop(stream, clip);
+        return id;
+    }
+
+    private static void EndLoop(Loop loop)
+    {
+        Rl.StopMusicStream(loop.Stream);
+        Rl.UnloadMusicStream(loop.Stream);
+    }
+
     private void Unload(string name)
     {
         if (!clips.Remove(name, out var clip)) return;
         foreach (var voice in clip.Voices)
             if (voice.Busy) Stop(voice.Id);
+        ended.Clear();
+        foreach (var (id, loop) in loops)
+            if (loop.Clip == clip) ended.Add(id);
+        for (int i = 0; i < ended.Count; i++) Stop(ended[i]);
         UnloadClip(clip);
     }
 
@@ -177,5 +222,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         foreach (var voice in clip.Voices)
             if (voice.Alias) Rl.UnloadSoundAlias(voice.Sound);
         Rl.UnloadSound(clip.Source);
+        System.Runtime.InteropServices.NativeMemory.Free(clip.Wav);
+        clip.Wav = null;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Storage;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -13,9 +14,10 @@ namespace PellixRails.Engine.Raylib;
 /// then the canvases of the UI, then an optional screenshot. Open it with <see cref="Open"/>,
 /// register the game's texts with <see cref="Fonts"/>, register sounds with the kit's audio player (it plays
 /// on <see cref="Audio"/>), then
-/// <see cref="Run"/> until the window closes.
+/// <see cref="Run"/> until the window closes. F11 switches between the window and full screen; given a
+/// placement file, the window opens where it last stood and is remembered there when the run ends.
 /// </summary>
-public sealed class WindowHost : Host
+public sealed unsafe class WindowHost : Host
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -32,8 +34,10 @@ public sealed class WindowHost : Host
     private int screenshotFrame;
     private bool closeAfterScreenshot;
     private bool finished;
+    private readonly string? placementFile;
+    private WindowPlacement windowed;
 
-    private WindowHost(int width, int height, int? seed) : base(null, seed)
+    private WindowHost(int width, int height, int? seed, string? placementFile) : base(null, seed)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -53,6 +57,8 @@ public sealed class WindowHost : Host
         Audio = RaylibAudioDevice.Open();
         AudioPlayer.Device = Audio;
         Draw = DrawFrame;
+        this.placementFile = placementFile;
+        if (placementFile is not null && WindowPlacement.Load(placementFile) is { } saved) Restore(saved);
         SyncWindow();
     }
 
@@ -60,14 +66,17 @@ public sealed class WindowHost : Host
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Opens the window (portrait, resizable) and makes its host current.</summary>
+    /// <summary>
+    /// Opens the window (portrait, resizable) and makes its host current. With <paramref name="placementFile"/>
+    /// the window takes the size and place saved there (kept on a monitor), and saves them when the run ends.
+    /// </summary>
     /// <exception cref="InvalidOperationException">There is no display, or the window cannot be opened.</exception>
-    public static WindowHost Open(int width = DefaultWidth, int height = DefaultHeight, int? seed = null)
+    public static WindowHost Open(int width = DefaultWidth, int height = DefaultHeight, int? seed = null, string? placementFile = null)
     {
         // Raylib ends the process when it finds no display, so ask first.
         if (!HasDisplay)
             throw new InvalidOperationException("The window needs a display (DISPLAY or WAYLAND_DISPLAY is not set): run under a desktop session or xvfb-run, or use --headless.");
-        return new WindowHost(Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight), seed);
+        return new WindowHost(Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight), seed, placementFile);
     }
 
     /// <summary>The fonts; register the game's texts here so that every glyph they use is loaded.</summary>
@@ -94,6 +103,23 @@ public sealed class WindowHost : Host
         ScreenshotSaved = false;
     }
 
+    /// <summary>True while the window covers its monitor without borders.</summary>
+    public bool IsFullScreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Switches between the window and a borderless window over the whole monitor (what F11 does).</summary>
+    public void ToggleFullScreen() => Rl.ToggleBorderlessWindowed();
+
+    /// <summary>Shows <paramref name="icon"/> as the window's icon (in the title bar and the task switcher).</summary>
+    public void SetIcon(PixelImage icon)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        fixed (byte* pixels = icon.Pixels)
+        {
+            // The window system copies the pixels, so they need to stay put only for this call.
+            Rl.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     /// <summary>Draws one frame that only clears the window and presents it: the window's own cost, as a baseline for measurements.</summary>
     public void DrawEmptyFrame()
     {
@@ -110,6 +136,7 @@ public sealed class WindowHost : Host
     {
         while (!finished && !Rl.WindowShouldClose() && !Application.QuitRequested && (frames is not int n || Time.FrameCount < n))
             Step();
+        if (placementFile is not null) (windowed with { FullScreen = IsFullScreen }).Save(placementFile);
         Closing?.Invoke();
         Closing = null;
     }
@@ -117,6 +144,7 @@ public sealed class WindowHost : Host
     /// <summary>One turn of the loop: window state (size, focus, minimising, frame rate) reaches the engine, then a frame runs and is drawn.</summary>
     public void Step()
     {
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
         SyncWindow();
         if (Application.IsPaused)
         {
@@ -138,8 +166,26 @@ public sealed class WindowHost : Host
         Rl.CloseWindow();
     }
 
+    /// <summary>Puts the window where it stood last time, shrunk or moved onto the monitor it opened on if need be.</summary>
+    private void Restore(WindowPlacement saved)
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        var origin = Rl.GetMonitorPosition(monitor);
+        var fit = saved.FitTo((int)origin.X, (int)origin.Y, Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor), MinimumWidth, MinimumHeight);
+        Rl.SetWindowSize(fit.Width, fit.Height);
+        Rl.SetWindowPosition(fit.X, fit.Y);
+        windowed = fit with { FullScreen = false };
+        if (fit.FullScreen) ToggleFullScreen();
+    }
+
     private void SyncWindow()
     {
+        if (!IsFullScreen)
+        {
+            // Remember the last windowed place: full screen is saved as a switch over it, not as its own size.
+            var position = Rl.GetWindowPosition();
+            windowed = new WindowPlacement((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        }
         viewport.Update(Rl.GetScreenWidth(), Rl.GetScreenHeight(), Rl.GetRenderWidth(), Rl.GetRenderHeight());
         ScreenSize = viewport.Size;
         Density = Rl.GetWindowScaleDPI().X;

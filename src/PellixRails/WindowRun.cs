@@ -1,5 +1,6 @@
 using PellixRails.Engine.Raylib;
 using PellixRails.Engine.Storage;
+using PellixRails.Game.Art;
 
 namespace PellixRails;
 
@@ -9,7 +10,7 @@ public static class WindowRun
     public static int Run(Options options)
     {
         WindowHost host;
-        try { host = WindowHost.Open(seed: options.Seed); }
+        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options)); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine(e.Message);
@@ -17,11 +18,21 @@ public static class WindowRun
         }
         using (host)
         {
+            host.SetIcon(AppIcon.Draw());
             if (!GameLaunch.Start(options)) return 1;
             host.Closing += static () => Preferences.Save();
             if (options.Screenshot is not null) host.CaptureScreenshot(options.Screenshot, options.ScreenshotFrames, thenClose: true);
             host.Run(options.Screenshot is null ? options.Frames : null);
             return options.Screenshot is not null && !host.ScreenshotSaved ? 1 : 0;
         }
+    }
+
+    /// <summary>Where the window's place is kept; none for a screenshot, which is always taken at the default size and leaves the player's window alone.</summary>
+    private static string? PlacementFile(Options options)
+    {
+        if (options.Screenshot is not null) return null;
+        // A data folder that cannot be worked out is reported by the game's start; the window then just opens at its default.
+        try { return Path.Combine(DataFolder.Resolve(options.DataDir), WindowPlacement.FileName); }
+        catch (DataFolderException) { return null; }
     }
 }

@@ -34,7 +34,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
-        return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+        // Weighted so that t = 0 and t = 1 give exactly a and b, whatever rounding the channels meet.
+        float u = 1f - t;
+        return new Color(a.R * u + b.R * t, a.G * u + b.G * t, a.B * u + b.B * t, a.A * u + b.A * t);
     }
 
     /// <summary>The same colour with another alpha.</summary>

@@ -1,4 +1,5 @@
 using PellixRails.Engine.Kit;
+using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Board.Logic;
 
 namespace PellixRails.Game.Board;
@@ -6,7 +7,7 @@ namespace PellixRails.Game.Board;
 /// <summary>Swipes charged to the level's allowance and the slide of the empty slot's neighbour into it.</summary>
 public sealed partial class LevelController
 {
-    public const string SwipeSound = "swipe";
+    public const string SwipeSound = SoundNames.Swipe;
     private const float SwipeVolume = 0.8f;
 
     private readonly GridIndex[] refreshedCells = new GridIndex[MoveRule.RefreshedCellCount];

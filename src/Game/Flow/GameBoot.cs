@@ -1,6 +1,7 @@
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
+using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Scenes;
 
@@ -23,6 +24,7 @@ public static class GameBoot
         string dataFolder = DataFolder.Resolve(bootOptions.DataFolder);
         Preferences.Open(dataFolder);
         KitSettings.Register();
+        GameSounds.Register();
         StaticStringsKey.Current = ServiceConfigurationFile.Load(bootOptions.ConfigFolder ?? AppContext.BaseDirectory, dataFolder);
         Log.Info($"Data folder '{dataFolder}'; {StaticStringsKey.Current}");
         // A broken level file throws here, naming the level and the rule: the game does not start on it.

@@ -51,6 +51,7 @@ public static class ServiceConfigurationFile
     internal static string? TryRead(string path, ServiceConfiguration basis, out ServiceConfiguration result)
     {
         result = basis;
+        if (Directory.Exists(path)) return "it is a folder, not a file";
         byte[] bytes;
         try
         {
@@ -74,7 +75,7 @@ public static class ServiceConfigurationFile
 
     private static void Apply(string path, ref ServiceConfiguration config, ref string source)
     {
-        if (!File.Exists(path)) return;
+        if (!File.Exists(path) && !Directory.Exists(path)) return;
         string? problem = TryRead(path, config, out var read);
         if (problem is null)
         {

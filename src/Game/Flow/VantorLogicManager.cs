@@ -264,8 +264,9 @@ public sealed class VantorLogicManager : VantorSingletonBehaviour<VantorLogicMan
     private static long ReadStoredNumber(string key, long defaultValue)
     {
         string text = VantorUtils.GetPrefsStringByKey(key, defaultValue.ToString(CultureInfo.InvariantCulture));
-        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)) return value;
-        Log.Warning($"The stored '{key}' is not a whole number; {defaultValue} is used.");
+        // Gold amounts are never negative: a negative text was not written by the game.
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value) && value >= 0) return value;
+        Log.Warning($"The stored '{key}' is not a whole number of 0 or more; {defaultValue} is used.");
         return defaultValue;
     }
 

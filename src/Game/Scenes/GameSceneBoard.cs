@@ -2,6 +2,7 @@ using System.Numerics;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
+using PellixRails.Game.Art;
 using PellixRails.Game.Board;
 using PellixRails.Game.Fx;
 
@@ -29,19 +30,19 @@ public static class GameSceneBoard
         Pools.Register("StaticCellEnvironment", GameSceneTrain.StaticCellEnvironmentTemplate());
 
         var board = new SceneObject("LevelController").AddComponent<LevelController>();
-        var block = GameSceneBoardMeshes.UnitBlock();
+        var block = GroundMeshes.Slab;
         board.topGroundTransform = Ground("TopGround", block, colors.groundMaterial);
         board.bottomGroundTransform = Ground("BottomGround", block, colors.groundMaterial);
         board.rightGroundTransform = Ground("RightGround", block, colors.groundMaterial);
         board.leftGroundTransform = Ground("LeftGround", block, colors.groundMaterial);
-        BuildBed(block);
+        BuildBed();
         return board;
     }
 
     /// <summary>A dark floor deep under the board: what the empty slot and the seams between tiles show.</summary>
-    private static void BuildBed(Mesh block)
+    private static void BuildBed()
     {
-        var bed = Ground("BoardBed", block, new Material("BoardBed", GameSceneBoardPalette.Bed));
+        var bed = Ground("BoardBed", GroundMeshes.Floor, new Material("BoardBed", Color.White));
         bed.LocalScale = new Vector3(BedSize, 0.1f, BedSize);
         bed.Position = new Vector3(0f, BedDepth, 0f);
     }

@@ -1,6 +1,7 @@
 using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
+using PellixRails.Game.Art;
 using PellixRails.Game.Board;
 using PellixRails.Game.Fx;
 
@@ -17,13 +18,13 @@ internal sealed class GameSceneBoardTemplates
 
     private readonly ColorsController colors;
     private readonly AnimatorController pop;
-    private readonly Material props = new("Props", GameSceneBoardPalette.Props);
-    private readonly Mesh tile = GameSceneBoardMeshes.TileSlab();
-    private readonly Mesh straight = GameSceneBoardMeshes.StraightRails();
-    private readonly Mesh turn = GameSceneBoardMeshes.TurnRails();
-    private readonly Mesh cross3 = GameSceneBoardMeshes.Cross3Rails();
-    private readonly Mesh cross4 = GameSceneBoardMeshes.Cross4Rails();
-    private readonly Mesh mine = GameSceneBoardMeshes.MineEntrance();
+    private readonly Material props = new("Props", Color.White);
+    private readonly Mesh tile = GroundMeshes.Tile;
+    private readonly Mesh straight = RailMeshes.Straight;
+    private readonly Mesh turn = RailMeshes.Turn;
+    private readonly Mesh cross3 = RailMeshes.Cross3;
+    private readonly Mesh cross4 = RailMeshes.Cross4;
+    private readonly Mesh mine = MineMeshes.Entrance;
     private readonly AnimatorController tileClips = GameSceneBoardClips.Tile();
 
     public GameSceneBoardTemplates(ColorsController colors, AnimatorController pop)

@@ -3,6 +3,7 @@ using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Physics;
 using PellixRails.Engine.Rendering;
+using PellixRails.Game.Art;
 using PellixRails.Game.Train;
 using S = PellixRails.Game.Scenes.GameSceneTrainSettings;
 
@@ -46,28 +47,9 @@ public static partial class GameSceneTrain
 
         var body = new SceneObject(BodyName, car.Node);
         var renderer = body.AddComponent<MeshRenderer>();
-        renderer.Mesh = CartMesh(number);
+        renderer.Mesh = CarMeshes.Car(number);
         renderer.Material = material;
         return car;
-    }
-
-    /// <summary>A mine cart along +z in car <paramref name="number"/>'s colour: a tub on four wheels; the lead car adds a cab and a funnel.</summary>
-    private static Mesh CartMesh(int number)
-    {
-        var body = S.CarColors[number - 1];
-        bool lead = number == 1;
-        var builder = new MeshBuilder()
-            .AddBevelledBox(new Vector3(0.56f, 0.26f, 0.72f), 0.04f, body, MeshBuilder.Pose(new Vector3(0f, 0.27f, 0f)))
-            .AddBox(new Vector3(0.6f, 0.05f, 0.76f), S.TrimColor, MeshBuilder.Pose(new Vector3(0f, 0.14f, 0f)));
-        for (int side = -1; side <= 1; side += 2)
-        for (int end = -1; end <= 1; end += 2)
-            builder.AddCylinder(0.1f, 0.06f, 10, S.WheelColor, MeshBuilder.Pose(new Vector3(side * 0.28f, 0.1f, end * 0.22f), new Vector3(0f, 0f, 90f)));
-        if (lead)
-        {
-            builder.AddBox(new Vector3(0.46f, 0.22f, 0.26f), S.TrimColor, MeshBuilder.Pose(new Vector3(0f, 0.5f, -0.18f)))
-                .AddCylinder(0.07f, 0.22f, 8, S.WheelColor, MeshBuilder.Pose(new Vector3(0f, 0.5f, 0.2f)));
-        }
-        return builder.Build(lead ? "Engine" : "Wagon" + number);
     }
 
     /// <summary>The lead car's states: driving, sinking into a mine (held until it comes out) and rising out of the other.</summary>

@@ -3,17 +3,18 @@ using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Physics;
 using PellixRails.Engine.Rendering;
+using PellixRails.Game.Art;
 using PellixRails.Game.Train;
-using S = PellixRails.Game.Scenes.GameSceneTrainSettings;
 
 namespace PellixRails.Game.Scenes;
 
 public static partial class GameSceneTrain
 {
     private const string GoldModelName = "Model";
-    private const float GoldRestHeight = 0.07f;
-    // On top of the cart's tub once collected.
-    private const float GoldRideHeight = 0.5f;
+    // Lying across the rails.
+    private const float GoldRestHeight = ArtMetrics.RailTop;
+    // On top of the car once collected.
+    private const float GoldRideHeight = 0.62f;
 
     /// <summary>
     /// The template of the "GoldItem" pool: each call makes one inactive gold bar (trigger volume, bar
@@ -21,10 +22,7 @@ public static partial class GameSceneTrain
     /// </summary>
     public static Func<SceneObject> GoldItemTemplate()
     {
-        var mesh = new MeshBuilder()
-            .AddBevelledBox(new Vector3(0.34f, 0.1f, 0.18f), 0.02f, S.GoldColor)
-            .AddBevelledBox(new Vector3(0.26f, 0.05f, 0.12f), 0.015f, S.GoldShineColor, MeshBuilder.Pose(new Vector3(0f, 0.07f, 0f)))
-            .Build("GoldBar");
+        var mesh = GoldMeshes.Bars;
         var material = new Material("Gold", Color.White);
         var controller = GoldController();
         return () => CreateGoldItem(mesh, material, controller);

@@ -1,9 +1,8 @@
-using System.Numerics;
 using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
+using PellixRails.Game.Art;
 using PellixRails.Game.Fx;
-using S = PellixRails.Game.Scenes.GameSceneTrainSettings;
 
 namespace PellixRails.Game.Scenes;
 
@@ -11,13 +10,11 @@ public static partial class GameSceneTrain
 {
     private const string SceneryModelName = "Model";
 
-    /// <summary>The template of the "MovableEnvironment" pool: trees and bushes in turn, each inactive, popping in with <see cref="EnvironmentBehaviour"/>.</summary>
-    public static Func<SceneObject> MovableEnvironmentTemplate() =>
-        SceneryTemplate("MovableEnvironment", [TreeMesh(), PineMesh(), BushMesh()]);
+    /// <summary>The template of the "MovableEnvironment" pool: the larger scenery pieces in turn, each inactive, popping in with <see cref="EnvironmentBehaviour"/>.</summary>
+    public static Func<SceneObject> MovableEnvironmentTemplate() => SceneryTemplate("MovableEnvironment", SceneryMeshes.Variants);
 
-    /// <summary>The template of the "StaticCellEnvironment" pool: rocks, stumps and flowers in turn.</summary>
-    public static Func<SceneObject> StaticCellEnvironmentTemplate() =>
-        SceneryTemplate("StaticCellEnvironment", [RockMesh(), StumpMesh(), FlowersMesh()]);
+    /// <summary>The template of the "StaticCellEnvironment" pool: the small arrangements that fit on a fixed tile, in turn.</summary>
+    public static Func<SceneObject> StaticCellEnvironmentTemplate() => SceneryTemplate("StaticCellEnvironment", DecorationMeshes.Variants);
 
     /// <summary>
     /// The pop of a piece that comes and goes with the board: hidden until "Appear" grows its "Model" child in
@@ -45,12 +42,12 @@ public static partial class GameSceneTrain
         return controller;
     }
 
-    private static Func<SceneObject> SceneryTemplate(string name, Mesh[] models)
+    private static Func<SceneObject> SceneryTemplate(string name, IReadOnlyList<Mesh> models)
     {
         var material = new Material(name, Color.White);
         var controller = PopController();
         int made = 0;
-        return () => CreateScenery(name, models[made++ % models.Length], material, controller);
+        return () => CreateScenery(name, models[made++ % models.Count], material, controller);
     }
 
     private static SceneObject CreateScenery(string name, Mesh mesh, Material material, AnimatorController controller)
@@ -64,42 +61,5 @@ public static partial class GameSceneTrain
         piece.AddComponent<Animator>().Controller = controller;
         piece.AddComponent<EnvironmentBehaviour>();
         return piece;
-    }
-
-    private static Mesh TreeMesh() => new MeshBuilder()
-        .AddCylinder(0.07f, 0.36f, 6, S.TrunkColor, MeshBuilder.Pose(new Vector3(0f, 0.18f, 0f)))
-        .AddSphere(0.28f, 8, S.LeafColor, MeshBuilder.Pose(new Vector3(0f, 0.55f, 0f)))
-        .Build("Tree");
-
-    private static Mesh PineMesh() => new MeshBuilder()
-        .AddCylinder(0.06f, 0.24f, 6, S.TrunkColor, MeshBuilder.Pose(new Vector3(0f, 0.12f, 0f)))
-        .AddCone(0.3f, 0.45f, 7, S.PineColor, MeshBuilder.Pose(new Vector3(0f, 0.42f, 0f)))
-        .AddCone(0.22f, 0.35f, 7, S.PineColor, MeshBuilder.Pose(new Vector3(0f, 0.68f, 0f)))
-        .Build("Pine");
-
-    private static Mesh BushMesh() => new MeshBuilder()
-        .AddSphere(0.2f, 8, S.BushColor, MeshBuilder.Pose(new Vector3(-0.1f, 0.14f, 0f)))
-        .AddSphere(0.16f, 8, S.BushColor, MeshBuilder.Pose(new Vector3(0.14f, 0.12f, 0.06f)))
-        .Build("Bush");
-
-    private static Mesh RockMesh() => new MeshBuilder()
-        .AddBevelledBox(new Vector3(0.36f, 0.2f, 0.3f), 0.06f, S.RockColor, MeshBuilder.Pose(new Vector3(0f, 0.1f, 0f), new Vector3(0f, 20f, 0f)))
-        .AddBevelledBox(new Vector3(0.18f, 0.12f, 0.16f), 0.04f, S.RockColor, MeshBuilder.Pose(new Vector3(0.2f, 0.06f, 0.12f)))
-        .Build("Rock");
-
-    private static Mesh StumpMesh() => new MeshBuilder()
-        .AddCylinder(0.13f, 0.16f, 8, S.StumpColor, MeshBuilder.Pose(new Vector3(0f, 0.08f, 0f)))
-        .Build("Stump");
-
-    private static Mesh FlowersMesh()
-    {
-        var builder = new MeshBuilder();
-        for (int i = 0; i < 3; i++)
-        {
-            var at = new Vector3(-0.15f + 0.15f * i, 0f, i == 1 ? 0.1f : -0.05f);
-            builder.AddCylinder(0.015f, 0.16f, 4, S.BushColor, MeshBuilder.Pose(at + new Vector3(0f, 0.08f, 0f)))
-                .AddSphere(0.05f, 6, S.FlowerColors[i], MeshBuilder.Pose(at + new Vector3(0f, 0.18f, 0f)));
-        }
-        return builder.Build("Flowers");
     }
 }

@@ -1,6 +1,7 @@
 using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
+using PellixRails.Game.Art;
 using PellixRails.Game.Fx;
 using S = PellixRails.Game.Scenes.GameSceneTrainSettings;
 
@@ -27,7 +28,9 @@ public static partial class GameSceneTrain
         obj.SetActive(false);
         obj.Node.LocalPosition = S.CameraStartPosition;
         obj.Node.LocalEulerAngles = new(S.CameraTilt, 0f, 0f);
-        obj.AddComponent<Camera>().FieldOfView = S.CameraFieldOfView;
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = S.CameraFieldOfView;
+        WorldLight.Apply(camera);
         obj.AddComponent<CameraController>();
         obj.SetActive(true);
     }

@@ -1,35 +1,30 @@
 using PellixRails.Engine.Rendering;
+using PellixRails.Game.Art;
 
 namespace PellixRails.Game.Scenes;
 
-/// <summary>The colours of the game scene's overlay.</summary>
+/// <summary>The colours of the game scene's overlay, by the role they play there, taken from the game's palette.</summary>
 internal static class GameSceneUiPalette
 {
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
-    public static readonly Color Pill = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color Shadow = new(0f, 0f, 0f, 0.5f);
-    public static readonly Color Card = Color.FromHex("#FFF6E5");
-    public static readonly Color CardEdge = Color.FromHex("#E9D3AE");
-    public static readonly Color Ink = Color.FromHex("#4A2F1B");
-    public static readonly Color SoftInk = Color.FromHex("#8A6A4E");
-    public static readonly Color White = Color.White;
-    public static readonly Color Gold = Color.FromHex("#F5B82E");
-    public static readonly Color Green = Color.FromHex("#43B649");
-    public static readonly Color Blue = Color.FromHex("#2D8FD8");
-    public static readonly Color Purple = Color.FromHex("#8E5BD8");
-    public static readonly Color Red = Color.FromHex("#E5484D");
-    public static readonly Color Dark = Color.FromHex("#263445");
-    public static readonly Color BarBack = new(0f, 0f, 0f, 0.35f);
-    public static readonly Color Toast = new(0.08f, 0.1f, 0.14f, 0.85f);
-    public static readonly Color Finger = new(1f, 1f, 1f, 0.85f);
-    public static readonly Color RewardInk = Color.FromHex("#D9820B");
+    public static readonly Color Dim = Palette.Overlay;
+    public static readonly Color Pill = Palette.HudBar;
+    public static readonly Color Shadow = Palette.TextShadow;
+    public static readonly Color Card = Palette.Panel;
+    public static readonly Color CardEdge = Palette.PanelEdge;
+    public static readonly Color Ink = Palette.TextDark;
+    public static readonly Color SoftInk = Palette.TextMuted;
+    public static readonly Color White = Palette.TextLight;
+    public static readonly Color Gold = Palette.TextGold;
+    public static readonly Color Green = Palette.ButtonPrimary;
+    public static readonly Color Blue = Palette.ButtonSecondary;
+    public static readonly Color Purple = Palette.ButtonSpecial;
+    public static readonly Color Red = Palette.ButtonDanger;
+    public static readonly Color Dark = Palette.ButtonDark;
+    public static readonly Color BarBack = Palette.ProgressBack;
+    public static readonly Color Toast = Palette.Toast;
+    public static readonly Color Finger = Palette.Finger;
+    public static readonly Color RewardInk = Palette.TextReward;
 
-    /// <summary>Body colours of the four cars in the shop.</summary>
-    public static readonly Color[] Cars =
-    [
-        Color.FromHex("#E5484D"),
-        Color.FromHex("#2D8FD8"),
-        Color.FromHex("#43B649"),
-        Color.FromHex("#8E5BD8"),
-    ];
+    /// <summary>Body colours of the four cars in the shop, as the cars themselves are painted.</summary>
+    public static readonly Color[] Cars = Palette.Cars;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 
 namespace PellixRails.Game.Scenes;
 
@@ -87,7 +88,11 @@ internal static class GameSceneUiParts
     {
         var rect = Place(name, parent, anchor, position, size, pivot);
         Paint(rect, color, ImageShape.RoundedRect, radius, takesPointer: true);
+        // A soft shine across the upper part gives the flat face some roundness.
+        var gloss = Place("Gloss", rect.Node, Top, new Vector2(0f, -6f), new Vector2(size.X - 16f, size.Y * 0.42f));
+        Paint(gloss, Palette.ButtonGloss, ImageShape.RoundedRect, MathF.Max(radius - 8f, 4f));
         var button = rect.SceneObject.AddComponent<Button>();
+        button.PressedTint = Palette.ButtonPressedTint;
         button.OnClick.AddListener(onClick);
         return button;
     }

@@ -15,6 +15,9 @@ public sealed partial class VantorSDKAdapter : IVantorAdInterface
     private const int BannerSideMargin = 150;
     private const int BannerHeight = 150;
 
+    // The banner's figures are pixels of a 1080-wide phone screen; a window shows that screen scaled.
+    private const float PhoneScreenWidth = 1080f;
+
     private static readonly AdLoadOptions InterstitialOptions = new()
     {
         Extras = new Dictionary<string, string> { ["UseRewardedVideoAsInterstitial"] = "0" },
@@ -62,10 +65,11 @@ public sealed partial class VantorSDKAdapter : IVantorAdInterface
             bannerListener = new MediationBNListener();
             network.BannerListener = bannerListener;
         }
-        int width = (int)Input.ScreenSize.X - BannerSideMargin;
+        float scale = Input.ScreenSize.X / PhoneScreenWidth;
+        int width = (int)((PhoneScreenWidth - BannerSideMargin) * scale);
         var options = new AdLoadOptions
         {
-            BannerSize = new AdSize(width, BannerHeight, InPixels: true),
+            BannerSize = new AdSize(width, (int)(BannerHeight * scale), InPixels: true),
             InlineAdaptiveWidth = width,
         };
         network.LoadBanner(StaticStringsKey.Mediation_BannerId, options);

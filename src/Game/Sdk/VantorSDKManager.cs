@@ -1,6 +1,6 @@
-using PellixRails.Game.Ui;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Sdk;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PellixRails.Engine.Animation;
 using PellixRails.Engine.Kit;
+using PellixRails.Game.Art.Sounds;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Tweens;
@@ -20,7 +21,7 @@ public sealed partial class PlayerController : Behaviour
     public const string CarTag = "Player";
 
     /// <summary>The looping sound of a drive.</summary>
-    public const string CartMoveSound = "CartMove";
+    public const string CartMoveSound = SoundNames.CartMove;
 
     public static PlayerController? instance;
 

@@ -1,6 +1,7 @@
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Ui;
@@ -41,7 +42,7 @@ public sealed class KitSettingsPanel : Behaviour, ISettingsPanel
         bool on = GameSettings.GetFloat(KitSettings.Volume) <= 0f;
         GameSettings.SetFloat(KitSettings.Volume, on ? 1f : 0f);
         ApplyStoredSettings();
-        AudioPlayer.Play(UiSounds.Button);
+        AudioPlayer.Play(SoundNames.Button);
         RefreshLabels();
     }
 
@@ -51,7 +52,7 @@ public sealed class KitSettingsPanel : Behaviour, ISettingsPanel
         bool on = !GameSettings.GetBool(KitSettings.Vibration);
         GameSettings.SetBool(KitSettings.Vibration, on);
         ApplyStoredSettings();
-        AudioPlayer.Play(UiSounds.Button);
+        AudioPlayer.Play(SoundNames.Button);
         if (on) AudioPlayer.VibrateShort();
         RefreshLabels();
     }

@@ -3,6 +3,7 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Tweens;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art.Sounds;
 
 namespace PellixRails.Game.Ui;
 
@@ -38,7 +39,7 @@ public sealed class SettingsButton : Behaviour, IPointerDownHandler, IPointerUpH
     public void Open()
     {
         if (isOpening || isOpened) return;
-        AudioPlayer.Play(UiSounds.Button);
+        AudioPlayer.Play(SoundNames.Button);
         panelBackground?.SetActive(true);
         if (buttonsCanvasGroup is not null) buttonsCanvasGroup.Alpha = 0f;
         openCase = TweenSize(new Vector2(openedSize.X, openedSize.Y), UnfoldSeconds).OnComplete(() =>
@@ -54,7 +55,7 @@ public sealed class SettingsButton : Behaviour, IPointerDownHandler, IPointerUpH
     public void Close()
     {
         if (isOpening || !isOpened) return;
-        AudioPlayer.Play(UiSounds.Button);
+        AudioPlayer.Play(SoundNames.Button);
         fadeCase = FadeButtons(0f);
         openCase = TweenSize(defaultSize, FoldSeconds).OnComplete(() =>
         {

@@ -3,6 +3,7 @@ using System.Globalization;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
+using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Meta;
@@ -30,7 +31,7 @@ public sealed partial class UIController
         levelCompleteParticle.SetActive(true);
         reloadButton.SetActive(false);
         skipButton.SetActive(false);
-        AudioPlayer.Play(UiSounds.Success);
+        AudioPlayer.Play(SoundNames.Success);
     }
 
     /// <summary>The cars have arrived: the success panel with the reward; progress moves on to the next level.</summary>
@@ -118,7 +119,7 @@ public sealed partial class UIController
     public void ReloadButton()
     {
         GameController.ReloadLevel();
-        AudioPlayer.Play(UiSounds.Button);
+        AudioPlayer.Play(SoundNames.Button);
     }
 
     private static void DespawnAll(Pool? pool)

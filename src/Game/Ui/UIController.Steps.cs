@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Runtime;
+using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Sdk;
@@ -26,7 +27,7 @@ public sealed partial class UIController
     /// <summary>A full refill for a rewarded advert.</summary>
     public void AddStepBtnClick()
     {
-        AudioPlayer.Play(UiSounds.Button);
+        AudioPlayer.Play(SoundNames.Button);
         VantorSDKManager.Instance.PlayRewardAd("AddStepsReward", AddStepCall);
     }
 
@@ -67,7 +68,7 @@ public sealed partial class UIController
     /// <summary>Starts the level again from the fail panel.</summary>
     public void ReStartBtnClick()
     {
-        AudioPlayer.Play(UiSounds.Button);
+        AudioPlayer.Play(SoundNames.Button);
         FailPanel.SetActive(false);
         ReloadButton();
     }
@@ -75,7 +76,7 @@ public sealed partial class UIController
     /// <summary>Skips the level for a rewarded advert.</summary>
     public void SkipLevelButton()
     {
-        AudioPlayer.Play(UiSounds.Button);
+        AudioPlayer.Play(SoundNames.Button);
         VantorSDKManager.Instance.PlayRewardAd("SkipLevel", OnSkipLevelReward);
     }
 

@@ -32,4 +32,14 @@ public class ColorTests
         var c = Color.Lerp(Color.Black.WithAlpha(0f), Color.White, t);
         Assert.Equal(new Color(expected, expected, expected, expected), c);
     }
+
+    [Fact]
+    public void Lerp_lands_exactly_on_its_ends()
+    {
+        // Channels whose difference does not round back: a + (b - a) would miss b by a last bit.
+        var a = Color.FromHex("#74BF4E");
+        var b = Color.FromHex("#F4DDA8");
+        Assert.Equal(b, Color.Lerp(a, b, 1f));
+        Assert.Equal(a, Color.Lerp(a, b, 0f));
+    }
 }

@@ -92,7 +92,7 @@ public sealed class ProgressStoreLaunchTests
     [Theory]
     [InlineData("lots", 100)]
     [InlineData("", 100)]
-    [InlineData("-40", -40)]
+    [InlineData("-40", 100)]
     [InlineData("9000000000", 9000000000)]
     public void A_stored_gold_text_that_is_no_number_gives_the_new_player_balance(string stored, long expected)
     {

@@ -116,13 +116,13 @@ public class AdManagerStartupTests
     public void Offline_a_reward_press_shows_the_toast_and_loads_nothing()
     {
         using var sdk = new SdkFixture(offline: true);
-        var toasts = ToastTemplate.Register();
+        GameToast.Prepare();
         sdk.StartAndPreload();
 
         sdk.Facade.PlayRewardAd("DoubleCoin", () => { });
-        sdk.Host.RunSeconds(2f);
+        sdk.Host.Step();
 
-        Assert.Equal(new[] { VantorSDKManager.NoVideoTip }, toasts.Shown);
+        Assert.Equal(VantorSDKManager.NoVideoTip, GameToast.Showing);
         Assert.False(sdk.IsLoaded(StaticStringsKey.Mediation_RewardId));
         Assert.Equal(AdUnitState.Empty, sdk.Network.GetState(StaticStringsKey.Mediation_RewardId));
     }

@@ -79,11 +79,14 @@ public class AdapterTests
         Assert.False(adapter.IsReadyNative());
     }
 
-    [Fact]
-    public void The_banner_is_loaded_the_screen_width_less_150_pixels_wide_and_150_high()
+    // The figures are pixels of a 1080-wide phone: 930 x 150 there, scaled with the window.
+    [Theory]
+    [InlineData(1080, 1920, 930, 150)]
+    [InlineData(540, 960, 465, 75)]
+    public void The_banner_is_the_screen_width_less_150_phone_pixels_wide_and_150_high(int screenWidth, int screenHeight, int width, int height)
     {
         using var sdk = new SdkFixture();
-        sdk.Host.ScreenSize = new System.Numerics.Vector2(720, 1280);
+        sdk.Host.ScreenSize = new System.Numerics.Vector2(screenWidth, screenHeight);
         var adapter = VantorSDKAdapter.Instance;
         adapter.Init();
         var loaded = new List<bool>();
@@ -97,7 +100,7 @@ public class AdapterTests
         sdk.Host.Step();
 
         Assert.Equal(new[] { true }, loaded);
-        Assert.Equal(new System.Numerics.Vector2(570, 150), sdk.Presenter.Banners[0].Size);
+        Assert.Equal(new System.Numerics.Vector2(width, height), sdk.Presenter.Banners[0].Size);
         Assert.Equal(new[] { VantorBannerStatus.SHOW, VantorBannerStatus.CLICK }, statuses);
     }
 }

@@ -88,14 +88,14 @@ public class RewardedVideoTests
     public void With_no_video_ready_a_toast_shows_nothing_is_granted_and_a_load_starts_that_the_next_press_plays()
     {
         using var sdk = new SdkFixture(fill: 0f);
-        var toasts = ToastTemplate.Register();
+        GameToast.Prepare();
         sdk.StartAndPreload();
         sdk.Network.Configure(sdk.Network.Options with { FillRate = 1f });
         int completed = 0;
 
         sdk.Facade.PlayRewardAd("SkipLevel", () => completed++);
 
-        Assert.Equal(new[] { VantorSDKManager.NoVideoTip }, toasts.Shown);
+        Assert.Equal(VantorSDKManager.NoVideoTip, GameToast.Showing);
         Assert.Equal(AdUnitState.Loading, sdk.Network.GetState(StaticStringsKey.Mediation_RewardId));
         Assert.Null(sdk.Presenter.Overlay);
         sdk.Host.RunSeconds(0.5f);
@@ -105,20 +105,7 @@ public class RewardedVideoTests
         Assert.NotNull(sdk.Presenter.Overlay);
         sdk.Watch(5.2f);
         Assert.Equal(1, completed);
-        Assert.Single(toasts.Shown);
-    }
-
-    [Fact]
-    public void With_no_video_ready_and_no_toast_template_the_press_only_starts_a_load()
-    {
-        using var sdk = new SdkFixture(fill: 0f);
-        sdk.StartAndPreload();
-        int errors = PellixRails.Engine.Runtime.Log.ErrorCount;
-
-        sdk.Facade.PlayRewardAd("ShopCoinReward", () => { });
-
-        Assert.Equal(errors, PellixRails.Engine.Runtime.Log.ErrorCount);
-        Assert.Equal(AdUnitState.Loading, sdk.Network.GetState(StaticStringsKey.Mediation_RewardId));
+        Assert.Null(GameToast.Showing);
     }
 
     [Fact]

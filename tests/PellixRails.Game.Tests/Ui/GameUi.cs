@@ -33,6 +33,7 @@ public sealed class GameUi : IDisposable
     public VantorLogicManager Store { get; }
     public LogLines Logs { get; }
     public int LevelCount => run.LevelCount;
+    public string Folder => run.Folder;
 
     public int StoredLevel
     {

@@ -1,8 +1,10 @@
 using PellixRails.Engine.Kit;
+using PellixRails.Engine.Platform.Analytics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
+using PellixRails.Game.Sdk;
 
 namespace PellixRails.Game.Tests.Ui;
 
@@ -115,9 +117,11 @@ public sealed class SuccessPanelTests
     public void Completing_level_ten_sends_the_milestone_once(int level, int sent)
     {
         using var game = new GameUi(levels: 20, storedLevel: level);
+        VantorAnalyticsManager.Instance.InitAnalytics();
 
         game.Ui.showSuccUIPanel();
 
-        Assert.Equal(sent, game.Logged("LogEventByType Attribution 10Levels"));
+        string events = File.ReadAllText(Path.Combine(game.Folder, AnalyticsLog.FileName));
+        Assert.Equal(sent, events.Split('\n').Count(line => line.Contains("\"event_id\":\"event:10Levels\"", StringComparison.Ordinal)));
     }
 }

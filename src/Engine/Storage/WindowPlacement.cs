@@ -1,0 +1,66 @@
+using System.Text.Json;
+
+namespace PellixRails.Engine.Storage;
+
+/// <summary>
+/// Where a desktop window stood and how large it was, kept in a small file in the data folder so the next
+/// run opens the window there again. Reading never throws: a missing or damaged file gives nothing.
+/// </summary>
+public readonly record struct WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen = false)
+{
+    /// <summary>The file's name in the data folder.</summary>
+    public const string FileName = "window.json";
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    /// <summary>
+    /// The placement moved and shrunk as little as needed to lie on the monitor area given (x, y, width,
+    /// height), and no smaller than the minimum size: a monitor that went away does not lose the window.
+    /// </summary>
+    public WindowPlacement FitTo(int areaX, int areaY, int areaWidth, int areaHeight, int minWidth, int minHeight)
+    {
+        int w = Math.Clamp(Width, minWidth, Math.Max(minWidth, areaWidth));
+        int h = Math.Clamp(Height, minHeight, Math.Max(minHeight, areaHeight));
+        int x = Math.Clamp(X, areaX, Math.Max(areaX, areaX + areaWidth - w));
+        int y = Math.Clamp(Y, areaY, Math.Max(areaY, areaY + areaHeight - h));
+        return new WindowPlacement(x, y, w, h, FullScreen);
+    }
+
+    /// <summary>The placement saved in <paramref name="path"/>, or null when there is none or it cannot be read.</summary>
+    public static WindowPlacement? Load(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return null;
+            var saved = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path), Json);
+            return saved.Width > 0 && saved.Height > 0 ? saved : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Runtime.Log.Warning($"Window placement in {path} could not be read ({e.Message}); using the default.");
+            return null;
+        }
+    }
+
+    /// <summary>Writes the placement to <paramref name="path"/> through a temporary file, so a crash leaves the old one whole; false (logged) when it cannot.</summary>
+    public bool Save(string path)
+    {
+        string temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, this, Json);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Runtime.Log.Warning($"Window placement could not be saved to {path} ({e.Message}).");
+            return false;
+        }
+    }
+}

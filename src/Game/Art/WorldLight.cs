@@ -1,0 +1,23 @@
+using System.Numerics;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Rendering;
+
+namespace PellixRails.Game.Art;
+
+/// <summary>The light every 3D scene of the game shares: a warm sun from behind the viewer's right shoulder, a cool ambient fill, the sky behind.</summary>
+public static class WorldLight
+{
+    private static readonly Vector3 SunAngles = new(55f, 35f, 0f);
+
+    /// <summary>Gives <paramref name="camera"/> the sky, sets the ambient fill and adds the sun to the scene being built.</summary>
+    public static void Apply(Camera camera)
+    {
+        camera.Background = Palette.Sky;
+        RenderWorld.Current.Ambient = Palette.Ambient;
+        var sun = new SceneObject("Sun");
+        sun.Node.LocalEulerAngles = SunAngles;
+        var light = sun.AddComponent<Light>();
+        light.Color = Palette.Sun;
+        light.Intensity = Palette.SunIntensity;
+    }
+}

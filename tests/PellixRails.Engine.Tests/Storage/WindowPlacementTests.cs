@@ -1,0 +1,44 @@
+using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Storage;
+
+namespace PellixRails.Engine.Tests.Storage;
+
+public class WindowPlacementTests
+{
+    [Theory]
+    // On the monitor already: unchanged.
+    [InlineData(100, 50, 540, 960, 100, 50, 540, 960)]
+    // Left off the right and bottom edges (a monitor that went away): moved back on.
+    [InlineData(3000, 2000, 540, 960, 1380, 120, 540, 960)]
+    [InlineData(-400, -30, 540, 960, 0, 0, 540, 960)]
+    // Larger than the monitor: shrunk to it.
+    [InlineData(0, 0, 4000, 3000, 0, 0, 1920, 1080)]
+    // Smaller than the least size: grown to it.
+    [InlineData(10, 10, 100, 100, 10, 10, 270, 480)]
+    public void A_saved_placement_is_kept_on_the_monitor_and_within_the_least_size(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
+    {
+        var fit = new WindowPlacement(x, y, w, h).FitTo(0, 0, 1920, 1080, 270, 480);
+        Assert.Equal(new WindowPlacement(ex, ey, ew, eh), fit);
+    }
+
+    [Fact]
+    public void A_placement_saved_is_read_back_and_a_damaged_file_reads_as_none()
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        string path = folder.File(WindowPlacement.FileName);
+        Assert.Null(WindowPlacement.Load(path));
+
+        var placement = new WindowPlacement(120, 80, 600, 1000, FullScreen: true);
+        Assert.True(placement.Save(path));
+        Assert.Equal(placement, WindowPlacement.Load(path));
+        Assert.False(File.Exists(path + ".tmp"));
+
+        var log = new LogCapture();
+        File.WriteAllText(path, "{ not json");
+        Assert.Null(WindowPlacement.Load(path));
+        File.WriteAllText(path, "{\"X\":1,\"Y\":2,\"Width\":0,\"Height\":5}");
+        Assert.Null(WindowPlacement.Load(path));
+        Assert.Equal(1, log.Count("could not be read"));
+    }
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace PellixRails.Game.Tests.Reliability;
+
+/// <summary>The game's executable, built with the tests, run as a child process without a display.</summary>
+public static class GameProcess
+{
+    /// <summary>How long a child may run before the test gives up on it.</summary>
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    /// <summary>The executable's assembly, as the build placed it.</summary>
+    public static string AssemblyPath { get; } = Path.GetFullPath(typeof(GameProcess).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameExecutable").Value!);
+
+    /// <summary>Starts the game with <paramref name="args"/>; output and errors are collected as they come.</summary>
+    public static Process Start(IEnumerable<string> args, out Func<(string Output, string Errors)> collected)
+    {
+        var info = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(AssemblyPath);
+        foreach (string arg in args) info.ArgumentList.Add(arg);
+        // Never a window, whatever the machine running the tests has.
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        var process = Process.Start(info) ?? throw new InvalidOperationException("The game could not be started.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        collected = () => (output.Result, errors.Result);
+        return process;
+    }
+
+    /// <summary>Runs the game with <paramref name="args"/> to its end.</summary>
+    public static GameRun Run(params string[] args)
+    {
+        using var process = Start(args, out var collected);
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not end within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        var (output, errors) = collected();
+        return new GameRun(process.ExitCode, output, errors);
+    }
+
+    /// <summary>The dotnet host that runs the tests (the CLI sets DOTNET_HOST_PATH), else the one on the PATH.</summary>
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path && File.Exists(path) ? path : "dotnet";
+}
