@@ -5,6 +5,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Tweens;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Ui;
@@ -262,7 +263,7 @@ public sealed class RouletteView : Behaviour
         }
         rewardTips!.Content = text;
         succFX!.SetActive(true);
-        AudioPlayer.Play(MetaSounds.Money);
+        AudioPlayer.Play(SoundNames.Money);
     }
 
     private static bool CastleFinished

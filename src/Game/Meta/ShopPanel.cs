@@ -2,6 +2,7 @@ using System.Globalization;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Core;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
@@ -99,7 +100,7 @@ public sealed class ShopPanel : Behaviour
         letterText!.Content = string.Format(CultureInfo.InvariantCulture, letterStr,
             LevelsDatabase.LevelsCount, numbers.Hours, store.AllGetGoldCount, store.watchAdsCount);
         letterDataText!.Content = numbers.DateLine;
-        AudioPlayer.Play(MetaSounds.Success);
+        AudioPlayer.Play(SoundNames.Success);
     }
 
     /// <summary>Hands the parts to the list again and scrolls to the next part.</summary>

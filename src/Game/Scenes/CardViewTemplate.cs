@@ -1,6 +1,7 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Meta;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
 using P = PellixRails.Game.Scenes.GameSceneUiPalette;
@@ -20,9 +21,9 @@ public static class CardViewTemplate
         Paint(card, P.Card, radius: 56f);
 
         Label("Title", card.Node, new Vector2(0f, 460f), new Vector2(600f, 90f), "MY WALLET", 64f, P.Ink, bold: true);
-        view.money01 = Label("money01", card.Node, new Vector2(0f, 340f), new Vector2(800f, 130f), "", 110f, MetaColors.Cash, bold: true);
+        view.money01 = Label("money01", card.Node, new Vector2(0f, 340f), new Vector2(800f, 130f), "", 110f, Palette.Dollar, bold: true);
 
-        var face = Box("Face", card.Node, new Vector2(0f, 30f), new Vector2(800f, 440f), MetaColors.Cash, 40f);
+        var face = Box("Face", card.Node, new Vector2(0f, 30f), new Vector2(800f, 440f), Palette.Dollar, 40f);
         Label("FaceTitle", face.Node, new Vector2(-200f, 160f), new Vector2(360f, 60f), "CASH CARD", 40f, P.White, bold: true);
         view.money02 = Label("money02", face.Node, new Vector2(0f, 10f), new Vector2(740f, 120f), "", 96f, P.White, bold: true);
         view.userID = Label("userID", face.Node, new Vector2(0f, -150f), new Vector2(740f, 60f), "", 34f, P.White);

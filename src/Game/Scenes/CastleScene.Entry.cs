@@ -2,6 +2,7 @@ using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Meta;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
 using P = PellixRails.Game.Scenes.GameSceneUiPalette;
@@ -22,8 +23,8 @@ public static partial class CastleScene
         var item = rect.SceneObject.AddComponent<ShopItem>();
         item.button = button;
 
-        item.grayBG = Box("grayBG", rect.Node, Vector2.Zero, EntrySize, MetaColors.Locked, 24f).SceneObject;
-        item.normalBG = Box("normalBG", rect.Node, Vector2.Zero, EntrySize, MetaColors.Paper, 24f).SceneObject;
+        item.grayBG = Box("grayBG", rect.Node, Vector2.Zero, EntrySize, Palette.PanelEdge, 24f).SceneObject;
+        item.normalBG = Box("normalBG", rect.Node, Vector2.Zero, EntrySize, Palette.Letter, 24f).SceneObject;
         item.itemIcon = Box("itemIcon", rect.Node, new Vector2(0f, 40f), new Vector2(130f), Color.White, 20f);
         item.indexNum = Label("indexNum", rect.Node, new Vector2(-75f, 122f), new Vector2(60f, 44f), "", 30f, P.SoftInk, bold: true);
         item.goldGO = Icon("goldGO", rect.Node, new Vector2(-62f, -95f), 44f, "coin", P.Gold).SceneObject;
@@ -39,16 +40,4 @@ public static partial class CastleScene
         item.passalllevelFlg = flag.SceneObject;
         return item;
     }
-
-    /// <summary>The picture colour of a part in the list: the main colour of its model.</summary>
-    private static Color PartColor(int index) => index switch
-    {
-        >= 9 and <= 12 => MetaColors.Roof,
-        13 => MetaColors.Wood,
-        16 => MetaColors.RoofBlue,
-        19 => MetaColors.Banner,
-        20 => MetaColors.Crown,
-        0 or 15 => MetaColors.StoneDark,
-        _ => MetaColors.Stone,
-    };
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
@@ -77,7 +78,7 @@ public static partial class CastleScene
         Label("Title", noComp.Node, new Vector2(0f, 280f), new Vector2(900f, 80f), "BUILD YOUR PALACE", 56f, P.Ink, bold: true);
 
         var view = Place("Scroll_Shop", noComp.Node, Center, new Vector2(0f, 40f), new Vector2(EntryStride * EntriesInSight, 320f));
-        Paint(view, P.CardEdge, radius: 32f, takesPointer: true);
+        Paint(view, Palette.PanelInset, radius: 32f, takesPointer: true);
         var scroll = view.SceneObject.AddComponent<ScrollView>();
         scroll.Viewport = view;
         var content = RectNode.Create("Content", view.Node);

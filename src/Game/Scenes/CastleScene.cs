@@ -3,6 +3,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Meta;
 using PellixRails.Game.Ui;
 
@@ -22,11 +23,7 @@ public static partial class CastleScene
         cameraObject.Node.LookAt(CameraTarget);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        camera.Background = MetaColors.Sky;
-
-        var sun = new SceneObject("Sun");
-        sun.Node.LocalEulerAngles = new Vector3(50f, 35f, 0f);
-        sun.AddComponent<Light>().Color = new Color(1f, 0.97f, 0.9f);
+        WorldLight.Apply(camera);
 
         var controller = new SceneObject(nameof(CastleController)).AddComponent<CastleController>();
         var parts = BuildModel();

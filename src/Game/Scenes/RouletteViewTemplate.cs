@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using PellixRails.Engine.Objects;
+using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Meta;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
 using P = PellixRails.Game.Scenes.GameSceneUiPalette;
@@ -29,7 +31,7 @@ public static class RouletteViewTemplate
 
         Paint(Place("Rim", card.Node, Center, new Vector2(0f, WheelY), new Vector2(WheelSize + 40f)), P.Gold, ImageShape.Circle);
         var wheel = Place("Wheel", card.Node, Center, new Vector2(0f, WheelY), new Vector2(WheelSize));
-        for (int i = 0; i < view.rewardStrArr.Length; i++) Sector(wheel.Node, i, view.rewardStrArr[i]);
+        for (int i = 0; i < view.rewardStrArr.Length; i++) Sector(wheel.Node, i, view.rewardStrArr[i], view.rewardMoneyTypeArr[i]);
         Paint(Place("Hub", wheel.Node, Center, Vector2.Zero, new Vector2(120f)), P.Gold, ImageShape.Circle);
         view._rotateTrans = wheel.Node;
         Icon("Pointer", card.Node, new Vector2(0f, WheelY + WheelSize / 2f + 10f), 110f, "arrow-down", P.Red);
@@ -43,7 +45,7 @@ public static class RouletteViewTemplate
         view.nextSpinTips = Label("nextSpinTips", card.Node, new Vector2(0f, -320f), new Vector2(920f, 60f), "", 36f, P.SoftInk, bold: true);
 
         view.spinBtn = TextButton("spinBtn", card.Node, Center, new Vector2(0f, -450f), new Vector2(420f, 130f), P.Green, "SPIN", 60f, view.StartButton).SceneObject;
-        view.walletBtn = TextButton("walletBtn", card.Node, Center, new Vector2(-230f, -600f), new Vector2(400f, 110f), MetaColors.Cash, "WALLET", 44f,
+        view.walletBtn = TextButton("walletBtn", card.Node, Center, new Vector2(-230f, -600f), new Vector2(400f, 110f), Palette.Dollar, "WALLET", 44f,
             view.OnCardBtnClick).SceneObject;
         view.palaceBtn = TextButton("palaceBtn", card.Node, Center, new Vector2(230f, -600f), new Vector2(400f, 110f), P.Blue, "PALACE", 44f,
             view.OnPalaceClick).SceneObject;
@@ -53,15 +55,22 @@ public static class RouletteViewTemplate
         return root.SceneObject;
     }
 
+    /// <summary>Dollar sectors green, gold sectors gold, every other slice a shade lighter so neighbours stand apart.</summary>
+    private static Color SectorColor(int index, bool dollars)
+    {
+        var colour = dollars ? Palette.Dollar : Palette.Gold;
+        return index % 2 == 0 ? colour : Palette.Shade(colour, 1.18f);
+    }
+
     /// <summary>
     /// Sector <paramref name="index"/>: a 45-degree slice turned so that the wheel, once turned by the sector's
     /// angle (22.5 + 45 × index degrees), brings the slice's middle under the pointer.
     /// </summary>
-    private static void Sector(Node wheel, int index, string caption)
+    private static void Sector(Node wheel, int index, string caption, bool dollars)
     {
         string number = index.ToString(CultureInfo.InvariantCulture);
         var slice = Place("Sector" + number, wheel, Center, Vector2.Zero, new Vector2(WheelSize));
-        var image = Paint(slice, MetaColors.Sectors[index], ImageShape.Circle);
+        var image = Paint(slice, SectorColor(index, dollars), ImageShape.Circle);
         image.FillMethod = FillMethod.Radial;
         image.FillAmount = 1f / 8f;
         // Slices fill clockwise from their top; a positive turn is anticlockwise on screen.
