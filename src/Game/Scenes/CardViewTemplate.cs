@@ -21,7 +21,7 @@ public static class CardViewTemplate
         Paint(card, P.Card, radius: 56f);
 
         Label("Title", card.Node, new Vector2(0f, 460f), new Vector2(600f, 90f), "MY WALLET", 64f, P.Ink, bold: true);
-        view.money01 = Label("money01", card.Node, new Vector2(0f, 340f), new Vector2(800f, 130f), "", 110f, Palette.Dollar, bold: true);
+        view.money01 = Label("money01", card.Node, new Vector2(0f, 335f), new Vector2(800f, 140f), "", 110f, Palette.Dollar, bold: true);
 
         var face = Box("Face", card.Node, new Vector2(0f, 30f), new Vector2(800f, 440f), Palette.Dollar, 40f);
         Label("FaceTitle", face.Node, new Vector2(-200f, 160f), new Vector2(360f, 60f), "CASH CARD", 40f, P.White, bold: true);

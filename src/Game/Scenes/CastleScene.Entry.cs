@@ -31,7 +31,7 @@ public static partial class CastleScene
         item.goldNumText = Label("goldNumText", rect.Node, new Vector2(22f, -95f), new Vector2(140f, 50f), "", 38f, P.Ink, bold: true);
 
         var lockIcon = Box("lockIcon", rect.Node, new Vector2(0f, 40f), new Vector2(130f), P.Dim, 20f);
-        Write(Fill("Text", lockIcon.Node, 6f), "LOCKED", 28f, P.White, bold: true);
+        Write(Fill("Text", lockIcon.Node, 6f), "LOCKED", 24f, P.White, bold: true);
         item.lockIcon = lockIcon.SceneObject;
         item.passedImg = Icon("passedImg", rect.Node, new Vector2(62f, 112f), 60f, "check", P.Green).SceneObject;
 

@@ -37,10 +37,10 @@ public static partial class CastleScene
         var back = MakeButton("backBtn", root.Node, TopLeft, new Vector2(40f, -40f), new Vector2(120f), P.Blue, controller.RailsBtnClick, 60f);
         Icon("Icon", back.Node, Vector2.Zero, 64f, "arrow-left", P.White);
         panel.backBtn = back.SceneObject;
-        var gold = Place("Gold", root.Node, TopRight, new Vector2(-40f, -50f), new Vector2(360f, 100f));
+        var gold = Place("Gold", root.Node, TopRight, new Vector2(-40f, -50f), new Vector2(400f, 100f));
         Paint(gold, P.Pill, radius: 50f);
-        Icon("Coin", gold.Node, new Vector2(-125f, 0f), 70f, "coin", P.Gold);
-        panel.goldText = Label("goldText", gold.Node, new Vector2(35f, 0f), new Vector2(250f, 80f), "0", 56f, P.White, bold: true);
+        Icon("Coin", gold.Node, new Vector2(-145f, 0f), 70f, "coin", P.Gold);
+        panel.goldText = Label("goldText", gold.Node, new Vector2(35f, 0f), new Vector2(300f, 80f), "0", 52f, P.White, bold: true);
 
         var body = Place("Body", root.Node, Bottom, Vector2.Zero, new Vector2(1080f, PanelHeight + BannerClearance));
         Paint(body, P.Card, radius: 56f, takesPointer: true);
