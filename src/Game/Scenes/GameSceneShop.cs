@@ -11,16 +11,24 @@ using P = PellixRails.Game.Scenes.GameSceneUiPalette;
 
 namespace PellixRails.Game.Scenes;
 
-public static partial class GameSceneUi
+/// <summary>
+/// The car shop panel of the game scene's overlay: the four cars (the first owned from the start, the others
+/// unlocking at a level and then sold for 300 gold), free gold for a rewarded advert, and the way back.
+/// </summary>
+public static class GameSceneShop
 {
-    private const int CarCount = 4;
+    /// <summary>Entries of the shop: the starting car and the three for sale.</summary>
+    public const int CarCount = 4;
 
-    /// <summary>The car shop: the four cars, free gold for an advert, and the way back.</summary>
-    private static void BuildShop(UIController ui, Node canvas)
+    /// <summary>Object name prefix of a car entry; the car index follows.</summary>
+    public const string EntryPrefix = "CarItem";
+
+    /// <summary>Builds the panel (switched off) under <paramref name="canvas"/>, sets the UI controller's <c>shopPanel</c> and fills its <c>CarList</c> in car order.</summary>
+    public static void Build(UIController ui, Node canvas)
     {
         var panel = Fill("shopPanel", canvas);
         ui.shopPanel = panel.SceneObject;
-        Blocker(panel.Node);
+        Paint(Fill("Dim", panel.Node), P.Dim, ImageShape.Rect, 0f, takesPointer: true);
         var card = Place("Card", panel.Node, Center, Vector2.Zero, new Vector2(920f, 1320f));
         Paint(card, P.Card, radius: 56f);
         Label("Title", card.Node, new Vector2(0f, 575f), new Vector2(600f, 100f), "CARS", Palette.TitleSize, P.Ink, bold: true);
@@ -43,7 +51,7 @@ public static partial class GameSceneUi
     /// <summary>One car: its picture and the overlays for owned, locked by level and for sale (the starting car is simply owned).</summary>
     private static CarItem CarEntry(Node card, int index, Vector2 position)
     {
-        var button = Place("CarItem" + index.ToString(CultureInfo.InvariantCulture), card, Center, position, new Vector2(400f, 390f));
+        var button = Place(EntryPrefix + index.ToString(CultureInfo.InvariantCulture), card, Center, position, new Vector2(400f, 390f));
         Paint(button, P.CardEdge, ImageShape.RoundedRect, 40f, takesPointer: true);
         var item = button.SceneObject.AddComponent<CarItem>();
         button.SceneObject.AddComponent<Button>().OnClick.AddListener(item.CarItemClick);
