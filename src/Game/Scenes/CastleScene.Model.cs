@@ -32,6 +32,10 @@ public static partial class CastleScene
         finger.initialRot = Vector3.Zero;
         finger.initialSca = Vector3.One;
 
+        var site = new SceneObject("CastleSite", root.Node).AddComponent<MeshRenderer>();
+        site.Mesh = CastleMeshes.Site;
+        site.Material = ModelMaterial;
+
         var parts = new List<SceneObject>(PartCount);
         for (int i = 0; i < PartCount; i++)
         {

@@ -32,5 +32,6 @@ public static partial class CastleScene
         canvas.MatchWidthOrHeight = 1f;
         canvas.SceneObject.AddComponent<CanvasAspectSetter>();
         BuildPanel(canvas.Node, parts, controller);
+        new SceneObject(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
     }
 }

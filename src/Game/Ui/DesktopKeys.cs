@@ -13,7 +13,7 @@ namespace PellixRails.Game.Ui;
 public sealed class DesktopKeys : Behaviour
 {
     /// <summary>The close buttons of what can lie open, the topmost first.</summary>
-    private static readonly string[] CloseButtons = ["AdCloseButton", "ShopBackBtn"];
+    private static readonly string[] CloseButtons = ["AdCloseButton", "CatchoutCloseBtn", "CardCloseBtn", "closeBtn", "ShopBackBtn"];
 
     protected override void OnFrame()
     {

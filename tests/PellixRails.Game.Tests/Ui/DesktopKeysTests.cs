@@ -1,5 +1,6 @@
 using PellixRails.Engine.Input;
 using PellixRails.Engine.Kit;
+using PellixRails.Engine.Objects;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Ui;
 
@@ -30,6 +31,17 @@ public sealed class DesktopKeysTests : IDisposable
         game.Host.RunSeconds(0.5f);
         Assert.False(settings.IsShown);
         Assert.False(DesktopKeys.CloseTop());
+    }
+
+    [Fact]
+    public void Escape_closes_the_reward_wheel()
+    {
+        game.Ui.SpinBtnClick();
+        game.Host.RunSeconds(0.5f);
+        Assert.True(SceneObject.Find("RouletteView")?.ActiveInHierarchy);
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        Assert.False(SceneObject.Find("RouletteView") is { ActiveInHierarchy: true });
     }
 
     [Fact]
