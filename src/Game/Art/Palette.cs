@@ -16,7 +16,6 @@ public static class Palette
     public static readonly Color Ground = Color.FromHex("#74BF4E");
     public static readonly Color PathTile = Color.FromHex("#F4DDA8");
     public static readonly Color FixedGround = Color.FromHex("#9BD66A");
-    public static readonly Color Pit = Color.FromHex("#4A3426");
 
     // Track.
     public static readonly Color Sleeper = Color.FromHex("#8C5A34");
