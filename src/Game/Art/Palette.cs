@@ -62,8 +62,8 @@ public static class Palette
     public static readonly Color Chimney = Color.FromHex("#3A3A46");
 
     // Castle.
-    public static readonly Color CastleStone = Color.FromHex("#EFE3CF");
-    public static readonly Color CastleStoneShade = Color.FromHex("#D3C3A8");
+    public static readonly Color CastleStone = Color.FromHex("#FBE3B8");
+    public static readonly Color CastleStoneShade = Color.FromHex("#E3C08A");
     public static readonly Color CastleRoof = Color.FromHex("#3E6FD9");
     public static readonly Color CastleRoofAccent = Color.FromHex("#E3493C");
     public static readonly Color CastleFlag = Color.FromHex("#FFCF33");
