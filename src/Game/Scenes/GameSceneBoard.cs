@@ -15,8 +15,8 @@ namespace PellixRails.Game.Scenes;
 public static class GameSceneBoard
 {
     private const float BedSize = 200f;
-    // Just under the ground pieces' tops (at -0.001), far enough apart for the depth buffer.
-    private const float BedTop = -0.02f;
+    // Below the ground pieces' tops (at -0.001), deep enough that the tiles' sides show in the seams and the empty slot.
+    private const float BedTop = -0.3f;
     private const float BedThickness = 0.1f;
 
     /// <summary>Adds the board's objects to the scene being built.</summary>
