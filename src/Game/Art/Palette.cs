@@ -98,6 +98,7 @@ public static class Palette
     public static readonly Color Letter = Color.FromHex("#FBF0D5");
 
     // The type scale, in pixels of the 1080 x 1920 reference canvas: every text takes one of these sizes.
+    public const float FigureSize = 110f;
     public const float DisplaySize = 90f;
     public const float TitleSize = 76f;
     public const float HeadingSize = 60f;
@@ -105,6 +106,7 @@ public static class Palette
     public const float LabelSize = 44f;
     public const float CaptionSize = 36f;
     public const float SmallSize = 30f;
+    public const float LetterSize = 28f;
     public const float TinySize = 22f;
 
 

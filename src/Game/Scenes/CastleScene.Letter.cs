@@ -18,13 +18,13 @@ public static partial class CastleScene
 
         var closed = MakeButton("noopenletter", comp.Node, Center, new Vector2(0f, 120f), new Vector2(640f, 340f), Palette.PanelEdge, panel.ShowLetterContentClick);
         Icon("Seal", closed.Node, new Vector2(0f, 45f), 120f, "star", P.Red);
-        Label("Text", closed.Node, new Vector2(0f, -95f), new Vector2(600f, 110f), "A LETTER FROM THE KING\nTap to open", 40f, P.Ink, bold: true);
+        Label("Text", closed.Node, new Vector2(0f, -95f), new Vector2(600f, 110f), "A LETTER FROM THE KING\nTap to open", Palette.CaptionSize, P.Ink, bold: true);
         panel.noopenletter = closed.SceneObject;
 
         var open = Box("lettercontent", comp.Node, new Vector2(0f, 90f), new Vector2(1020f, 500f), Palette.Letter, 32f);
-        panel.letterText = Write(Place("letterText", open.Node, Center, new Vector2(0f, 25f), new Vector2(960f, 410f)), "", 29f, P.Ink,
+        panel.letterText = Write(Place("letterText", open.Node, Center, new Vector2(0f, 25f), new Vector2(960f, 410f)), "", Palette.LetterSize, P.Ink,
             alignment: TextAlignment.TopLeft);
-        panel.letterDataText = Write(Place("letterDataText", open.Node, Center, new Vector2(0f, -215f), new Vector2(960f, 50f)), "", 29f, P.Ink,
+        panel.letterDataText = Write(Place("letterDataText", open.Node, Center, new Vector2(0f, -215f), new Vector2(960f, 50f)), "", Palette.LetterSize, P.Ink,
             bold: true, alignment: TextAlignment.Right);
         panel.lettercontent = open.SceneObject;
 

@@ -40,7 +40,7 @@ public static partial class CastleScene
         var gold = Place("Gold", root.Node, TopRight, new Vector2(-40f, -50f), new Vector2(400f, 100f));
         Paint(gold, P.Pill, radius: 50f);
         Icon("Coin", gold.Node, new Vector2(-145f, 0f), 70f, "coin", P.Gold);
-        panel.goldText = Label("goldText", gold.Node, new Vector2(35f, 0f), new Vector2(300f, 80f), "0", 52f, P.White, bold: true);
+        panel.goldText = Label("goldText", gold.Node, new Vector2(35f, 0f), new Vector2(300f, 80f), "0", Palette.BodySize, P.White, bold: true);
 
         var body = Place("Body", root.Node, Bottom, Vector2.Zero, new Vector2(1080f, PanelHeight + BannerClearance));
         Paint(body, P.Card, radius: 56f, takesPointer: true);
@@ -75,7 +75,7 @@ public static partial class CastleScene
     {
         var noComp = Fill("NoComp", body);
         panel.NoComp = noComp.SceneObject;
-        Label("Title", noComp.Node, new Vector2(0f, 280f), new Vector2(900f, 80f), "BUILD YOUR PALACE", 56f, P.Ink, bold: true);
+        Label("Title", noComp.Node, new Vector2(0f, 280f), new Vector2(900f, 80f), "BUILD YOUR PALACE", Palette.BodySize, P.Ink, bold: true);
 
         var view = Place("Scroll_Shop", noComp.Node, Center, new Vector2(0f, 40f), new Vector2(EntryStride * EntriesInSight, 320f));
         Paint(view, Palette.PanelInset, radius: 32f, takesPointer: true);
@@ -93,6 +93,6 @@ public static partial class CastleScene
 
         var ad = MakeButton("GetGoldAdBtn", noComp.Node, Center, new Vector2(0f, -250f), new Vector2(620f, 130f), P.Purple, panel.OnClickGetGoldAd);
         Icon("Icon", ad.Node, new Vector2(-235f, 0f), 64f, "video", P.White);
-        Label("Text", ad.Node, new Vector2(40f, 0f), new Vector2(470f, 80f), "+100 FREE GOLD", 46f, P.White, bold: true);
+        Label("Text", ad.Node, new Vector2(40f, 0f), new Vector2(470f, 80f), "+100 FREE GOLD", Palette.LabelSize, P.White, bold: true);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Meta;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
 using P = PellixRails.Game.Scenes.GameSceneUiPalette;
@@ -19,7 +20,7 @@ public static class CatchoutViewTemplate
         var card = Place("Card", root.Node, Center, Vector2.Zero, new Vector2(900f, 820f));
         Paint(card, P.Card, radius: 56f);
 
-        view.userID = Label("userID", card.Node, new Vector2(0f, 260f), new Vector2(820f, 80f), "", 48f, P.Ink, bold: true);
+        view.userID = Label("userID", card.Node, new Vector2(0f, 260f), new Vector2(820f, 80f), "", Palette.LabelSize, P.Ink, bold: true);
         Label("Text", card.Node, new Vector2(0f, 10f), new Vector2(800f, 320f),
             "You reached the cash-out goal of the Gold Kingdom!\n\nThe dollars are the game's own play money: nothing is paid out.",
             40f, P.Ink);

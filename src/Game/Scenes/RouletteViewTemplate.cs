@@ -41,8 +41,8 @@ public static class RouletteViewTemplate
         Icon("StarRight", fx.Node, new Vector2(400f, 300f), 130f, "star", P.Gold);
         view.succFX = fx.SceneObject;
 
-        view.rewardTips = Label("rewardTips", card.Node, new Vector2(0f, -220f), new Vector2(920f, 120f), "", 44f, P.Ink, bold: true);
-        view.nextSpinTips = Label("nextSpinTips", card.Node, new Vector2(0f, -320f), new Vector2(920f, 60f), "", 36f, P.SoftInk, bold: true);
+        view.rewardTips = Label("rewardTips", card.Node, new Vector2(0f, -220f), new Vector2(920f, 120f), "", Palette.LabelSize, P.Ink, bold: true);
+        view.nextSpinTips = Label("nextSpinTips", card.Node, new Vector2(0f, -320f), new Vector2(920f, 60f), "", Palette.CaptionSize, P.SoftInk, bold: true);
 
         view.spinBtn = TextButton("spinBtn", card.Node, Center, new Vector2(0f, -450f), new Vector2(420f, 130f), P.Green, "SPIN", 60f, view.StartButton).SceneObject;
         view.walletBtn = TextButton("walletBtn", card.Node, Center, new Vector2(-230f, -600f), new Vector2(400f, 110f), Palette.Dollar, "WALLET", 44f,
@@ -78,7 +78,7 @@ public static class RouletteViewTemplate
         float radius = WheelSize * 0.33f;
         float middle = 22.5f * MathF.PI / 180f;
         var label = Label("SectorLabel" + number, slice.Node, new Vector2(radius * MathF.Sin(middle), radius * MathF.Cos(middle)),
-            new Vector2(230f, 60f), caption, 40f, P.Ink, bold: true);
+            new Vector2(230f, 60f), caption, Palette.CaptionSize, P.Ink, bold: true);
         label.Node.LocalEulerAngles = new Vector3(0f, 0f, 90f - 22.5f);
     }
 }
