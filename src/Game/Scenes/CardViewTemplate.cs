@@ -31,7 +31,7 @@ public static class CardViewTemplate
         view.tips = Label("tips", card.Node, new Vector2(0f, -300f), new Vector2(820f, 130f),
             "Collect $25 and complete every level to cash out.", Palette.CaptionSize, P.SoftInk, bold: true).SceneObject;
         view.catchoutBtn = TextButton("catchoutBtn", card.Node, Center, new Vector2(0f, -300f), new Vector2(460f, 130f), P.Green,
-            "CASH OUT", 56f, view.OnCatchOut).SceneObject;
+            "CASH OUT", Palette.BodySize, view.OnCatchOut).SceneObject;
         var close = MakeButton("CardCloseBtn", card.Node, Center, new Vector2(390f, 490f), new Vector2(110f), P.Red, view.Close, 55f);
         Icon("Icon", close.Node, Vector2.Zero, 56f, "close", P.White);
         return root.SceneObject;

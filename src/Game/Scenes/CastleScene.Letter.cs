@@ -29,8 +29,8 @@ public static partial class CastleScene
         panel.lettercontent = open.SceneObject;
 
         var buttons = Place("newBtnsGo", body, Bottom, new Vector2(0f, 30f), new Vector2(1000f, 130f));
-        TextButton("SpinBtn", buttons.Node, Center, new Vector2(-245f, 0f), new Vector2(450f, 120f), P.Purple, "SPIN", 56f, panel.SpinBtnClick);
-        TextButton("MoneyBtn", buttons.Node, Center, new Vector2(245f, 0f), new Vector2(450f, 120f), P.Blue, "CASH", 56f, panel.MoneyBtnClick);
+        TextButton("SpinBtn", buttons.Node, Center, new Vector2(-245f, 0f), new Vector2(450f, 120f), P.Purple, "SPIN", Palette.BodySize, panel.SpinBtnClick);
+        TextButton("MoneyBtn", buttons.Node, Center, new Vector2(245f, 0f), new Vector2(450f, 120f), P.Blue, "CASH", Palette.BodySize, panel.MoneyBtnClick);
         panel.newBtnsGo = buttons.SceneObject;
     }
 }

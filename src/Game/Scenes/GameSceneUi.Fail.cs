@@ -31,7 +31,7 @@ public static partial class GameSceneUi
         ui.leftStep03Fail = Offer("UseGoldAddPartStepBtn", "leftStep03Fail", card.Node, new Vector2(0f, -180f), P.Blue, "coin",
             store.UsePartGoldNumAddSteps.ToString(CultureInfo.InvariantCulture), ui.UseGoldAddPartStepClick);
 
-        TextButton("ReStartBtn", card.Node, Center, new Vector2(0f, -400f), new Vector2(520f, 130f), P.Red, "RESTART", 52f, ui.ReStartBtnClick);
+        TextButton("ReStartBtn", card.Node, Center, new Vector2(0f, -400f), new Vector2(520f, 130f), P.Red, "RESTART", Palette.BodySize, ui.ReStartBtnClick);
         panel.SceneObject.SetActive(false);
     }
 

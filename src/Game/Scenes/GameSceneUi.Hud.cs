@@ -50,7 +50,7 @@ public static partial class GameSceneUi
         footer.AnchoredPosition = new Vector2(0f, 60f);
         footer.SceneObject.AddComponent<AnchorFooter>().OffsetY = 60f;
 
-        var reload = TextButton("reloadButton", footer.Node, Left, new Vector2(40f, 0f), new Vector2(180f, 150f), P.Blue, "RETRY", 40f, ui.ReloadButton);
+        var reload = TextButton("reloadButton", footer.Node, Left, new Vector2(40f, 0f), new Vector2(180f, 150f), P.Blue, "RETRY", Palette.CaptionSize, ui.ReloadButton);
         ui.reloadButton = reload.SceneObject;
         var skip = MakeButton("skipButton", footer.Node, Right, new Vector2(-40f, 0f), new Vector2(180f, 150f), P.Purple, ui.SkipLevelButton);
         Icon("Icon", skip.Node, new Vector2(0f, 24f), 56f, "video", P.White);

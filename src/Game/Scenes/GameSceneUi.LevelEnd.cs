@@ -60,8 +60,8 @@ public static partial class GameSceneUi
         Icon("Icon", doubler.Node, new Vector2(-230f, 0f), 70f, "video", P.White);
         Label("Text", doubler.Node, new Vector2(40f, 0f), new Vector2(460f, 80f), "x2 REWARD", Palette.BodySize, P.White, bold: true);
 
-        ui.succ_next_btn = TextButton("succ_next_btn", card.Node, Center, new Vector2(0f, -250f), new Vector2(640f, 150f), P.Green, "NEXT LEVEL", 58f, ui.NextLevelBtnClick).SceneObject;
-        ui.succ_goplace_btn = TextButton("succ_goplace_btn", card.Node, Center, new Vector2(0f, -250f), new Vector2(640f, 150f), P.Gold, "GO TO PALACE", 54f, ui.GoPlaceBtnClick).SceneObject;
+        ui.succ_next_btn = TextButton("succ_next_btn", card.Node, Center, new Vector2(0f, -250f), new Vector2(640f, 150f), P.Green, "NEXT LEVEL", Palette.HeadingSize, ui.NextLevelBtnClick).SceneObject;
+        ui.succ_goplace_btn = TextButton("succ_goplace_btn", card.Node, Center, new Vector2(0f, -250f), new Vector2(640f, 150f), P.Gold, "GO TO PALACE", Palette.BodySize, ui.GoPlaceBtnClick).SceneObject;
         ui.succ_goplace_btn.SetActive(false);
         panel.SceneObject.SetActive(false);
     }

@@ -44,7 +44,7 @@ public static class RouletteViewTemplate
         view.rewardTips = Label("rewardTips", card.Node, new Vector2(0f, -220f), new Vector2(920f, 120f), "", Palette.LabelSize, P.Ink, bold: true);
         view.nextSpinTips = Label("nextSpinTips", card.Node, new Vector2(0f, -320f), new Vector2(920f, 60f), "", Palette.CaptionSize, P.SoftInk, bold: true);
 
-        view.spinBtn = TextButton("spinBtn", card.Node, Center, new Vector2(0f, -450f), new Vector2(420f, 130f), P.Green, "SPIN", 60f, view.StartButton).SceneObject;
+        view.spinBtn = TextButton("spinBtn", card.Node, Center, new Vector2(0f, -450f), new Vector2(420f, 130f), P.Green, "SPIN", Palette.HeadingSize, view.StartButton).SceneObject;
         view.walletBtn = TextButton("walletBtn", card.Node, Center, new Vector2(-230f, -600f), new Vector2(400f, 110f), Palette.Dollar, "WALLET", 44f,
             view.OnCardBtnClick).SceneObject;
         view.palaceBtn = TextButton("palaceBtn", card.Node, Center, new Vector2(230f, -600f), new Vector2(400f, 110f), P.Blue, "PALACE", 44f,
