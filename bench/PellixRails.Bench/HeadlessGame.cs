@@ -11,8 +11,8 @@ using PellixRails.Game.Train;
 namespace PellixRails.Bench;
 
 /// <summary>
-/// The game booted on a host of the caller's (headless or a window) over a fresh data folder, with a shipped
-/// level stored as the current one. Input goes through the host's input layer one frame at a time, so that
+/// The game booted offline on a host of the caller's (headless or a window) over a fresh data folder, with a
+/// shipped level stored as the current one. Input goes through the host's input layer one frame at a time, so that
 /// the caller can time every frame: <see cref="BeginSwipe"/> queues a drag that <see cref="Frame"/> plays out.
 /// </summary>
 internal sealed class HeadlessGame : IDisposable
@@ -36,6 +36,8 @@ internal sealed class HeadlessGame : IDisposable
         this.step = step;
         folder = Path.Combine(Path.GetTempPath(), "pellix-bench-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;
+        // Offline, as with --offline: no advert covers the board, so the figures are the game's own.
+        Application.ForceOffline = true;
         GameBoot.Start(new GameBootOptions { DataFolder = folder, Seed = 1, Levels = levels });
         LevelNumbers.Stored = level;
         Level = level;

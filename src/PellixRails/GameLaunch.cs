@@ -1,4 +1,5 @@
 using PellixRails.Engine.Platform.Ads;
+using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
@@ -17,6 +18,11 @@ public static class GameLaunch
             Ads = new AdNetworkOptions { FillRate = options.Ads.Fill, LatencySeconds = options.Ads.Latency },
             Offline = options.Offline,
         }.Apply();
+        // The game switches its log off once the services start; a save that fails must still be told.
+        Preferences.SaveFailed += static message =>
+        {
+            if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"warning: {message}");
+        };
         try
         {
             GameBoot.Start(new GameBootOptions { DataFolder = options.DataDir, Seed = options.Seed, Dev = options.Dev });

@@ -89,7 +89,11 @@ internal sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!saveFailing)
-                Log.Warning($"Preferences: could not save {file.MainPath} ({e.Message}); the values stay in memory and later saves try again.");
+            {
+                string message = $"Preferences: could not save {file.MainPath} ({e.Message}); the values stay in memory and later saves try again.";
+                Log.Warning(message);
+                Preferences.ReportSaveFailure(message);
+            }
             saveFailing = true;
             return false;
         }

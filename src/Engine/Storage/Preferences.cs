@@ -15,6 +15,7 @@ public static class Preferences
     public const string FileName = PreferenceFile.FileName;
 
     private static readonly HostLocal<PreferenceStore> store = new(static () => new PreferenceStore());
+    private static readonly HostLocal<FailureListeners> failureListeners = new(static () => new FailureListeners());
 
     internal static PreferenceStore Store => store.Value;
 
@@ -67,8 +68,26 @@ public static class Preferences
     public static void DeleteAll() => Store.DeleteAll();
 
     /// <summary>
+    /// Raised with a line saying what went wrong when saving starts to fail (a full disk, a read-only folder),
+    /// once until a save works again; the log gets the same line, but the log may be switched off and this is
+    /// not. Listeners belong to the current host.
+    /// </summary>
+    public static event Action<string>? SaveFailed
+    {
+        add => failureListeners.Value.Listeners += value;
+        remove => failureListeners.Value.Listeners -= value;
+    }
+
+    internal static void ReportSaveFailure(string message) => failureListeners.Value.Listeners?.Invoke(message);
+
+    /// <summary>
     /// Writes the values to disk if they changed. On a full disk or a read-only folder it logs one
     /// clear line, keeps the values in memory and returns false; the next save tries again.
     /// </summary>
     public static bool Save() => Store.Save();
+
+    private sealed class FailureListeners
+    {
+        public Action<string>? Listeners;
+    }
 }

@@ -190,14 +190,19 @@ public class PreferencesTests
 
         using var host = new HeadlessHost();
         var log = new LogCapture();
+        var told = new List<string>();
+        Preferences.SaveFailed += told.Add;
         Preferences.Open(dataDir);
         Preferences.SetInt("gold", 250);
+        // The game switches its log off; the failure is still told to whoever listens.
+        Log.Enabled = false;
 
         Assert.False(Preferences.Save());
         Preferences.SetInt("gold", 300);
         Assert.False(Preferences.Save());
+        Log.Enabled = true;
         Assert.Equal(300, Preferences.GetInt("gold"));
-        Assert.Equal(1, log.Count("could not save"));
+        Assert.Contains("could not save", Assert.Single(told));
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains("   at ", StringComparison.Ordinal));
         Assert.Equal(0, Log.ErrorCount);
 

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using PellixRails.Engine.Raylib;
+using PellixRails.Engine.Rendering;
+using PellixRails.Engine.Runtime;
+using PellixRails.Game.Flow;
+using PellixRails.Game.Levels;
+
+namespace PellixRails.Bench;
+
+/// <summary>
+/// The window's frame time with the game on the largest shipped level, against an empty window of the same
+/// size and against a level of one tile, in alternating rounds of one run with the frame cap off. Needs a
+/// display (xvfb-run -a on a server); without one it is left out.
+/// </summary>
+public sealed class GameWindowBenchmark : IBenchmark
+{
+    private const int Rounds = 4, FramesPerRound = 250, SettleFrames = 150;
+    private const int OneTile = 1, Largest = 2;
+
+    public string Name => "window, game on the largest level";
+
+    public void Run(BenchTable table)
+    {
+        if (!WindowHost.HasDisplay)
+        {
+            Console.Error.WriteLine($"{Name}: skipped, no display (run under xvfb-run -a).");
+            return;
+        }
+        int largest = HeadlessGame.LargestShippedLevel();
+        var levels = LevelsDatabase.FromText(LevelLegend.StandardLine + "\nlevel 1\nsize 1 1\nstart 0 0\nfinish 0 0\n.\n\n"
+            + LevelFile.WriteLevel(LevelsDatabase.LoadShipped().levels[largest - 1], Largest, LevelLegend.Standard));
+        using var host = WindowHost.Open();
+        using var game = new HeadlessGame(host, Largest, static (_, _) => { }, host.Step, levels);
+
+        var empty = new List<long>(Rounds * FramesPerRound);
+        var board = new List<long>(Rounds * FramesPerRound);
+        var single = new List<long>(Rounds * FramesPerRound);
+        long allocated = 0;
+        int drawCalls = 0, vertices = 0;
+        Show(game, Largest);
+        for (int round = 0; round < Rounds; round++)
+        {
+            for (int i = 0; i < FramesPerRound; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                host.DrawEmptyFrame();
+                empty.Add(Stopwatch.GetTimestamp() - start);
+            }
+            Show(game, Largest);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(host, board);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            drawCalls = host.DrawCalls;
+            vertices = VerticesDrawn();
+            Show(game, OneTile);
+            Frames(host, single);
+        }
+
+        double emptyP95 = Percentile(empty, 95), boardP95 = Percentile(board, 95), singleP95 = Percentile(single, 95);
+        table.Add(Name, $"empty {host.ScreenSize.X}x{host.ScreenSize.Y} window, 95th percentile", emptyP95, "ms", 3);
+        table.Add(Name, "one-tile level, 95th percentile", singleP95, "ms", 3);
+        table.Add(Name, $"level {largest}, median", Percentile(board, 50), "ms", 3);
+        table.Add(Name, $"level {largest}, 95th percentile", boardP95, "ms", 3);
+        table.Add(Name, "95th percentile ratio, largest level / empty window", boardP95 / emptyP95, "x");
+        table.Add(Name, "95th percentile ratio, largest level / one-tile level", boardP95 / singleP95, "x");
+        table.Add(Name, "3D draw calls per frame, largest level", drawCalls, "", 0);
+        table.Add(Name, "3D vertices per frame, largest level", vertices, "", 0);
+        table.Add(Name, "allocated per frame, largest level", allocated / (double)board.Count, "bytes");
+    }
+
+    /// <summary>Starts <paramref name="level"/> from the menu, closes the menu and lets the board come in.</summary>
+    private static void Show(HeadlessGame game, int level)
+    {
+        LevelNumbers.Stored = level;
+        GameController.ReloadLevel();
+        GameController.OnTapPerformed();
+        // The game asks for 60 frames a second; the measurement wants every frame the machine can draw.
+        Time.TargetFrameRate = -1;
+        game.Run(SettleFrames);
+    }
+
+    /// <summary>Vertices the 3D pass submits: the static batches and the renderers drawn one by one.</summary>
+    private static int VerticesDrawn()
+    {
+        var world = RenderWorld.Current;
+        int count = 0;
+        foreach (var batch in world.Batches)
+            foreach (var chunk in batch.Chunks) count += chunk.VertexCount;
+        foreach (var r in world.Opaque) count += r.Mesh!.VertexCount;
+        foreach (var r in world.Transparent) count += r.Mesh!.VertexCount;
+        return count;
+    }
+
+    private static void Frames(WindowHost host, List<long> into)
+    {
+        for (int i = 0; i < FramesPerRound; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            into.Add(Stopwatch.GetTimestamp() - start);
+        }
+    }
+
+    /// <summary>Nearest-rank percentile of stopwatch ticks, in milliseconds.</summary>
+    private static double Percentile(List<long> ticks, double percent) =>
+        FrameSamples.Percentile([.. ticks.Order()], percent) * 1000.0 / Stopwatch.Frequency;
+}

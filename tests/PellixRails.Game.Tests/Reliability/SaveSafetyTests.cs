@@ -1,0 +1,114 @@
+using System.Globalization;
+using PellixRails.Game.Flow;
+using PellixRails.Game.Tests.Flow;
+using Xunit.Abstractions;
+
+namespace PellixRails.Game.Tests.Reliability;
+
+/// <summary>
+/// The game's saves survive a process killed at any moment, and a data folder that cannot be written is told
+/// once while the game plays on. The game runs as a child process playing through the bot.
+/// </summary>
+public sealed class SaveSafetyTests(ITestOutputHelper output)
+{
+    /// <summary>Kills of the short run; PELLIX_SAVE_KILLS asks for more (PELLIX_SAVE_SEED repeats a run).</summary>
+    private const int DefaultKills = 12;
+
+    /// <summary>The bot's levels: the run never reaches the last level, whose completion opens the castle.</summary>
+    private const int LastPlayedLevel = 30;
+
+    /// <summary>The largest gold gain of one step, whose count is saved just after the balance.</summary>
+    private const long LargestSingleGain = 2000;
+
+    [Fact]
+    public void Killing_the_game_at_random_moments_never_leaves_a_store_it_could_not_have_written()
+    {
+        int kills = Setting("PELLIX_SAVE_KILLS", DefaultKills);
+        int seed = Setting("PELLIX_SAVE_SEED", Environment.TickCount & 0xffff);
+        output.WriteLine($"seed {seed} (PELLIX_SAVE_SEED={seed} repeats this run), {kills} kills");
+        var random = new Random(seed);
+        using var data = new TestFolder();
+        string? deviceId = null, firstEnter = null;
+        long gained = 0;
+
+        for (int kill = 0; kill < kills; kill++)
+        {
+            string at = $"seed {seed}, kill {kill + 1}";
+            var before = StoredPreferences.Read(data.Path);
+            int first = (int)(before?.Number("settings_" + KitSettings.CurrentLevel, 1) ?? 1);
+            if (first >= LastPlayedLevel) first = 1;
+            using var game = GameProcess.Start(
+                ["--headless", "--autoplay", "--buy", "--levels", $"{first}-{LastPlayedLevel}", "--seed", kill.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path],
+                out var collected);
+            game.WaitForExit(random.Next(100, 2500));
+            if (!game.HasExited) game.Kill();
+            game.WaitForExit();
+            var (_, errors) = collected();
+            Assert.False(new GameRun(0, "", errors).ShowsStackTrace, $"{at}: {errors}");
+            Assert.DoesNotContain("cannot be used", errors);
+            Assert.DoesNotContain("backup", errors);
+
+            Assert.Empty(Directory.GetFiles(data.Path, "*.corrupt-*"));
+            var store = StoredPreferences.Read(data.Path);
+            if (store is null)
+            {
+                // Killed before the first save: nothing may have been written at all.
+                Assert.Null(before);
+                continue;
+            }
+            output.WriteLine($"{at}: {store}");
+            deviceId = Stable(deviceId, store.Text(PersistentKeys.GUIDKey), "device id", at);
+            firstEnter = Stable(firstEnter, store.Text(PersistentKeys.FirstEnterTimeStr), "first launch time", at);
+            long gainedNow = store.Number(PersistentKeys.AllGetGoldCount, 0);
+            long balance = store.Number(PersistentKeys.PlayerAllGoldNum, 100);
+            long level = store.Number("settings_" + KitSettings.CurrentLevel, 1);
+            Assert.True(gainedNow >= gained, $"{at}: all gold gained went back from {gained} to {gainedNow}");
+            Assert.True(balance >= 0, $"{at}: a negative balance {balance}");
+            Assert.True(balance <= 100 + gainedNow + LargestSingleGain, $"{at}: a balance of {balance} with only {gainedNow} gained");
+            Assert.InRange(level, 1, 60);
+            gained = gainedNow;
+        }
+
+        // The next start reads the store as it was left, and starts normally.
+        var last = StoredPreferences.Read(data.Path);
+        var run = GameProcess.Run("--headless", "--frames", "30", "--data-dir", data.Path);
+        Assert.True(run.ExitCode == 0, $"seed {seed}: {run}");
+        Assert.DoesNotContain("cannot be used", run.Errors);
+        if (last is not null) Assert.Contains($"Progress: gold {last.Number(PersistentKeys.PlayerAllGoldNum, 100)},", run.Errors);
+    }
+
+    [Theory]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    [InlineData("read-only", "is denied")]
+    [InlineData("full disk", "No space left on device")]
+    public void A_data_folder_that_cannot_be_written_is_told_once_and_the_game_plays_on(string problem, string reason)
+    {
+        using var data = new TestFolder();
+        Assert.Equal(0, GameProcess.Run("--headless", "--frames", "5", "--data-dir", data.Path).ExitCode);
+        byte[] saved = File.ReadAllBytes(data.File(StoredPreferences.FileName));
+        // Every save writes this file first: here it leads to a device that is always full.
+        if (problem == "full disk") File.CreateSymbolicLink(data.File(StoredPreferences.FileName + ".tmp"), "/dev/full");
+
+        GameRun run;
+        using (new LockedFolder(data.Path))
+            run = GameProcess.Run("--headless", "--autoplay", "--levels", "1-3", "--offline", "--seed", "1", "--data-dir", data.Path);
+
+        // The bot checks that the balance is what the levels paid: the values lived on in memory.
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("autoplay: 3/3 levels solved", run.Output);
+        var told = Assert.Single(run.ErrorLines, l => l.Contains("could not save", StringComparison.Ordinal));
+        Assert.Contains(reason, told);
+        Assert.False(run.ShowsStackTrace, run.ToString());
+        Assert.Equal(saved, File.ReadAllBytes(data.File(StoredPreferences.FileName)));
+    }
+
+    private static string? Stable(string? known, string? now, string what, string at)
+    {
+        Assert.False(now is null && known is not null, $"{at}: the {what} was lost");
+        if (known is not null) Assert.True(known == now, $"{at}: the {what} changed from {known} to {now}");
+        return now;
+    }
+
+    private static int Setting(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : fallback;
+}
