@@ -38,6 +38,6 @@ public static class HeadlessRun
         }
         // The start-up scene has not run its first frame yet, so the game starts on the bot's first level.
         if (range.First != LevelNumbers.Stored) GameSettings.SetInt(KitSettings.CurrentLevel, range.First);
-        return new AutoplayBot(host, Console.Out).Run(range.First, range.Last);
+        return new AutoplayBot(host, Console.Out, options.Buy).Run(range.First, range.Last);
     }
 }

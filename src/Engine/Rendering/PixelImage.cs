@@ -11,6 +11,7 @@ public sealed class PixelImage
 {
     private const int Samples = 4;
 
+    /// <summary>A clear picture of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public PixelImage(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -20,7 +21,10 @@ public sealed class PixelImage
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
+
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>RGBA bytes, row after row from the top; clear (0, 0, 0, 0) until painted.</summary>

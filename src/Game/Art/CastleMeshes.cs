@@ -56,6 +56,7 @@ public static class CastleMeshes
     ];
 
     private static readonly Lazy<Mesh>[] meshes = CreateMeshes();
+    private static readonly Lazy<Mesh> site = new(() => MeshRecipe.Build("Castle site", AddSite));
 
     /// <summary>The part at place <paramref name="index"/> (0-based) in buying order.</summary>
     public static Mesh Part(int index)
@@ -63,6 +64,9 @@ public static class CastleMeshes
         if ((uint)index >= PartCount) throw new ArgumentOutOfRangeException(nameof(index), index, "Castle parts are numbered 0 to 20.");
         return meshes[index].Value;
     }
+
+    /// <summary>The ground the castle stands on, shown whatever has been bought.</summary>
+    public static Mesh Site => site.Value;
 
     /// <summary>A short name of the part, as its mesh is called.</summary>
     public static string PartName(int index) => Parts[index].Name;
@@ -82,10 +86,26 @@ public static class CastleMeshes
 
     private static void AddFoundation(MeshBuilder b)
     {
-        b.AddCylinder(5.6f, 0.8f, 24, Palette.CastleIsland, At(0f, -0.45f, 0f));
-        b.AddCylinder(5.2f, 0.1f, 24, Palette.Shade(Palette.CastleIsland, 1.08f), At(0f, -0.03f, 0f));
         b.AddBevelledBox(new Vector3(7.4f, 0.3f, 7.4f), 0.08f, Palette.CastleStoneShade, At(0f, 0.1f, 0f));
         b.AddBox(new Vector3(2f, 0.06f, 2.4f), Palette.CastleStoneShade, At(0f, 0f, -4.3f));
+    }
+
+    /// <summary>The grassy island the castle is built on, with a few trees and rocks round its rim; there before any part is bought.</summary>
+    private static void AddSite(MeshBuilder b)
+    {
+        b.AddCylinder(5.6f, 0.8f, 24, Palette.CastleIsland, At(0f, -0.45f, 0f));
+        b.AddCylinder(5.2f, 0.1f, 24, Palette.Shade(Palette.CastleIsland, 1.08f), At(0f, -0.03f, 0f));
+        b.AddCone(4.8f, 2.2f, 12, Palette.RockDark, MeshBuilder.Pose(new Vector3(0f, -1.95f, 0f), new Vector3(180f, 0f, 0f)));
+        // Round the rim, clear of the walls and of the path to the gate.
+        for (int i = 0; i < 10; i++)
+        {
+            float a = MathF.Tau * (i + 0.5f) / 10f;
+            var p = new Vector2(MathF.Sin(a), MathF.Cos(a)) * 4.7f;
+            if (p.Y < -3.5f && MathF.Abs(p.X) < 1.6f) continue;
+            if (i % 3 == 0) NatureParts.AddPine(b, p.X, p.Y, 2.4f, Palette.LeafDark);
+            else if (i % 3 == 1) NatureParts.AddRoundTree(b, p.X, p.Y, 2.2f);
+            else NatureParts.AddBush(b, p.X, p.Y, 2.4f);
+        }
     }
 
     /// <summary>A crenellated stone wall along the ground from <paramref name="from"/> to <paramref name="to"/>.</summary>

@@ -4,9 +4,8 @@ using PellixRails.Engine.Rendering;
 namespace PellixRails.Game.Art;
 
 /// <summary>
-/// The ground: the board tile with a soft bevel, the plain ground slab laid around the board, and the
-/// dark floor under the board that shows through the seams and the empty slot. Tile and slab are white so
-/// that the shared materials the board fades give them their colours.
+/// The ground: the board tile with a soft bevel and the plain ground slab laid around and under the board.
+/// Both are white so that the shared materials the board fades give them their colours.
 /// </summary>
 public static class GroundMeshes
 {
@@ -19,14 +18,9 @@ public static class GroundMeshes
 
     private static readonly Lazy<Mesh> slab = new(() => new MeshBuilder().AddBox(Vector3.One, Color.White).Build("ground"));
 
-    private static readonly Lazy<Mesh> floor = new(() => new MeshBuilder().AddBox(Vector3.One, Palette.Pit).Build("board floor"));
-
     /// <summary>A board tile, one cell wide less the seam, its top face at y = 0.</summary>
     public static Mesh Tile => tile.Value;
 
     /// <summary>A unit box centred on its origin, for the ground pieces that the scene scales to size.</summary>
     public static Mesh Slab => slab.Value;
-
-    /// <summary>A unit box in the floor colour, scaled under the board.</summary>
-    public static Mesh Floor => floor.Value;
 }

@@ -16,7 +16,6 @@ public static class Palette
     public static readonly Color Ground = Color.FromHex("#74BF4E");
     public static readonly Color PathTile = Color.FromHex("#F4DDA8");
     public static readonly Color FixedGround = Color.FromHex("#9BD66A");
-    public static readonly Color Pit = Color.FromHex("#4A3426");
 
     // Track.
     public static readonly Color Sleeper = Color.FromHex("#8C5A34");
@@ -63,8 +62,8 @@ public static class Palette
     public static readonly Color Chimney = Color.FromHex("#3A3A46");
 
     // Castle.
-    public static readonly Color CastleStone = Color.FromHex("#EFE3CF");
-    public static readonly Color CastleStoneShade = Color.FromHex("#D3C3A8");
+    public static readonly Color CastleStone = Color.FromHex("#FBE3B8");
+    public static readonly Color CastleStoneShade = Color.FromHex("#E3C08A");
     public static readonly Color CastleRoof = Color.FromHex("#3E6FD9");
     public static readonly Color CastleRoofAccent = Color.FromHex("#E3493C");
     public static readonly Color CastleFlag = Color.FromHex("#FFCF33");
@@ -78,11 +77,9 @@ public static class Palette
     public static readonly Color Panel = Color.FromHex("#FFF7E8");
     public static readonly Color PanelEdge = Color.FromHex("#E7B96F");
     public static readonly Color PanelInset = Color.FromHex("#F6E7C9");
-    public static readonly Color Header = Color.FromHex("#FF9F2E");
     public static readonly Color HudBar = new(0.1f, 0.08f, 0.16f, 0.55f);
     public static readonly Color ButtonPrimary = Color.FromHex("#4CC35A");
     public static readonly Color ButtonSecondary = Color.FromHex("#3E9BFF");
-    public static readonly Color ButtonWarm = Color.FromHex("#FF9F2E");
     public static readonly Color ButtonDanger = Color.FromHex("#F0554A");
     public static readonly Color ButtonSpecial = Color.FromHex("#9B5DE5");
     public static readonly Color ButtonDark = Color.FromHex("#34405A");
@@ -98,25 +95,20 @@ public static class Palette
     public static readonly Color Finger = new(1f, 1f, 1f, 0.9f);
     public static readonly Color Dollar = Color.FromHex("#3DBE62");
     public static readonly Color ProgressBack = new(0.25f, 0.17f, 0.1f, 0.35f);
-    public static readonly Color ProgressFill = Color.FromHex("#FFC22E");
-    public static readonly Color RedDot = Color.FromHex("#FF3B30");
-    public static readonly Color Lock = Color.FromHex("#8C7563");
     public static readonly Color Letter = Color.FromHex("#FBF0D5");
-    public static readonly Color Confetti1 = Color.FromHex("#FF5E7E");
-    public static readonly Color Confetti2 = Color.FromHex("#FFD23F");
-    public static readonly Color Confetti3 = Color.FromHex("#3EC7FF");
-    public static readonly Color Confetti4 = Color.FromHex("#7BE35A");
 
-    // The type scale, in pixels of the 1080 x 1920 reference canvas.
-    public const float TitleSize = 96f;
-    public const float HeadingSize = 72f;
-    public const float BodySize = 54f;
+    // The type scale, in pixels of the 1080 x 1920 reference canvas: every text takes one of these sizes.
+    public const float FigureSize = 110f;
+    public const float DisplaySize = 90f;
+    public const float TitleSize = 76f;
+    public const float HeadingSize = 60f;
+    public const float BodySize = 52f;
     public const float LabelSize = 44f;
-    public const float SmallSize = 34f;
+    public const float CaptionSize = 36f;
+    public const float SmallSize = 30f;
+    public const float LetterSize = 28f;
+    public const float TinySize = 22f;
 
-    /// <summary>Corner radius of panels and of buttons on the reference canvas.</summary>
-    public const float PanelRadius = 48f;
-    public const float ButtonRadius = 36f;
 
     /// <summary><paramref name="c"/> darkened (factor below 1) or lightened (above 1), alpha kept.</summary>
     public static Color Shade(Color c, float factor) =>

@@ -4,6 +4,7 @@ using PellixRails.Engine.Storage;
 using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Scenes;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Flow;
 
@@ -24,6 +25,8 @@ public static class GameBoot
         string dataFolder = DataFolder.Resolve(bootOptions.DataFolder);
         Preferences.Open(dataFolder);
         KitSettings.Register();
+        // Sound and vibration follow the stored settings from the start, whichever scene opens first.
+        KitSettingsPanel.ApplyStoredSettings();
         GameSounds.Register();
         StaticStringsKey.Current = ServiceConfigurationFile.Load(bootOptions.ConfigFolder ?? AppContext.BaseDirectory, dataFolder);
         Log.Info($"Data folder '{dataFolder}'; {StaticStringsKey.Current}");

@@ -15,7 +15,9 @@ namespace PellixRails.Game.Scenes;
 public static class GameSceneBoard
 {
     private const float BedSize = 200f;
-    private const float BedDepth = -1.2f;
+    // Below the ground pieces' tops (at -0.001), deep enough that the tiles' sides show in the seams and the empty slot.
+    private const float BedTop = -0.3f;
+    private const float BedThickness = 0.1f;
 
     /// <summary>Adds the board's objects to the scene being built.</summary>
     public static LevelController Build()
@@ -35,16 +37,19 @@ public static class GameSceneBoard
         board.bottomGroundTransform = Ground("BottomGround", block, colors.groundMaterial);
         board.rightGroundTransform = Ground("RightGround", block, colors.groundMaterial);
         board.leftGroundTransform = Ground("LeftGround", block, colors.groundMaterial);
-        BuildBed();
+        BuildBed(block, colors.groundMaterial);
         return board;
     }
 
-    /// <summary>A dark floor deep under the board: what the empty slot and the seams between tiles show.</summary>
-    private static void BuildBed()
+    /// <summary>
+    /// Plain ground just under everything: what the empty slot and the seams between tiles show, and what
+    /// lies beyond the ground pieces when a large board pulls the camera back.
+    /// </summary>
+    private static void BuildBed(Mesh block, Material ground)
     {
-        var bed = Ground("BoardBed", GroundMeshes.Floor, new Material("BoardBed", Color.White));
-        bed.LocalScale = new Vector3(BedSize, 0.1f, BedSize);
-        bed.Position = new Vector3(0f, BedDepth, 0f);
+        var bed = Ground("BoardBed", block, ground);
+        bed.LocalScale = new Vector3(BedSize, BedThickness, BedSize);
+        bed.Position = new Vector3(0f, BedTop - BedThickness * 0.5f, 0f);
     }
 
     private static Node Ground(string name, Mesh block, Material material)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
+using PellixRails.Game.Art;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Ui;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
@@ -15,10 +16,10 @@ public static partial class GameSceneUi
         var panel = Place("devPanel", canvas, Top, new Vector2(0f, -360f), new Vector2(1000f, 100f));
         Paint(panel, P.Pill, radius: 30f);
         var size = new Vector2(230f, 80f);
-        TextButton("ResetProgressButton", panel.Node, Center, new Vector2(-375f, 0f), size, P.Red, "RESET", 36f, ui.ResetProgressButton);
-        TextButton("PrevLevelButton", panel.Node, Center, new Vector2(-125f, 0f), size, P.Blue, "PREV", 36f, ui.PrevLevelButton);
-        TextButton("NextLevelButton", panel.Node, Center, new Vector2(125f, 0f), size, P.Blue, "NEXT", 36f, ui.NextLevelButton);
-        TextButton("HideDevPanelButton", panel.Node, Center, new Vector2(375f, 0f), size, P.Dark, "HIDE", 36f, ui.HideDevPanelButton);
+        TextButton("ResetProgressButton", panel.Node, Center, new Vector2(-375f, 0f), size, P.Red, "RESET", Palette.CaptionSize, ui.ResetProgressButton);
+        TextButton("PrevLevelButton", panel.Node, Center, new Vector2(-125f, 0f), size, P.Blue, "PREV", Palette.CaptionSize, ui.PrevLevelButton);
+        TextButton("NextLevelButton", panel.Node, Center, new Vector2(125f, 0f), size, P.Blue, "NEXT", Palette.CaptionSize, ui.NextLevelButton);
+        TextButton("HideDevPanelButton", panel.Node, Center, new Vector2(375f, 0f), size, P.Dark, "HIDE", Palette.CaptionSize, ui.HideDevPanelButton);
         ui.devPanel = panel.SceneObject;
         ui.devPanel.SetActive(GameBoot.Options.Dev);
     }

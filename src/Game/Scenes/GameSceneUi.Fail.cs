@@ -3,6 +3,7 @@ using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Ui;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
@@ -21,8 +22,8 @@ public static partial class GameSceneUi
         Blocker(panel.Node);
         var card = Place("Card", panel.Node, Center, Vector2.Zero, new Vector2(880f, 1120f));
         Paint(card, P.Card, radius: 56f);
-        Label("Title", card.Node, new Vector2(0f, 460f), new Vector2(820f, 100f), "OUT OF SWIPES!", 70f, P.Ink, bold: true);
-        Label("Subtitle", card.Node, new Vector2(0f, 375f), new Vector2(820f, 60f), "Get more swipes to finish the level", 36f, P.SoftInk);
+        Label("Title", card.Node, new Vector2(0f, 460f), new Vector2(820f, 100f), "OUT OF SWIPES!", Palette.TitleSize, P.Ink, bold: true);
+        Label("Subtitle", card.Node, new Vector2(0f, 375f), new Vector2(820f, 60f), "Get more swipes to finish the level", Palette.CaptionSize, P.SoftInk);
 
         ui.leftStep01Fail = Offer("AddStepBtn", "leftStep01Fail", card.Node, new Vector2(0f, 200f), P.Purple, "video", "FREE", ui.AddStepBtnClick);
         ui.leftStep02Fail = Offer("UseGoldAddStepBtn", "leftStep02Fail", card.Node, new Vector2(0f, 10f), P.Green, "coin",
@@ -30,7 +31,7 @@ public static partial class GameSceneUi
         ui.leftStep03Fail = Offer("UseGoldAddPartStepBtn", "leftStep03Fail", card.Node, new Vector2(0f, -180f), P.Blue, "coin",
             store.UsePartGoldNumAddSteps.ToString(CultureInfo.InvariantCulture), ui.UseGoldAddPartStepClick);
 
-        TextButton("ReStartBtn", card.Node, Center, new Vector2(0f, -400f), new Vector2(520f, 130f), P.Red, "RESTART", 52f, ui.ReStartBtnClick);
+        TextButton("ReStartBtn", card.Node, Center, new Vector2(0f, -400f), new Vector2(520f, 130f), P.Red, "RESTART", Palette.BodySize, ui.ReStartBtnClick);
         panel.SceneObject.SetActive(false);
     }
 
@@ -38,9 +39,9 @@ public static partial class GameSceneUi
     private static Text Offer(string name, string labelName, Node card, Vector2 position, Color color, string icon, string price, Action onClick)
     {
         var button = MakeButton(name, card, Center, position, new Vector2(760f, 160f), color, onClick, 40f);
-        var swipes = Label(labelName, button.Node, new Vector2(-200f, 0f), new Vector2(300f, 110f), "+15", 76f, P.White, bold: true);
+        var swipes = Label(labelName, button.Node, new Vector2(-200f, 0f), new Vector2(300f, 110f), "+15", Palette.TitleSize, P.White, bold: true);
         Icon("Icon", button.Node, new Vector2(140f, 0f), 70f, icon, icon == "coin" ? P.Gold : P.White);
-        Label("Price", button.Node, new Vector2(270f, 0f), new Vector2(180f, 80f), price, 52f, P.White, bold: true);
+        Label("Price", button.Node, new Vector2(270f, 0f), new Vector2(180f, 80f), price, Palette.BodySize, P.White, bold: true);
         return swipes;
     }
 }

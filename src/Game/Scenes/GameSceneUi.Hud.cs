@@ -1,6 +1,7 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Ui;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
 using P = PellixRails.Game.Scenes.GameSceneUiPalette;
@@ -26,21 +27,21 @@ public static partial class GameSceneUi
         Paint(gold, P.Pill, radius: 48f);
         Icon("GoldIcon", gold.Node, new Vector2(-100f, 0f), 64f, "coin", P.Gold);
         ui.topper_gold_text = Write(Place("topper_gold_text", gold.Node, Left, new Vector2(86f, 0f), new Vector2(196f, 80f)),
-            "0", 40f, P.White, bold: true, TextAlignment.Left);
+            "0", Palette.CaptionSize, P.White, bold: true, TextAlignment.Left);
 
         // Labels over the bright scenery sit on dark cards.
         var level = Place("LevelCard", top.Node, Top, new Vector2(0f, -24f), new Vector2(400f, 196f));
         Paint(level, P.Pill, radius: 40f);
-        ui.levelText1 = Write(Place("levelText1", level.Node, Top, new Vector2(0f, -10f), new Vector2(380f, 80f)), "LEVEL 1", 60f, P.White, bold: true);
+        ui.levelText1 = Write(Place("levelText1", level.Node, Top, new Vector2(0f, -10f), new Vector2(380f, 80f)), "LEVEL 1", Palette.HeadingSize, P.White, bold: true);
         var bar = Place("levelSlider", level.Node, Top, new Vector2(0f, -100f), new Vector2(340f, 30f));
         Paint(bar, P.BarBack, radius: 15f);
         ui.levelSlider = MakeSlider(bar, P.Green);
-        ui.levelProgress = Write(Place("levelProgress", level.Node, Top, new Vector2(0f, -136f), new Vector2(300f, 48f)), "(1/1)", 32f, P.White, bold: true);
+        ui.levelProgress = Write(Place("levelProgress", level.Node, Top, new Vector2(0f, -136f), new Vector2(300f, 48f)), "(1/1)", Palette.SmallSize, P.White, bold: true);
 
         var swipes = Place("SwipesCard", top.Node, Top, new Vector2(0f, -232f), new Vector2(560f, 84f));
         Paint(swipes, P.Pill, radius: 42f);
         (ui.LastStepText, ui.LastStepShadowText) = ShadowedLabel("LastStepText", "LastStepShadowText", swipes.Node, Center,
-            Vector2.Zero, new Vector2(540f, 70f), "Swipes Left\uFF1A15", 46f, P.Gold);
+            Vector2.Zero, new Vector2(540f, 70f), "Swipes Left\uFF1A15", Palette.LabelSize, P.Gold);
 
         var footer = RectNode.Create("BottomBar", game.Node);
         footer.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
@@ -49,11 +50,11 @@ public static partial class GameSceneUi
         footer.AnchoredPosition = new Vector2(0f, 60f);
         footer.SceneObject.AddComponent<AnchorFooter>().OffsetY = 60f;
 
-        var reload = TextButton("reloadButton", footer.Node, Left, new Vector2(40f, 0f), new Vector2(180f, 150f), P.Blue, "RETRY", 40f, ui.ReloadButton);
+        var reload = TextButton("reloadButton", footer.Node, Left, new Vector2(40f, 0f), new Vector2(180f, 150f), P.Blue, "RETRY", Palette.CaptionSize, ui.ReloadButton);
         ui.reloadButton = reload.SceneObject;
         var skip = MakeButton("skipButton", footer.Node, Right, new Vector2(-40f, 0f), new Vector2(180f, 150f), P.Purple, ui.SkipLevelButton);
         Icon("Icon", skip.Node, new Vector2(0f, 24f), 56f, "video", P.White);
-        Label("Text", skip.Node, new Vector2(0f, -40f), new Vector2(160f, 50f), "SKIP", 38f, P.White, bold: true);
+        Label("Text", skip.Node, new Vector2(0f, -40f), new Vector2(160f, 50f), "SKIP", Palette.CaptionSize, P.White, bold: true);
         ui.skipButton = skip.SceneObject;
         ui.reloadButton.SetActive(false);
         ui.skipButton.SetActive(false);

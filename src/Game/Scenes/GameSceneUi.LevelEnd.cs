@@ -2,6 +2,7 @@ using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Ui;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
 using P = PellixRails.Game.Scenes.GameSceneUiPalette;
@@ -20,8 +21,8 @@ public static partial class GameSceneUi
         ui.levelCompletePanel = panel.SceneObject;
         var banner = Place("Banner", panel.Node, Top, new Vector2(0f, -150f), new Vector2(900f, 260f));
         Paint(banner, P.Gold, radius: 56f);
-        ui.levelCompleteText = Write(Place("levelCompleteText", banner.Node, Top, new Vector2(0f, -28f), new Vector2(800f, 70f)), "LEVEL 1", 52f, P.Ink, bold: true);
-        ShadowedLabel("CompletedText", "CompletedTextShadow", banner.Node, Bottom, new Vector2(0f, 36f), new Vector2(840f, 116f), "COMPLETED!", 90f, P.White);
+        ui.levelCompleteText = Write(Place("levelCompleteText", banner.Node, Top, new Vector2(0f, -28f), new Vector2(800f, 70f)), "LEVEL 1", Palette.BodySize, P.Ink, bold: true);
+        ShadowedLabel("CompletedText", "CompletedTextShadow", banner.Node, Bottom, new Vector2(0f, 36f), new Vector2(840f, 116f), "COMPLETED!", Palette.DisplaySize, P.White);
 
         var particle = Place("levelCompleteParticle", panel.Node, Top, new Vector2(0f, -280f), new Vector2(10f, 10f), Center);
         Color[] colours = [P.Red, P.Blue, P.Green, P.Purple, P.White, P.Gold];
@@ -48,19 +49,19 @@ public static partial class GameSceneUi
         Blocker(panel.Node);
         var card = Place("Card", panel.Node, Center, new Vector2(0f, -40f), new Vector2(860f, 900f));
         Paint(card, P.Card, radius: 56f);
-        Label("Title", card.Node, new Vector2(0f, 360f), new Vector2(800f, 110f), "AMAZING!", 84f, P.Ink, bold: true);
-        ui.succLevelText = Label("succLevelText", card.Node, new Vector2(0f, 272f), new Vector2(400f, 60f), "LV.1", 44f, P.SoftInk, bold: true);
+        Label("Title", card.Node, new Vector2(0f, 360f), new Vector2(800f, 110f), "AMAZING!", Palette.TitleSize, P.Ink, bold: true);
+        ui.succLevelText = Label("succLevelText", card.Node, new Vector2(0f, 272f), new Vector2(400f, 60f), "LV.1", Palette.LabelSize, P.SoftInk, bold: true);
 
         Box("RewardBack", card.Node, new Vector2(0f, 130f), new Vector2(700f, 170f), P.CardEdge, 40f);
         Icon("RewardCoin", card.Node, new Vector2(-220f, 130f), 110f, "coin", P.Gold);
-        ui.succ_gold_text = Label("succ_gold_text", card.Node, new Vector2(70f, 130f), new Vector2(440f, 120f), "+ 50", 90f, P.RewardInk, bold: true);
+        ui.succ_gold_text = Label("succ_gold_text", card.Node, new Vector2(70f, 130f), new Vector2(440f, 120f), "+ 50", Palette.DisplaySize, P.RewardInk, bold: true);
 
         var doubler = MakeButton("DoubleCoinBtn", card.Node, Center, new Vector2(0f, -60f), new Vector2(640f, 140f), P.Purple, ui.DoubleCoinBtnClick);
         Icon("Icon", doubler.Node, new Vector2(-230f, 0f), 70f, "video", P.White);
-        Label("Text", doubler.Node, new Vector2(40f, 0f), new Vector2(460f, 80f), "x2 REWARD", 52f, P.White, bold: true);
+        Label("Text", doubler.Node, new Vector2(40f, 0f), new Vector2(460f, 80f), "x2 REWARD", Palette.BodySize, P.White, bold: true);
 
-        ui.succ_next_btn = TextButton("succ_next_btn", card.Node, Center, new Vector2(0f, -250f), new Vector2(640f, 150f), P.Green, "NEXT LEVEL", 58f, ui.NextLevelBtnClick).SceneObject;
-        ui.succ_goplace_btn = TextButton("succ_goplace_btn", card.Node, Center, new Vector2(0f, -250f), new Vector2(640f, 150f), P.Gold, "GO TO PALACE", 54f, ui.GoPlaceBtnClick).SceneObject;
+        ui.succ_next_btn = TextButton("succ_next_btn", card.Node, Center, new Vector2(0f, -250f), new Vector2(640f, 150f), P.Green, "NEXT LEVEL", Palette.HeadingSize, ui.NextLevelBtnClick).SceneObject;
+        ui.succ_goplace_btn = TextButton("succ_goplace_btn", card.Node, Center, new Vector2(0f, -250f), new Vector2(640f, 150f), P.Gold, "GO TO PALACE", Palette.BodySize, ui.GoPlaceBtnClick).SceneObject;
         ui.succ_goplace_btn.SetActive(false);
         panel.SceneObject.SetActive(false);
     }

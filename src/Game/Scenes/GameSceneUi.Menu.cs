@@ -2,6 +2,7 @@ using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Ui;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
 using P = PellixRails.Game.Scenes.GameSceneUiPalette;
@@ -24,8 +25,8 @@ public static partial class GameSceneUi
 
         var start = Place("StartCard", menu.Node, Bottom, new Vector2(0f, 220f), new Vector2(720f, 200f));
         Paint(start, P.Pill, radius: 48f);
-        ui.levelText2 = Write(Place("levelText2", start.Node, Top, new Vector2(0f, -14f), new Vector2(600f, 64f)), "LEVEL 1", 46f, P.Gold, bold: true);
-        ShadowedLabel("TapToPlayText", "TapToPlayTextShadow", start.Node, Bottom, new Vector2(0f, 18f), new Vector2(680f, 100f), "TAP TO PLAY", 76f, P.White);
+        ui.levelText2 = Write(Place("levelText2", start.Node, Top, new Vector2(0f, -14f), new Vector2(600f, 64f)), "LEVEL 1", Palette.LabelSize, P.Gold, bold: true);
+        ShadowedLabel("TapToPlayText", "TapToPlayTextShadow", start.Node, Bottom, new Vector2(0f, 18f), new Vector2(680f, 100f), "TAP TO PLAY", Palette.TitleSize, P.White);
 
         ui.gameFinger01 = Finger<GameFinger01>("gameFinger01", menu.Node, new Vector2(-49f, 129f));
 
@@ -38,7 +39,7 @@ public static partial class GameSceneUi
         ui.shopRedDot = RedDot("shopRedDot", shop.Node);
 
         var castle = SideButton("castleBtn", menu.Node, Right, new Vector2(-30f, 300f), P.Gold, "PALACE", ui.CastleBtnClick);
-        Icon("Icon", castle.Node, new Vector2(0f, 20f), 74f, "home", P.White);
+        Icon("Icon", castle.Node, new Vector2(0f, 20f), 74f, "castle", P.White);
         ui.castleBtn = castle.SceneObject;
         ui.castleRedDot = RedDot("castleRedDot", castle.Node);
         var progress = Place("CastleProgressCard", menu.Node, Right, new Vector2(-30f, 178f), new Vector2(150f, 80f));
@@ -46,12 +47,12 @@ public static partial class GameSceneUi
         var castleBar = Place("castleSlider", progress.Node, Top, new Vector2(0f, -10f), new Vector2(126f, 18f));
         Paint(castleBar, P.BarBack, radius: 9f);
         ui.castleSlider = MakeSlider(castleBar, P.Gold);
-        ui.castleProgress = Write(Place("castleProgress", progress.Node, Bottom, new Vector2(0f, 4f), new Vector2(140f, 42f)), "(0/21)", 30f, P.White, bold: true);
+        ui.castleProgress = Write(Place("castleProgress", progress.Node, Bottom, new Vector2(0f, 4f), new Vector2(140f, 42f)), "(0/21)", Palette.SmallSize, P.White, bold: true);
 
         var spin = SideButton("SpinBtn", menu.Node, Left, new Vector2(30f, 60f), P.Purple, "SPIN", ui.SpinBtnClick);
-        Icon("Icon", spin.Node, new Vector2(0f, 20f), 74f, "star", P.Gold);
+        Icon("Icon", spin.Node, new Vector2(0f, 20f), 74f, "wheel", P.Gold);
         var money = SideButton("MoneyBtn", menu.Node, Right, new Vector2(-30f, 60f), P.Blue, "CASH", ui.MoneyBtnClick);
-        Label("Icon", money.Node, new Vector2(0f, 20f), new Vector2(120f, 90f), "$", 72f, P.White, bold: true);
+        Label("Icon", money.Node, new Vector2(0f, 20f), new Vector2(120f, 90f), "$", Palette.HeadingSize, P.White, bold: true);
 
         BuildSettings(menu.Node);
     }
@@ -60,7 +61,7 @@ public static partial class GameSceneUi
     private static Button SideButton(string name, Node parent, Vector2 anchor, Vector2 position, Color color, string caption, Action onClick)
     {
         var button = MakeButton(name, parent, anchor, position, SideButtonSize, color, onClick);
-        Label("Text", button.Node, new Vector2(0f, -50f), new Vector2(146f, 40f), caption, 28f, P.White, bold: true);
+        Label("Text", button.Node, new Vector2(0f, -50f), new Vector2(146f, 40f), caption, Palette.SmallSize, P.White, bold: true);
         button.SceneObject.AddComponent<ScaleFX>();
         return button;
     }

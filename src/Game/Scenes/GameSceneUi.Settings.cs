@@ -1,6 +1,7 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Ui;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
 using P = PellixRails.Game.Scenes.GameSceneUiPalette;
@@ -21,12 +22,12 @@ public static partial class GameSceneUi
         group.Alpha = 0f;
 
         var sound = MakeButton("SoundButton", group.Node, Right, new Vector2(-185f, 0f), new Vector2(100f, 100f), P.Blue, panel.SoundBtnClick, 24f);
-        panel.soundLabel = Write(Fill("Text", sound.Node, 4f), "Sound\nON", 22f, P.White, bold: true);
+        panel.soundLabel = Write(Fill("Text", sound.Node, 4f), "Sound\nON", Palette.TinySize, P.White, bold: true);
         var vibration = MakeButton("VibrationButton", group.Node, Right, new Vector2(-300f, 0f), new Vector2(100f, 100f), P.Purple, panel.VibrationBtnClick, 24f);
-        panel.vibrationLabel = Write(Fill("Text", vibration.Node, 4f), "Vibrate\nON", 22f, P.White, bold: true);
+        panel.vibrationLabel = Write(Fill("Text", vibration.Node, 4f), "Vibrate\nON", Palette.TinySize, P.White, bold: true);
         panel.vibrationButton = vibration.SceneObject;
         var privacy = MakeButton("PrivacyButton", group.Node, new Vector2(1f, 0f), new Vector2(0f, -16f), new Vector2(300f, 70f), P.Dark, panel.PrivacyBtnClick, 24f, TopRight);
-        Write(Fill("Text", privacy.Node, 6f), "Privacy Policy", 30f, P.White, bold: true);
+        Write(Fill("Text", privacy.Node, 6f), "Privacy Policy", Palette.SmallSize, P.White, bold: true);
         background.SceneObject.SetActive(false);
 
         var gear = Place("SettingsButton", root.Node, Center, Vector2.Zero, new Vector2(170f, 170f));

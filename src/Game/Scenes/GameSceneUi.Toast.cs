@@ -4,6 +4,7 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Ui;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
 using P = PellixRails.Game.Scenes.GameSceneUiPalette;
@@ -27,7 +28,7 @@ public static partial class GameSceneUi
         var strip = Place("PopupTipsPanel", parent, Center, new Vector2(0f, 260f), new Vector2(920f, 170f));
         Paint(strip, P.Toast, radius: 40f);
         strip.SceneObject.AddComponent<AlphaGroup>().BlocksRaycasts = false;
-        Write(Fill("Text", strip.Node, 24f), "", 40f, P.White, bold: true);
+        Write(Fill("Text", strip.Node, 24f), "", Palette.CaptionSize, P.White, bold: true);
         strip.SceneObject.AddComponent<Animator>().Controller = toastController.Value;
         strip.SceneObject.AddComponent<UIAnimationEvent>();
         return strip.SceneObject;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Ui;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
 using P = PellixRails.Game.Scenes.GameSceneUiPalette;
@@ -38,8 +39,8 @@ public static partial class GameSceneUi
     {
         var card = Place(name, parent, Bottom, HintPosition, HintSize);
         Paint(card, P.Card, radius: 40f);
-        Write(Place("Title", card.Node, Top, new Vector2(0f, -18f), new Vector2(880f, 56f)), title, 44f, P.RewardInk, bold: true);
-        if (body is not null) Write(Place("Body", card.Node, Center, HintBodyPosition, HintBodySize), body, 36f, P.Ink);
+        Write(Place("Title", card.Node, Top, new Vector2(0f, -18f), new Vector2(880f, 56f)), title, Palette.LabelSize, P.RewardInk, bold: true);
+        if (body is not null) Write(Place("Body", card.Node, Center, HintBodyPosition, HintBodySize), body, Palette.CaptionSize, P.Ink);
         card.SceneObject.SetActive(false);
         return card.SceneObject;
     }
@@ -47,7 +48,7 @@ public static partial class GameSceneUi
     /// <summary>One text of a hint card with variants; the controller shows one of them.</summary>
     private static SceneObject HintVariant(SceneObject card, string name, string body)
     {
-        var variant = Write(Place(name, card.Node, Center, HintBodyPosition, HintBodySize), body, 36f, P.Ink).SceneObject;
+        var variant = Write(Place(name, card.Node, Center, HintBodyPosition, HintBodySize), body, Palette.CaptionSize, P.Ink).SceneObject;
         variant.SetActive(false);
         return variant;
     }

@@ -34,7 +34,7 @@ public static partial class GameSceneUi
         BuildLevelComplete(ui, root.Node);
         BuildSuccess(ui, root.Node);
         BuildFail(ui, root.Node);
-        BuildShop(ui, root.Node);
+        GameSceneShop.Build(ui, root.Node);
         root.SetActive(true);
         return ui;
     }

@@ -1,6 +1,7 @@
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Scenes;
 
@@ -20,7 +21,10 @@ public static class GameScenes
     {
         scenes.Register(Startup, StartupIndex, BuildStartup);
         scenes.Register(Game, GameIndex, BuildGame);
-        scenes.Register(Castle, CastleIndex, BuildCastle);
+        scenes.Register(Castle, CastleIndex, CastleScene.Build);
+        // Templates are resources of the whole run: a castle opened at start-up shows toasts and the wheel too.
+        GameSceneUi.RegisterTemplates();
+        MetaTemplates.Register();
     }
 
     /// <summary>The start-up scene holds only the loader.</summary>
@@ -33,10 +37,6 @@ public static class GameScenes
         GameSceneTrain.Build();
         GameSceneBoard.Build();
         new SceneObject(nameof(GameController)).AddComponent<GameController>();
-    }
-
-    /// <summary>The castle scene; its view and shop are assembled by the castle work.</summary>
-    private static void BuildCastle(Scene scene)
-    {
+        new SceneObject(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
     }
 }

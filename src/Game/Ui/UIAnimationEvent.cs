@@ -1,5 +1,6 @@
 using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
+using PellixRails.Game.Core;
 
 namespace PellixRails.Game.Ui;
 

@@ -21,13 +21,16 @@ internal sealed class AutoplayBot
     private readonly TextWriter output;
     private readonly LevelSolver solver = new();
     private readonly Overlays overlays;
+    private readonly Shopper? shopper;
     private string screen = "start-up";
 
-    public AutoplayBot(HeadlessHost host, TextWriter output)
+    /// <summary>A bot that only plays, or with <paramref name="buy"/> one that also buys cars and castle parts.</summary>
+    public AutoplayBot(HeadlessHost host, TextWriter output, bool buy)
     {
         hands = new BotHands(host);
         this.output = output;
         overlays = new Overlays(hands);
+        if (buy) shopper = new Shopper(hands, overlays);
     }
 
     /// <summary>Plays levels <paramref name="first"/> .. <paramref name="last"/>; returns the exit code.</summary>
@@ -47,9 +50,17 @@ internal sealed class AutoplayBot
             solved++;
         }
         output.WriteLine($"autoplay: {solved}/{total} levels solved");
+        if (shopper is not null)
+        {
+            screen = "castle";
+            if (VantorLogicManager.Instance.hasAllLevelComplete && !shopper.FinishCastle())
+                Console.Error.WriteLine($"autoplay: stuck in the castle while {shopper.Step}");
+            shopper.Report(output);
+        }
         long gold = VantorLogicManager.Instance.allGoldNum;
-        long expected = startGold + rewards + overlays.WheelGold;
-        output.WriteLine($"gold: {gold} (start {startGold} + rewards {rewards} + wheel {overlays.WheelGold})");
+        long spent = shopper?.Spent ?? 0, adverts = shopper?.AdvertGold ?? 0;
+        long expected = startGold + rewards + overlays.WheelGold + adverts - spent;
+        output.WriteLine($"gold: {gold} (start {startGold} + rewards {rewards} + wheel {overlays.WheelGold} + adverts {adverts} - spent {spent})");
         if (gold == expected) return 0;
         Console.Error.WriteLine($"autoplay: the balance {gold} differs from the {expected} the run paid");
         return 1;
@@ -61,6 +72,13 @@ internal sealed class AutoplayBot
         if (!hands.WaitFor(() => Ready(number), LevelTimeout)) return false;
         var store = VantorLogicManager.Instance;
         if (startGold < 0) startGold = store.allGoldNum;
+        if (shopper is not null)
+        {
+            screen = "shop";
+            if (!shopper.BuyBetweenLevels()) return false;
+            screen = "menu";
+            if (!hands.WaitFor(() => Ready(number), LevelTimeout)) return false;
+        }
 
         if (!StartPlay()) return false;
 

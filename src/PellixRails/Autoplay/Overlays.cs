@@ -36,8 +36,9 @@ internal sealed class Overlays(BotHands hands)
 
     private void CloseAdvert()
     {
-        // The close button is greyed out until the advert lets the player leave.
-        hands.WaitFor(() => Usable("AdCloseButton") || Screens.Shown("AdOverlay") is null, OverlayTimeout);
+        // An interstitial's close button is greyed out for a moment; a rewarded video can be closed at once
+        // but pays only once its countdown has run out, so the bot watches to the end as a player would.
+        hands.WaitFor(() => Screens.Shown("AdOverlay") is null || (Usable("AdCloseButton") && !CountingDown()), OverlayTimeout);
         if (Screens.Shown("AdCloseButton") is { } close && Usable("AdCloseButton")) hands.Tap(close);
     }
 
@@ -50,6 +51,9 @@ internal sealed class Overlays(BotHands hands)
         if (Screens.Shown("closeBtn") is { } close) hands.Tap(close);
     }
 
-    private static bool Usable(string name) =>
+    private static bool CountingDown() =>
+        Screens.Shown("AdCountdownText")?.GetComponent<Text>() is { } countdown && countdown.Content.StartsWith("Reward in", StringComparison.Ordinal);
+
+    public static bool Usable(string name) =>
         Screens.Shown(name) is { } obj && (obj.GetComponent<Button>() is not { } button || button.IsInteractable());
 }

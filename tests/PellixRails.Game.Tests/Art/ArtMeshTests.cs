@@ -53,12 +53,10 @@ public class ArtMeshTests
         Assert.InRange(mesh.BoundsMax.Y, bottom, top + Eps);
     }
 
-    [Theory]
-    [InlineData("ground")]
-    [InlineData("board floor")]
-    public void The_scaled_ground_pieces_are_unit_boxes(string name)
+    [Fact]
+    public void The_scaled_ground_piece_is_a_unit_box()
     {
-        var mesh = name == "ground" ? GroundMeshes.Slab : GroundMeshes.Floor;
+        var mesh = GroundMeshes.Slab;
         MeshChecks.AssertClosedAndOutward(mesh);
         Assert.Equal(new Vector3(-0.5f), mesh.BoundsMin);
         Assert.Equal(new Vector3(0.5f), mesh.BoundsMax);

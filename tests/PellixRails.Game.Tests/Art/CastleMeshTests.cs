@@ -15,6 +15,13 @@ public class CastleMeshTests
     [MemberData(nameof(Parts))]
     public void Each_part_is_a_closed_outward_solid(int index) => MeshChecks.AssertClosedAndOutward(CastleMeshes.Part(index));
 
+    [Fact]
+    public void The_site_is_a_closed_solid_that_the_foundation_stands_on()
+    {
+        MeshChecks.AssertClosedAndOutward(CastleMeshes.Site);
+        Assert.InRange(CastleMeshes.Part(0).BoundsMin.Y, -0.1f, 0.1f);
+    }
+
     [Theory]
     [MemberData(nameof(Parts))]
     public void Each_part_after_the_foundation_rests_on_parts_bought_before_it(int index)

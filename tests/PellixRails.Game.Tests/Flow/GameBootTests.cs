@@ -82,6 +82,27 @@ public sealed class GameBootTests
     }
 
     [Fact]
+    public void Stored_sound_and_vibration_settings_apply_before_any_scene_opens()
+    {
+        using var data = new TestFolder();
+        var levels = new TestLevels(5);
+        using (new HeadlessHost())
+        {
+            Preferences.Open(data.Path);
+            KitSettings.Register();
+            Engine.Kit.GameSettings.SetFloat(KitSettings.Volume, 0f);
+            Engine.Kit.GameSettings.SetBool(KitSettings.Vibration, true);
+            Preferences.Save();
+        }
+
+        using var host = new HeadlessHost();
+        Boot(data.Path, levels);
+
+        Assert.Equal(0f, Engine.Kit.AudioPlayer.Volume);
+        Assert.True(Engine.Kit.AudioPlayer.VibrationEnabled);
+    }
+
+    [Fact]
     public void No_id_or_key_of_the_configuration_reaches_the_log()
     {
         using var data = new TestFolder();

@@ -1,6 +1,7 @@
 using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
+using PellixRails.Game.Core;
 using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Tests.Ui;

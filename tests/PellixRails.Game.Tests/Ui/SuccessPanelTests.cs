@@ -101,6 +101,8 @@ public sealed class SuccessPanelTests
         Assert.Equal(1, game.StoredLevel);
 
         game.Host.Step();
+        game.Tap("closeBtn"); // the last level is a wheel level: the wheel opened over the panel
+        game.Host.Step();
         game.Tap("succ_goplace_btn");
         game.Host.Step();
 

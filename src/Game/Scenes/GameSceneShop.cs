@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Art;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
 using PellixRails.Game.Ui;
@@ -10,19 +11,27 @@ using P = PellixRails.Game.Scenes.GameSceneUiPalette;
 
 namespace PellixRails.Game.Scenes;
 
-public static partial class GameSceneUi
+/// <summary>
+/// The car shop panel of the game scene's overlay: the four cars (the first owned from the start, the others
+/// unlocking at a level and then sold for 300 gold), free gold for a rewarded advert, and the way back.
+/// </summary>
+public static class GameSceneShop
 {
-    private const int CarCount = 4;
+    /// <summary>Entries of the shop: the starting car and the three for sale.</summary>
+    public const int CarCount = 4;
 
-    /// <summary>The car shop: the four cars, free gold for an advert, and the way back.</summary>
-    private static void BuildShop(UIController ui, Node canvas)
+    /// <summary>Object name prefix of a car entry; the car index follows.</summary>
+    public const string EntryPrefix = "CarItem";
+
+    /// <summary>Builds the panel (switched off) under <paramref name="canvas"/>, sets the UI controller's <c>shopPanel</c> and fills its <c>CarList</c> in car order.</summary>
+    public static void Build(UIController ui, Node canvas)
     {
         var panel = Fill("shopPanel", canvas);
         ui.shopPanel = panel.SceneObject;
-        Blocker(panel.Node);
+        Paint(Fill("Dim", panel.Node), P.Dim, ImageShape.Rect, 0f, takesPointer: true);
         var card = Place("Card", panel.Node, Center, Vector2.Zero, new Vector2(920f, 1320f));
         Paint(card, P.Card, radius: 56f);
-        Label("Title", card.Node, new Vector2(0f, 575f), new Vector2(600f, 100f), "CARS", 76f, P.Ink, bold: true);
+        Label("Title", card.Node, new Vector2(0f, 575f), new Vector2(600f, 100f), "CARS", Palette.TitleSize, P.Ink, bold: true);
         var back = MakeButton("ShopBackBtn", card.Node, Center, new Vector2(395f, 595f), new Vector2(110f, 110f), P.Red, ui.ShopBackBtnClick, 55f);
         Icon("Icon", back.Node, Vector2.Zero, 56f, "close", P.White);
 
@@ -35,19 +44,19 @@ public static partial class GameSceneUi
         var free = MakeButton("ShopCoinRewardBtn", card.Node, Center, new Vector2(0f, -520f), new Vector2(620f, 130f), P.Purple, ui.ShopCoinRewardClick);
         Icon("Icon", free.Node, new Vector2(-235f, 0f), 64f, "video", P.White);
         Label("Text", free.Node, new Vector2(40f, 0f), new Vector2(470f, 80f),
-            "+" + UIController.ShopCoinRewardGold.ToString(CultureInfo.InvariantCulture) + " FREE GOLD", 46f, P.White, bold: true);
+            "+" + UIController.ShopCoinRewardGold.ToString(CultureInfo.InvariantCulture) + " FREE GOLD", Palette.LabelSize, P.White, bold: true);
         panel.SceneObject.SetActive(false);
     }
 
     /// <summary>One car: its picture and the overlays for owned, locked by level and for sale (the starting car is simply owned).</summary>
     private static CarItem CarEntry(Node card, int index, Vector2 position)
     {
-        var button = Place("CarItem" + index.ToString(CultureInfo.InvariantCulture), card, Center, position, new Vector2(400f, 390f));
+        var button = Place(EntryPrefix + index.ToString(CultureInfo.InvariantCulture), card, Center, position, new Vector2(400f, 390f));
         Paint(button, P.CardEdge, ImageShape.RoundedRect, 40f, takesPointer: true);
         var item = button.SceneObject.AddComponent<CarItem>();
         button.SceneObject.AddComponent<Button>().OnClick.AddListener(item.CarItemClick);
 
-        Label("Name", button.Node, new Vector2(0f, 150f), new Vector2(360f, 56f), "CAR " + (index + 1).ToString(CultureInfo.InvariantCulture), 40f, P.Ink, bold: true);
+        Label("Name", button.Node, new Vector2(0f, 150f), new Vector2(360f, 56f), "CAR " + (index + 1).ToString(CultureInfo.InvariantCulture), Palette.CaptionSize, P.Ink, bold: true);
         var colour = P.Cars[index];
         Box("Roof", button.Node, new Vector2(0f, 92f), new Vector2(130f, 60f), colour, 16f);
         Box("Body", button.Node, new Vector2(0f, 36f), new Vector2(240f, 80f), colour, 20f);
@@ -57,20 +66,20 @@ public static partial class GameSceneUi
         var state = new Vector2(0f, -120f);
         if (index == 0)
         {
-            Label("Owned", button.Node, state, new Vector2(360f, 80f), "OWNED", 44f, P.Green, bold: true);
+            Label("Owned", button.Node, state, new Vector2(360f, 80f), "OWNED", Palette.LabelSize, P.Green, bold: true);
             return item;
         }
-        item.unlockGO = Label("unlockGO", button.Node, state, new Vector2(360f, 80f), "OWNED", 44f, P.Green, bold: true).SceneObject;
+        item.unlockGO = Label("unlockGO", button.Node, state, new Vector2(360f, 80f), "OWNED", Palette.LabelSize, P.Green, bold: true).SceneObject;
 
         var locked = Box("levelLocked", button.Node, state, new Vector2(360f, 110f), P.Dark, 24f);
         int unlockLevel = VantorLogicManager.Instance.GetLockedLevel(index) + 1;
-        Write(Fill("Text", locked.Node, 6f), "UNLOCKS AT\nLEVEL " + unlockLevel.ToString(CultureInfo.InvariantCulture), 32f, P.White, bold: true);
+        Write(Fill("Text", locked.Node, 6f), "UNLOCKS AT\nLEVEL " + unlockLevel.ToString(CultureInfo.InvariantCulture), Palette.SmallSize, P.White, bold: true);
         item.levelLocked = locked.SceneObject;
 
         var forSale = Box("goldLocked", button.Node, state, new Vector2(360f, 110f), P.Gold, 24f);
         Icon("Icon", forSale.Node, new Vector2(-70f, 0f), 60f, "coin", P.White);
         Label("Price", forSale.Node, new Vector2(40f, 0f), new Vector2(160f, 80f),
-            VantorLogicManager.CarUnlockPrice.ToString(CultureInfo.InvariantCulture), 50f, P.White, bold: true);
+            VantorLogicManager.CarUnlockPrice.ToString(CultureInfo.InvariantCulture), Palette.BodySize, P.White, bold: true);
         item.goldLocked = forSale.SceneObject;
 
         item.unlockGO.SetActive(false);
