@@ -26,6 +26,8 @@ public sealed class LocalAdNetwork : IHostSystem
     private readonly AdEventQueue queue = new();
     private Random? random;
     private AdConsentRequest? consentRequest;
+    // Made once: offline, the retry comes back every second for as long as the game runs.
+    private Action? tryFinishInit;
 
     /// <summary>The network of the running host, created on first use.</summary>
     public static LocalAdNetwork Current => Host.Current.GetSystem<LocalAdNetwork>();
@@ -95,7 +97,7 @@ public sealed class LocalAdNetwork : IHostSystem
         }
         InitState = AdInitState.Pending;
         Debug("initialising");
-        queue.Add(Now + Options.LatencySeconds, TryFinishInit);
+        queue.Add(Now + Options.LatencySeconds, tryFinishInit ??= TryFinishInit);
     }
 
     /// <summary>Looks up the user's location class; offline it answers <see cref="AdUserLocation.Unknown"/> at once.</summary>
@@ -217,7 +219,7 @@ public sealed class LocalAdNetwork : IHostSystem
         if (InitState != AdInitState.Pending) return;
         if (IsOffline)
         {
-            queue.Add(Now + InitRetrySeconds, TryFinishInit);
+            queue.Add(Now + InitRetrySeconds, tryFinishInit ??= TryFinishInit);
             return;
         }
         InitState = AdInitState.Succeeded;
