@@ -66,6 +66,9 @@ public sealed class SaveSafetyTests(ITestOutputHelper output)
             Assert.True(balance >= 0, $"{at}: a negative balance {balance}");
             Assert.True(balance <= 100 + gainedNow + LargestSingleGain, $"{at}: a balance of {balance} with only {gainedNow} gained");
             Assert.InRange(level, 1, 60);
+            // Gold is taken before what it buys is written: nothing may be owned that was not paid for.
+            long owned = OwnedWorth(store), paid = 100 + gainedNow - balance;
+            Assert.True(paid + LargestSingleGain >= owned, $"{at}: cars and castle parts worth {owned} with only {paid} gold spent");
             gained = gainedNow;
         }
 
@@ -100,6 +103,18 @@ public sealed class SaveSafetyTests(ITestOutputHelper output)
         Assert.Contains(reason, told);
         Assert.False(run.ShowsStackTrace, run.ToString());
         Assert.Equal(saved, File.ReadAllBytes(data.File(StoredPreferences.FileName)));
+    }
+
+    /// <summary>The price of the cars and castle parts the store says were bought.</summary>
+    private static long OwnedWorth(StoredPreferences store)
+    {
+        long worth = 0;
+        for (int car = 1; car <= 3; car++)
+            if (store.Number(PersistentKeys.CarHasUnlock(car), 0) == 1) worth += VantorLogicManager.CarUnlockPrice;
+        long parts = store.Number(PersistentKeys.CastlePartUnlockIndex, 0);
+        // The castle's price list: four parts of 200, four of 500, twelve of 1000, and the last of 7000.
+        for (int part = 0; part < parts; part++) worth += part < 4 ? 200 : part < 8 ? 500 : part < 20 ? 1000 : 7000;
+        return worth;
     }
 
     private static string? Stable(string? known, string? now, string what, string at)
