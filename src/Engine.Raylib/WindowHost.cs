@@ -144,7 +144,6 @@ public sealed unsafe class WindowHost : Host
     /// <summary>One turn of the loop: window state (size, focus, minimising, frame rate) reaches the engine, then a frame runs and is drawn.</summary>
     public void Step()
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
         SyncWindow();
         if (Application.IsPaused)
         {
@@ -154,6 +153,8 @@ public sealed unsafe class WindowHost : Host
             return;
         }
         Frame(Rl.GetFrameTime());
+        // Read from the frame's keys, so a tap too quick to be seen held still switches.
+        if (InputState.GetKeyDown(Input.Key.F11)) ToggleFullScreen();
     }
 
     public override void Dispose()

@@ -35,6 +35,9 @@ internal sealed class WindowInput : IInputSource
             if (Rl.IsKeyDown(KeyMap.Of((Key)k))) feed.HoldKey((Key)k);
             else feed.ReleaseKey((Key)k);
         }
+        // A key pressed and let go between two frames shows only in the queue of presses, never as held.
+        for (int code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
+            if (KeyMap.From(code) is var key and not Key.None) feed.PressKeyOnce(key);
         SampleExtraTouches();
         feed.Sample(state);
     }

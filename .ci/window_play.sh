@@ -1,0 +1,52 @@
+#!/usr/bin/env bash
+# Plays level 1 with the mouse in the real window (run it under xvfb-run): a click on the menu's
+# tap-to-play surface, one swipe up with the button held, then a click on the success panel's next-level
+# button; level 2 must start. Each step waits for the game's analytics log to confirm the one before.
+# usage: window_play.sh DATA_DIR [WIDTHxHEIGHT]   (the window is resized first when a size is given)
+set -uo pipefail
+data=$1 size=${2:-}
+log=$data/analytics.jsonl
+cd "$(dirname "$0")/.."
+
+# wait_for TEXT SECONDS: until the analytics log holds TEXT.
+wait_for() {
+  local deadline=$((SECONDS + $2))
+  until grep -qF "$1" "$log" 2>/dev/null; do
+    [ $SECONDS -lt $deadline ] || return 1
+    sleep 0.2
+  done
+}
+started() { echo "\"status\":\"start\",\"progression01\":\"$1\""; }
+
+dotnet run --project src/PellixRails --no-build -- --data-dir "$data" --seed 1 >"$data.log" 2>&1 &
+game=$!
+trap 'kill $game 2>/dev/null; wait $game 2>/dev/null' EXIT
+
+wid=$(timeout 60 xdotool search --sync --name "Pellix Rails" | head -1)
+[ -n "$wid" ] || { echo "no game window"; exit 1; }
+[ -z "$size" ] || xdotool windowsize --sync "$wid" "${size%x*}" "${size#*x}"
+eval "$(xdotool getwindowgeometry --shell "$wid")"
+echo "window ${WIDTH}x${HEIGHT}"
+
+# A press and release inside one frame never reaches the game (the window reports the button per frame), so hold it a moment.
+press() { xdotool mousemove --window "$wid" "$1" "$2" mousedown 1 sleep 0.1 mouseup 1; }
+
+wait_for "$(started 1)" 60 || { echo "level 1 never loaded"; exit 1; }
+sleep 1.5 # the board's pieces pop in
+press $((WIDTH / 2)) $((HEIGHT * 83 / 100))
+
+# The swipe: 200 pixels up from the middle in small steps, as a hand drags.
+x=$((WIDTH / 2)) y=$((HEIGHT / 2))
+drag=(mousemove --window "$wid" "$x" "$y" mousedown 1)
+for step in 1 2 3 4 5 6 7 8 9 10; do drag+=(sleep 0.03 mousemove --window "$wid" "$x" $((y - 20 * step))); done
+xdotool "${drag[@]}" sleep 0.05 mouseup 1
+
+wait_for '"status":"complete","progression01":"1"' 30 || { echo "level 1 was not completed by the swipe"; exit 1; }
+sleep 1 # the success panel pops in
+# The next-level button sits 290 reference units below the middle; the canvas scales with the height (1920 units).
+for try in 1 2 3; do
+  press $((WIDTH / 2)) $((HEIGHT / 2 + HEIGHT * 290 / 1920))
+  if wait_for "$(started 2)" 4; then echo "level 2 started"; exit 0; fi
+done
+echo "the next-level button did not start level 2"
+exit 1
