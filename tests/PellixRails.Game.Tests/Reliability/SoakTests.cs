@@ -18,7 +18,7 @@ namespace PellixRails.Game.Tests.Reliability;
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output)
 {
-    private const int DefaultFrames = 60_000;
+    private const int DefaultFrames = 120_000;
 
     /// <summary>The seed of the short run, fixed so that every run of the suite plays the same game.</summary>
     private const int DefaultSeed = 1;
