@@ -1,19 +1,20 @@
+using System.Diagnostics;
 using System.Numerics;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Flow;
 
 namespace PellixRails.Bench;
 
 /// <summary>
 /// The headless game on the largest shipped level, played through the input layer: frame cost, bytes
 /// allocated per frame and collections while the board is idle, while tiles slide back and forth, and
-/// while the cars drive the solved route (each after a warm-up of the same phase).
+/// while the cars drive the solved route. Each phase first runs for a second of real time, so that the
+/// code measured is the steady, fully compiled one.
 /// </summary>
 public sealed class GameFrameBenchmark : IBenchmark
 {
     private const int Frames = 600;
-    private const int MaxDrives = 8;
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
 
     public string Name => "headless game, largest level";
 
@@ -30,16 +31,14 @@ public sealed class GameFrameBenchmark : IBenchmark
         table.Add(Name, $"level {level}, {size.x} x {size.y} cells", HeadlessGame.Cells(game.Board.level), "cells", 0);
         game.TapToPlay();
 
-        Measure(game, Idle(game), table, "idle");
-        Measure(game, Sliding(game), table, "sliding");
-        Measure(game, Driving(game), table, "driving");
+        Idle(game).Report(table, Name, "idle");
+        Sliding(game).Report(table, Name, "sliding");
+        Driving(game).Report(table, Name, "driving");
     }
-
-    private void Measure(HeadlessGame game, FrameSamples samples, BenchTable table, string phase) => samples.Report(table, Name, phase);
 
     private static FrameSamples Idle(HeadlessGame game)
     {
-        game.Run(Frames);
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < WarmUp;) game.Frame();
         var samples = new FrameSamples(Frames);
         samples.Begin();
         while (!samples.IsFull)
@@ -60,16 +59,14 @@ public sealed class GameFrameBenchmark : IBenchmark
         int swipes = 0;
         void Next()
         {
-            if (!game.Accepting) return;
-            game.BeginSwipe(swipes++ % 2 == 0 ? direction : back);
+            if (game.Accepting) game.BeginSwipe(swipes++ % 2 == 0 ? direction : back);
         }
-        for (int i = 0; i < Frames; i++)
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < WarmUp || swipes % 2 != 0 || !game.Accepting;)
         {
             Next();
             game.Frame();
         }
         var samples = new FrameSamples(Frames);
-        swipes = 0;
         samples.Begin();
         while (!samples.IsFull)
         {
@@ -82,32 +79,35 @@ public sealed class GameFrameBenchmark : IBenchmark
         return samples;
     }
 
-    /// <summary>The level is solved through swipes, then the frames while the lead car moves count; the first drive warms up.</summary>
+    /// <summary>The level is solved through swipes again and again; the frames while the lead car moves count.</summary>
     private static FrameSamples Driving(HeadlessGame game)
     {
         var solution = game.Solution();
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < WarmUp;) Drive(game, solution, null);
         var samples = new FrameSamples(Frames);
-        for (int drive = 0; drive < MaxDrives && !samples.IsFull; drive++)
-        {
-            game.Restart();
-            if (!game.Play(solution)) throw new InvalidOperationException("The board stopped taking swipes before the solution ended.");
-            var last = game.LeadCar;
-            for (int wait = 0; game.LeadCar == last; wait++)
-            {
-                if (wait > 600) throw new InvalidOperationException("The cars did not set off after the level was solved.");
-                game.Frame();
-            }
-            if (drive > 0) samples.Begin();
-            for (int still = 0; still < 30 && !(drive > 0 && samples.IsFull);)
-            {
-                last = game.LeadCar;
-                if (drive > 0) samples.StartFrame();
-                game.Frame();
-                if (drive > 0) samples.EndFrame();
-                still = Vector3.DistanceSquared(game.LeadCar, last) < 1e-10f ? still + 1 : 0;
-            }
-            if (drive > 0) samples.End();
-        }
+        while (!samples.IsFull) Drive(game, solution, samples);
         return samples;
+    }
+
+    private static void Drive(HeadlessGame game, GridIndex[] solution, FrameSamples? samples)
+    {
+        game.Restart();
+        if (!game.Play(solution)) throw new InvalidOperationException("The board stopped taking swipes before the solution ended.");
+        var last = game.LeadCar;
+        for (int wait = 0; game.LeadCar == last; wait++)
+        {
+            if (wait > 600) throw new InvalidOperationException("The cars did not set off after the level was solved.");
+            game.Frame();
+        }
+        samples?.Begin();
+        for (int still = 0; still < 30 && samples?.IsFull != true;)
+        {
+            last = game.LeadCar;
+            samples?.StartFrame();
+            game.Frame();
+            samples?.EndFrame();
+            still = Vector3.DistanceSquared(game.LeadCar, last) < 1e-10f ? still + 1 : 0;
+        }
+        samples?.End();
     }
 }

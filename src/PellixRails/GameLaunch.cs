@@ -20,6 +20,8 @@ public static class GameLaunch
         try
         {
             GameBoot.Start(new GameBootOptions { DataFolder = options.DataDir, Seed = options.Seed, Dev = options.Dev });
+            // The level to start at is stored before the start-up scene's first frame reads it.
+            if (options.Level is int level) LevelNumbers.Stored = level;
             return true;
         }
         catch (LevelFileException e)

@@ -18,7 +18,8 @@ public sealed class Options
           --autoplay             the bot plays (headless)
           --levels A-B           levels for the bot
           --buy                  the bot also buys
-          --state S              state to show for the screenshot
+          --state S              screen to bring up for the screenshot: menu, play, complete,
+                                 success, fail, shop, castle, wheel, card or advert
           --level N              level to start at
           --help                 this text
         """;
@@ -65,18 +66,22 @@ public sealed class Options
                 case "--autoplay": o.Autoplay = true; break;
                 case "--levels": o.Levels = LevelRange.Parse(Value()); break;
                 case "--buy": o.Buy = true; break;
-                case "--state": o.State = NonEmpty(name, Value()); break;
+                case "--state": o.State = StateName(name, Value()); break;
                 case "--level": o.Level = Positive(name, Value()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option '{name}'.");
             }
         }
         if (o.Headless && o.Screenshot is not null) throw new UsageException("--screenshot needs the window; leave out --headless.");
+        if (o.State is not null && o.Screenshot is null) throw new UsageException("--state is shown for a screenshot; give --screenshot FILE too.");
         return o;
     }
 
     private static string NonEmpty(string name, string value) =>
         value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal) ? value : throw new UsageException($"{name} needs a value.");
+
+    private static string StateName(string name, string value) =>
+        Array.IndexOf(ScreenshotState.Names, value) >= 0 ? value : throw new UsageException($"{name}: '{value}' is none of {string.Join(", ", ScreenshotState.Names)}.");
 
     private static int Integer(string name, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : throw new UsageException($"{name}: '{value}' is not a whole number.");

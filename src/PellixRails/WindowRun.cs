@@ -21,7 +21,11 @@ public static class WindowRun
             host.SetIcon(AppIcon.Draw());
             if (!GameLaunch.Start(options)) return 1;
             host.Closing += static () => Preferences.Save();
-            if (options.Screenshot is not null) host.CaptureScreenshot(options.Screenshot, options.ScreenshotFrames, thenClose: true);
+            if (options.Screenshot is { } shot)
+            {
+                if (options.State is { } state) ScreenshotState.Start(host, state, shot);
+                else host.CaptureScreenshot(shot, options.ScreenshotFrames, thenClose: true);
+            }
             host.Run(options.Screenshot is null ? options.Frames : null);
             return options.Screenshot is not null && !host.ScreenshotSaved ? 1 : 0;
         }

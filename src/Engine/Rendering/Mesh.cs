@@ -17,6 +17,8 @@ public sealed class Mesh
     private Vector3[] normals = [];
     private Color[]? colors;
     private int[] triangles = [];
+    private int vertexCount;
+    private int indexCount;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -25,19 +27,19 @@ public sealed class Mesh
     /// <summary>Increases whenever the geometry is replaced.</summary>
     public int Version { get; private set; }
 
-    public ReadOnlySpan<Vector3> Vertices => vertices;
-    public ReadOnlySpan<Vector3> Normals => normals;
+    public ReadOnlySpan<Vector3> Vertices => vertices.AsSpan(0, vertexCount);
+    public ReadOnlySpan<Vector3> Normals => normals.AsSpan(0, vertexCount);
 
     /// <summary>Colours per vertex; empty when the mesh has none (white is meant).</summary>
-    public ReadOnlySpan<Color> Colors => colors;
+    public ReadOnlySpan<Color> Colors => colors is null ? default : colors.AsSpan(0, vertexCount);
 
     public bool HasColors => colors is not null;
 
     /// <summary>Vertex indices, three per triangle.</summary>
-    public ReadOnlySpan<int> Triangles => triangles;
+    public ReadOnlySpan<int> Triangles => triangles.AsSpan(0, indexCount);
 
-    public int VertexCount => vertices.Length;
-    public int TriangleCount => triangles.Length / 3;
+    public int VertexCount => vertexCount;
+    public int TriangleCount => indexCount / 3;
 
     /// <summary>Smallest corner of the local bounding box.</summary>
     public Vector3 BoundsMin { get; private set; }
@@ -53,18 +55,32 @@ public sealed class Mesh
     {
         if (normals.Length != vertices.Length) throw new ArgumentException($"Mesh '{Name}': {normals.Length} normals for {vertices.Length} vertices.");
         if (colors is not null && colors.Length != vertices.Length) throw new ArgumentException($"Mesh '{Name}': {colors.Length} colours for {vertices.Length} vertices.");
-        if (vertices.Length > MaxVertices) throw new ArgumentException($"Mesh '{Name}': {vertices.Length} vertices, at most {MaxVertices} allowed.");
-        if (triangles.Length % 3 != 0) throw new ArgumentException($"Mesh '{Name}': {triangles.Length} indices is not a whole number of triangles.");
-        for (int i = 0; i < triangles.Length; i++)
-            if ((uint)triangles[i] >= (uint)vertices.Length) throw new ArgumentException($"Mesh '{Name}': index {triangles[i]} at {i} is out of range.");
+        SetData(vertices, normals, triangles, colors, vertices.Length, triangles.Length);
+    }
+
+    /// <summary>
+    /// Replaces the geometry with the first <paramref name="vertexCount"/> vertices and <paramref name="indexCount"/>
+    /// indices of buffers that may be longer, so that geometry rebuilt often can reuse its buffers. The mesh keeps
+    /// the buffers: their owner may write them again only for the next call.
+    /// </summary>
+    internal void SetData(Vector3[] vertices, Vector3[] normals, int[] triangles, Color[]? colors, int vertexCount, int indexCount)
+    {
+        if (vertexCount > vertices.Length || vertexCount > normals.Length || (colors is not null && vertexCount > colors.Length) || indexCount > triangles.Length)
+            throw new ArgumentException($"Mesh '{Name}': {vertexCount} vertices and {indexCount} indices do not fit the buffers.");
+        if (vertexCount > MaxVertices) throw new ArgumentException($"Mesh '{Name}': {vertexCount} vertices, at most {MaxVertices} allowed.");
+        if (indexCount % 3 != 0) throw new ArgumentException($"Mesh '{Name}': {indexCount} indices is not a whole number of triangles.");
+        for (int i = 0; i < indexCount; i++)
+            if ((uint)triangles[i] >= (uint)vertexCount) throw new ArgumentException($"Mesh '{Name}': index {triangles[i]} at {i} is out of range.");
 
         this.vertices = vertices;
         this.normals = normals;
         this.triangles = triangles;
         this.colors = colors;
-        var min = vertices.Length > 0 ? vertices[0] : Vector3.Zero;
+        this.vertexCount = vertexCount;
+        this.indexCount = indexCount;
+        var min = vertexCount > 0 ? vertices[0] : Vector3.Zero;
         var max = min;
-        for (int i = 1; i < vertices.Length; i++)
+        for (int i = 1; i < vertexCount; i++)
         {
             min = Vector3.Min(min, vertices[i]);
             max = Vector3.Max(max, vertices[i]);

@@ -13,6 +13,12 @@ public sealed class RenderWorld : IHostSystem
     /// <summary>Frames a renderer must rest before it joins its material's static batch.</summary>
     public const int StillFramesToBatch = 10;
 
+    /// <summary>
+    /// Frames an emptied batch is kept for its material before it is let go: a board that hides and comes back
+    /// finds its batches, buffers and all, while the batches of materials no longer used do not pile up.
+    /// </summary>
+    public const int EmptyBatchKeptFrames = 3600;
+
     private static readonly Comparison<MeshRenderer> BackToFront = static (a, b) => b.SortDistance.CompareTo(a.SortDistance);
 
     private readonly List<MeshRenderer> renderers = new();
@@ -20,6 +26,7 @@ public sealed class RenderWorld : IHostSystem
     private readonly List<MeshRenderer> transparent = new();
     private readonly Dictionary<Material, StaticBatch> batchByMaterial = new();
     private readonly List<StaticBatch> batches = new();
+    private readonly List<StaticBatch> emptied = new();
 
     /// <summary>The running host's render world.</summary>
     public static RenderWorld Current => Host.Current.GetSystem<RenderWorld>();
@@ -135,16 +142,27 @@ public sealed class RenderWorld : IHostSystem
         }
         transparent.Sort(BackToFront);
 
+        int frame = Time.FrameCount;
         for (int i = batches.Count - 1; i >= 0; i--)
         {
             var batch = batches[i];
             if (!batch.Dirty) continue;
-            if (batch.MemberCount == 0)
+            batch.Rebuild();
+            if (batch.MemberCount > 0) continue;
+            batches.RemoveAt(i);
+            batch.Listed = false;
+            batch.EmptySinceFrame = frame;
+            if (!emptied.Contains(batch)) emptied.Add(batch);
+        }
+        for (int i = emptied.Count - 1; i >= 0; i--)
+        {
+            var batch = emptied[i];
+            if (batch.Listed) emptied.RemoveAt(i);
+            else if (frame - batch.EmptySinceFrame > EmptyBatchKeptFrames)
             {
-                batches.RemoveAt(i);
+                emptied.RemoveAt(i);
                 batchByMaterial.Remove(batch.Material);
             }
-            else batch.Rebuild();
         }
     }
 
@@ -154,6 +172,10 @@ public sealed class RenderWorld : IHostSystem
         {
             batch = new StaticBatch(material);
             batchByMaterial[material] = batch;
+        }
+        if (!batch.Listed)
+        {
+            batch.Listed = true;
             batches.Add(batch);
         }
         batch.Add(r);

@@ -4,12 +4,16 @@ namespace PellixRails.Engine.Rendering;
 
 /// <summary>
 /// The resting opaque renderers of one material merged into world-space meshes (as many as the vertex
-/// limit needs), rebuilt only when a member joins, leaves or changes.
+/// limit needs), rebuilt only when a member joins, leaves or changes. Chunk meshes and their buffers are
+/// kept from one rebuild to the next and grow only when more room is needed, so that steady play, where
+/// tiles leave and rejoin, allocates nothing here.
 /// </summary>
 public sealed class StaticBatch
 {
     private readonly List<MeshRenderer> members = new();
     private readonly List<Mesh> chunks = new();
+    // Every chunk ever built; the first chunks.Count of them are in use.
+    private readonly List<ChunkBuffers> built = new();
 
     internal StaticBatch(Material material) => Material = material;
 
@@ -25,6 +29,12 @@ public sealed class StaticBatch
 
     internal bool Dirty { get; private set; }
 
+    /// <summary>The frame in which the batch lost its last member (while it has none).</summary>
+    internal int EmptySinceFrame { get; set; }
+
+    /// <summary>Whether the render world lists the batch among its batches.</summary>
+    internal bool Listed { get; set; }
+
     internal void Add(MeshRenderer r) { members.Add(r); Dirty = true; }
 
     internal void Remove(MeshRenderer r) { members.Remove(r); Dirty = true; }
@@ -33,7 +43,8 @@ public sealed class StaticBatch
     {
         Dirty = false;
         Rebuilds++;
-        int chunk = 0, start = 0;
+        chunks.Clear();
+        int start = 0;
         while (start < members.Count)
         {
             int vertices = 0, indices = 0, end = start;
@@ -44,20 +55,21 @@ public sealed class StaticBatch
                 indices += members[end].Mesh!.Triangles.Length;
                 end++;
             }
-            if (chunk == chunks.Count) chunks.Add(new Mesh($"{Material.Name} batch {chunk}"));
-            Merge(chunks[chunk], start, end, vertices, indices);
-            chunk++;
+            int chunk = chunks.Count;
+            if (chunk == built.Count) built.Add(new ChunkBuffers(new Mesh($"{Material.Name} batch {chunk}")));
+            Merge(built[chunk], start, end, vertices, indices);
+            chunks.Add(built[chunk].Mesh);
             start = end;
         }
-        chunks.RemoveRange(chunk, chunks.Count - chunk);
     }
 
-    private void Merge(Mesh target, int from, int to, int vertexCount, int indexCount)
+    private void Merge(ChunkBuffers room, int from, int to, int vertexCount, int indexCount)
     {
-        var positions = new Vector3[vertexCount];
-        var normals = new Vector3[vertexCount];
-        var colors = new Color[vertexCount];
-        var triangles = new int[indexCount];
+        room.Reserve(vertexCount, indexCount);
+        var positions = room.Positions;
+        var normals = room.Normals;
+        var colors = room.Colors;
+        var triangles = room.Triangles;
         int v = 0, t = 0;
         for (int m = from; m < to; m++)
         {
@@ -85,6 +97,28 @@ public sealed class StaticBatch
             v += src.Length;
             t += tris.Length;
         }
-        target.SetData(positions, normals, triangles, colors);
+        room.Mesh.SetData(positions, normals, triangles, colors, vertexCount, indexCount);
+    }
+
+    /// <summary>One chunk's mesh and the buffers it holds; they grow by half again when too small, and never shrink.</summary>
+    private sealed class ChunkBuffers(Mesh mesh)
+    {
+        public readonly Mesh Mesh = mesh;
+        public Vector3[] Positions = [];
+        public Vector3[] Normals = [];
+        public Color[] Colors = [];
+        public int[] Triangles = [];
+
+        public void Reserve(int vertexCount, int indexCount)
+        {
+            if (vertexCount > Positions.Length)
+            {
+                int size = Math.Min(Math.Max(vertexCount, Positions.Length + Positions.Length / 2), Mesh.MaxVertices);
+                Positions = new Vector3[size];
+                Normals = new Vector3[size];
+                Colors = new Color[size];
+            }
+            if (indexCount > Triangles.Length) Triangles = new int[Math.Max(indexCount, Triangles.Length + Triangles.Length / 2)];
+        }
     }
 }

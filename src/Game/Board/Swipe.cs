@@ -6,7 +6,8 @@ namespace PellixRails.Game.Board;
 
 /// <summary>
 /// Turns the primary pointer button or the first touch into at most one swipe per press, in one of four
-/// directions. A direction flag stays set until the next step, so the board sees each swipe once.
+/// directions, and the arrow and W, A, S, D keys into the same swipes. A direction flag stays set until
+/// the next step, so the board sees each swipe once.
 /// </summary>
 public sealed class Swipe : Behaviour
 {
@@ -26,6 +27,12 @@ public sealed class Swipe : Behaviour
     protected override void OnFrame()
     {
         tap = swipeLeft = swipeRight = swipeTop = swipeBottom = false;
+
+        // On the desktop the arrow keys and W, A, S, D swipe too; the board charges them like any swipe.
+        swipeRight = Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D);
+        swipeLeft = Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A);
+        swipeTop = Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W);
+        swipeBottom = Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S);
 
         if (Input.PointerDown)
         {

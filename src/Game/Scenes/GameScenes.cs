@@ -1,6 +1,7 @@
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Scenes;
 
@@ -36,5 +37,6 @@ public static class GameScenes
         GameSceneTrain.Build();
         GameSceneBoard.Build();
         new SceneObject(nameof(GameController)).AddComponent<GameController>();
+        new SceneObject(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
     }
 }

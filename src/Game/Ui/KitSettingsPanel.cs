@@ -39,11 +39,17 @@ public sealed class KitSettingsPanel : Behaviour, ISettingsPanel
     /// <summary>Sound on or off: the stored volume is 1 or 0.</summary>
     public void SoundBtnClick()
     {
+        ToggleStoredSound();
+        AudioPlayer.Play(SoundNames.Button);
+        RefreshLabels();
+    }
+
+    /// <summary>Flips the stored sound between on (volume 1) and off (0) and applies it.</summary>
+    public static void ToggleStoredSound()
+    {
         bool on = GameSettings.GetFloat(KitSettings.Volume) <= 0f;
         GameSettings.SetFloat(KitSettings.Volume, on ? 1f : 0f);
         ApplyStoredSettings();
-        AudioPlayer.Play(SoundNames.Button);
-        RefreshLabels();
     }
 
     /// <summary>Vibration on or off; turning it on gives a short buzz.</summary>

@@ -90,6 +90,39 @@ public class RenderWorldTests
     }
 
     [Fact]
+    public void An_emptied_batch_comes_back_with_its_geometry_while_kept_and_is_let_go_later()
+    {
+        using var host = new HeadlessHost();
+        var ground = new Material("ground", Color.Green);
+        var a = Place(ground, Vector3.Zero);
+        var pieces = new[] { a, Place(ground, Vector3.UnitX) };
+        void Show(bool on) { foreach (var r in pieces) r.Enabled = on; }
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+        var batch = a.Batch!;
+        var chunk = batch.Chunks[0];
+
+        // A tile that slides away and back rebuilds into the same chunk.
+        a.Node.LocalPosition += Vector3.UnitZ;
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+        Assert.Same(chunk, World.Batches[0].Chunks[0]);
+
+        Show(false);
+        host.Step();
+        Assert.Empty(World.Batches);
+        Show(true);
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+        Assert.Same(batch, World.Batches[0]);
+        Assert.Same(chunk, batch.Chunks[0]);
+        Assert.Equal(2 * Cube.VertexCount, chunk.VertexCount);
+
+        Show(false);
+        host.Step(RenderWorld.EmptyBatchKeptFrames + 2);
+        Show(true);
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+        Assert.NotSame(batch, World.Batches[0]);
+    }
+
+    [Fact]
     public void Transparent_renderers_are_drawn_alone_back_to_front_and_invisible_ones_are_skipped()
     {
         using var host = new HeadlessHost();

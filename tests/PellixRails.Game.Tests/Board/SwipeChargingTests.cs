@@ -1,3 +1,4 @@
+using PellixRails.Engine.Input;
 using PellixRails.Game.Board.Logic;
 
 namespace PellixRails.Game.Tests.Board;
@@ -16,6 +17,17 @@ public sealed class SwipeChargingTests : IDisposable
         Assert.Equal(1, BoardHost.Progress.CurrLevelStepCount);
         Assert.Equal(new GridIndex(0, 1), game.View.EmptyCellPosition);
         Assert.True(game.Board.isTouchActive);
+    }
+
+    [Fact]
+    public void A_key_swipe_is_charged_and_slides_like_a_drag()
+    {
+        game.Host.PressKey(Key.Left);
+        // The board reads the detector's flags on the frame after the press.
+        game.Host.Step();
+        game.Settle();
+        Assert.Equal(1, BoardHost.Progress.CurrLevelStepCount);
+        Assert.Equal(new GridIndex(1, 1), game.View.EmptyCellPosition);
     }
 
     [Fact]

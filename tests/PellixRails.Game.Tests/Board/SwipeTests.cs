@@ -1,4 +1,5 @@
 using System.Numerics;
+using PellixRails.Engine.Input;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
@@ -36,6 +37,25 @@ public sealed class SwipeTests : IDisposable
     public void A_drag_becomes_a_swipe_only_past_the_threshold(float dx, float dy, string expected)
     {
         host.Drag(Origin, Origin + new Vector2(dx, dy));
+        Assert.Equal(expected, log.Seen);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, "R")]
+    [InlineData(Key.D, "R")]
+    [InlineData(Key.Left, "L")]
+    [InlineData(Key.A, "L")]
+    [InlineData(Key.Up, "U")]
+    [InlineData(Key.W, "U")]
+    [InlineData(Key.Down, "D")]
+    [InlineData(Key.S, "D")]
+    [InlineData(Key.Space, "")]
+    public void The_arrow_and_letter_keys_swipe_once_per_press(Key key, string expected)
+    {
+        host.Script.HoldKey(key);
+        host.Step(5);
+        host.Script.ReleaseKey(key);
+        host.Step();
         Assert.Equal(expected, log.Seen);
     }
 

@@ -1,0 +1,152 @@
+using System.Collections;
+using PellixRails.Engine.Objects;
+using PellixRails.Engine.Raylib;
+using PellixRails.Engine.Runtime;
+using PellixRails.Game.Board;
+using PellixRails.Game.Board.Logic;
+using PellixRails.Game.Flow;
+using PellixRails.Game.Levels.Solving;
+using PellixRails.Game.Scenes;
+using PellixRails.Game.Sdk;
+using PellixRails.Game.Ui;
+
+namespace PellixRails;
+
+/// <summary>
+/// Brings the running game to one named screen through the game's own operations, as a player would get
+/// there (tap to play, the solver's swipes, the buttons' handlers), lets it settle, then takes the
+/// screenshot and ends the run. A screen that is not reached in time ends the run without one.
+/// </summary>
+internal sealed class ScreenshotState : Behaviour
+{
+    /// <summary>The screens that can be shown.</summary>
+    public static readonly string[] Names = ["menu", "play", "complete", "success", "fail", "shop", "castle", "wheel", "card", "advert"];
+
+    private const float Timeout = 60f;
+
+    private WindowHost host = null!;
+    private string state = "";
+    private string path = "";
+
+    /// <summary>True when the screen was reached and the screenshot asked for.</summary>
+    public bool Reached { get; private set; }
+
+    /// <summary>Starts the way to <paramref name="state"/> on a game that has just been started on <paramref name="window"/>.</summary>
+    public static ScreenshotState Start(WindowHost window, string state, string path)
+    {
+        var obj = new SceneObject(nameof(ScreenshotState)) { HiddenInHierarchy = true };
+        obj.MarkSurviveLoads();
+        var director = obj.AddComponent<ScreenshotState>();
+        director.host = window;
+        director.state = state;
+        director.path = path;
+        director.StartRoutine(director.Run());
+        return director;
+    }
+
+    private IEnumerator Run()
+    {
+        yield return Until(() => LevelController.instance is { isTouchActive: true } && UIController.instance is { } ui && ui.menuPanel.ActiveInHierarchy, "the menu");
+        // The board's pieces pop in over their first moments.
+        yield return Wait.Seconds(1.2f);
+        var ui = UIController.instance!;
+        switch (state)
+        {
+            case "menu":
+                break;
+            case "play":
+                GameController.OnTapPerformed();
+                break;
+            case "complete":
+            case "success":
+                GameController.OnTapPerformed();
+                yield return Solve();
+                yield return Until(() => ui.levelCompletePanel.ActiveInHierarchy, "the level-complete panel");
+                if (state == "success") yield return Until(() => ui.levelSuccPanel.ActiveInHierarchy && !Shown("AdOverlay"), "the success panel");
+                else yield return Wait.Seconds(0.8f);
+                break;
+            case "fail":
+                GameController.OnTapPerformed();
+                yield return SpendSwipes();
+                yield return Until(() => ui.FailPanel.ActiveInHierarchy, "the fail panel");
+                break;
+            case "shop":
+                ui.ShopBtnClick();
+                break;
+            case "castle":
+                ui.CastleBtnClick();
+                yield return Until(() => Host.Current.Scenes.ActiveScene.Name == GameScenes.Castle, "the castle scene");
+                yield return Wait.Seconds(1.5f);
+                break;
+            case "wheel":
+                ui.SpinBtnClick();
+                break;
+            case "card":
+                ui.MoneyBtnClick();
+                break;
+            case "advert":
+                yield return Until(() => AdvertShown(), "a rewarded advert");
+                break;
+        }
+        // Panels pop and fade in over their first half second.
+        yield return Wait.Seconds(0.8f);
+        Reached = true;
+        host.CaptureScreenshot(path, Time.FrameCount + 1, thenClose: true);
+    }
+
+    /// <summary>Plays the solver's shortest solution, each swipe charged as the board charges a player's.</summary>
+    private static IEnumerator Solve()
+    {
+        var board = LevelController.instance!;
+        var result = new LevelSolver().Solve(board);
+        if (!result.Solved) throw new InvalidOperationException("The level in play has no solution within the allowance.");
+        foreach (var swipe in result.Swipes)
+        {
+            yield return Wait.Until(() => board.isTouchActive);
+            board.OnSwipe(swipe);
+        }
+    }
+
+    /// <summary>Uses up the allowance with swipes that move no tile, then one more, which opens the fail panel.</summary>
+    private static IEnumerator SpendSwipes()
+    {
+        var board = LevelController.instance!;
+        var progress = VantorLogicManager.Instance;
+        GridIndex still = Direction.All.FirstOrDefault(d => !board.IsMoveAlowed(d));
+        while (progress.CurrLevelStepCount < progress.PerLevelStepCountConst)
+        {
+            yield return Wait.Until(() => board.isTouchActive);
+            // Without a direction that moves nothing, a tile goes there and back again.
+            board.OnSwipe(still == default ? (progress.CurrLevelStepCount % 2 == 0 ? Direction.All[0] : Direction.All[1]) : still);
+        }
+        yield return Wait.Until(() => board.isTouchActive);
+        board.OnSwipe(Direction.All[0]);
+    }
+
+    /// <summary>Asks for a rewarded advert until one is on screen (the local network may still be loading it).</summary>
+    private static bool AdvertShown()
+    {
+        if (Shown("AdOverlay")) return true;
+        if (Time.FrameCount % 30 == 0) VantorSDKManager.Instance.PlayRewardAd("SkipLevel", static () => { });
+        return false;
+    }
+
+    private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
+
+    private IEnumerator Until(Func<bool> condition, string what)
+    {
+        float start = Time.UnscaledTime;
+        while (!condition())
+        {
+            if (Time.UnscaledTime - start > Timeout)
+            {
+                // The run ends without a screenshot, which the caller reports as a failure.
+                Log.Error($"screenshot: {what} did not come up for the state '{state}'.");
+                StopAllRoutines();
+                Application.Quit();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+}
