@@ -108,7 +108,7 @@ internal sealed class PreferenceStore
         if (!values.TryGetValue(key, out value)) return false;
         if (value.Kind == kind) return true;
         if (wrongTypeReported.Add(key))
-            Log.Warning($"Preferences: '{key}' holds a {value.Kind} value, not a {kind}; the default is used.");
+            Log.Warning($"Preferences: '{key}' holds a value of kind {value.Kind}, not {kind}; the default is used.");
         return false;
     }
 }

@@ -15,7 +15,7 @@ public sealed class BadFilesRunTests
     {
         { "truncated preferences", "preferences.json cannot be used" },
         { "empty preferences", "preferences.json cannot be used (the file is empty)" },
-        { "preference of the wrong type", "'PlayerAllGoldNum' holds a Int value" },
+        { "preference of the wrong type", "'PlayerAllGoldNum' holds a value of kind Int" },
         { "configuration that is not JSON", "pellix-rails.config.json' is not used: it is not valid JSON" },
         { "configuration value of the wrong type", "pellix-rails.config.json' is not used: 'BannerSwitch' must be true or false" },
         { "configuration that is a folder", "pellix-rails.config.json' is not used: it is a folder, not a file" },
