@@ -7,6 +7,7 @@ namespace PellixRails.Engine.Rendering;
 /// Builds one mesh from simple solids (boxes, bevelled boxes, cylinders, cones, wedges, spheres), each
 /// with its own colour and placement. Flat faces get flat normals; round sides get smooth ones. Every
 /// triangle is wound so that its front faces outward, whatever the order in which the shape lists its corners.
+/// Corners that agree in position, normal and colour are stored once, so round parts share their vertices.
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -14,6 +15,7 @@ public sealed class MeshBuilder
     private readonly List<Vector3> normals = new();
     private readonly List<Color> colors = new();
     private readonly List<int> indices = new();
+    private readonly Dictionary<(Vector3, Vector3, Color), int> shared = new();
     private readonly Vector3[] polygon = new Vector3[4];
     private Matrix4x4 transform = Matrix4x4.Identity;
     private Matrix4x4 normalTransform = Matrix4x4.Identity;
@@ -209,13 +211,13 @@ public sealed class MeshBuilder
         var n = Vector3.Normalize(inward ? -cross : cross);
         // A mirroring placement turns the winding over once more.
         bool reverse = inward != mirrored;
-        int start = positions.Count;
-        for (int i = 0; i < count; i++) Emit(polygon[i], n);
+        Span<int> corner = stackalloc int[4];
+        for (int i = 0; i < count; i++) corner[i] = Emit(polygon[i], n);
         for (int i = 1; i < count - 1; i++)
         {
-            indices.Add(start);
-            indices.Add(start + (reverse ? i + 1 : i));
-            indices.Add(start + (reverse ? i : i + 1));
+            indices.Add(corner[0]);
+            indices.Add(corner[reverse ? i + 1 : i]);
+            indices.Add(corner[reverse ? i : i + 1]);
         }
     }
 
@@ -225,17 +227,22 @@ public sealed class MeshBuilder
         bool flip = Vector3.Dot(Vector3.Cross(b - a, c - a), na + nb + nc) < 0f;
         // A mirroring placement turns the winding over once more.
         if (flip != mirrored) { (b, c) = (c, b); (nb, nc) = (nc, nb); }
-        int start = positions.Count;
-        Emit(a, na); Emit(b, nb); Emit(c, nc);
-        indices.Add(start); indices.Add(start + 1); indices.Add(start + 2);
+        indices.Add(Emit(a, na)); indices.Add(Emit(b, nb)); indices.Add(Emit(c, nc));
     }
 
-    private void Emit(Vector3 p, Vector3 n)
+    /// <summary>The index of the vertex at <paramref name="p"/> (local space) with normal <paramref name="n"/>, added unless an equal one exists.</summary>
+    private int Emit(Vector3 p, Vector3 n)
     {
-        positions.Add(Vector3.Transform(p, transform));
+        var position = Vector3.Transform(p, transform);
         var tn = Vector3.TransformNormal(n, normalTransform);
-        normals.Add(tn.LengthSquared() > 0f ? Vector3.Normalize(tn) : Vector3.UnitY);
+        var normal = tn.LengthSquared() > 0f ? Vector3.Normalize(tn) : Vector3.UnitY;
+        if (shared.TryGetValue((position, normal, color), out int index)) return index;
+        index = positions.Count;
+        shared.Add((position, normal, color), index);
+        positions.Add(position);
+        normals.Add(normal);
         colors.Add(color);
+        return index;
     }
 
     private static Vector3 OnSphere(float polar, float azimuth) =>

@@ -9,16 +9,16 @@ internal static class NatureParts
     public static void AddPine(MeshBuilder b, float x, float z, float s, Color leaf)
     {
         b.AddCylinder(0.05f * s, 0.2f * s, 6, Palette.Trunk, At(x, 0.1f * s, z));
-        b.AddCone(0.24f * s, 0.34f * s, 7, leaf, At(x, 0.32f * s, z));
-        b.AddCone(0.19f * s, 0.3f * s, 7, Palette.Shade(leaf, 1.12f), At(x, 0.5f * s, z));
-        b.AddCone(0.13f * s, 0.26f * s, 7, Palette.Shade(leaf, 1.22f), At(x, 0.67f * s, z));
+        b.AddCone(0.24f * s, 0.34f * s, 6, leaf, At(x, 0.32f * s, z));
+        b.AddCone(0.19f * s, 0.3f * s, 6, Palette.Shade(leaf, 1.12f), At(x, 0.5f * s, z));
+        b.AddCone(0.13f * s, 0.26f * s, 6, Palette.Shade(leaf, 1.22f), At(x, 0.67f * s, z));
     }
 
     public static void AddRoundTree(MeshBuilder b, float x, float z, float s)
     {
         b.AddCylinder(0.05f * s, 0.3f * s, 6, Palette.Trunk, At(x, 0.15f * s, z));
-        b.AddSphere(0.22f * s, 8, Palette.Leaf, At(x, 0.42f * s, z));
-        b.AddSphere(0.14f * s, 8, Palette.LeafLight, At(x + 0.09f * s, 0.52f * s, z - 0.08f * s));
+        b.AddSphere(0.22f * s, 7, Palette.Leaf, At(x, 0.42f * s, z));
+        b.AddSphere(0.14f * s, 6, Palette.LeafLight, At(x + 0.09f * s, 0.52f * s, z - 0.08f * s));
     }
 
     public static void AddRock(MeshBuilder b, float x, float z, float s, float yaw)
@@ -31,21 +31,21 @@ internal static class NatureParts
 
     public static void AddBush(MeshBuilder b, float x, float z, float s)
     {
-        b.AddSphere(0.13f * s, 8, Palette.Bush, MeshBuilder.Pose(new Vector3(x, 0.104f * s, z), scale: new Vector3(1f, 0.8f, 1f)));
-        b.AddSphere(0.09f * s, 8, Palette.Shade(Palette.Bush, 1.15f), MeshBuilder.Pose(new Vector3(x + 0.1f * s, 0.072f * s, z + 0.04f * s), scale: new Vector3(1f, 0.8f, 1f)));
-        b.AddSphere(0.08f * s, 8, Palette.Shade(Palette.Bush, 0.9f), MeshBuilder.Pose(new Vector3(x - 0.08f * s, 0.064f * s, z - 0.06f * s), scale: new Vector3(1f, 0.8f, 1f)));
+        b.AddSphere(0.13f * s, 6, Palette.Bush, MeshBuilder.Pose(new Vector3(x, 0.104f * s, z), scale: new Vector3(1f, 0.8f, 1f)));
+        b.AddSphere(0.09f * s, 6, Palette.Shade(Palette.Bush, 1.15f), MeshBuilder.Pose(new Vector3(x + 0.1f * s, 0.072f * s, z + 0.04f * s), scale: new Vector3(1f, 0.8f, 1f)));
+        b.AddSphere(0.08f * s, 6, Palette.Shade(Palette.Bush, 0.9f), MeshBuilder.Pose(new Vector3(x - 0.08f * s, 0.064f * s, z - 0.06f * s), scale: new Vector3(1f, 0.8f, 1f)));
     }
 
     public static void AddFlower(MeshBuilder b, float x, float z, Color petals)
     {
-        b.AddCylinder(0.008f, 0.1f, 4, Palette.LeafDark, At(x, 0.05f, z));
-        b.AddSphere(0.03f, 6, petals, At(x, 0.11f, z));
+        b.AddCylinder(0.008f, 0.1f, 3, Palette.LeafDark, At(x, 0.05f, z));
+        b.AddSphere(0.03f, 4, petals, At(x, 0.11f, z));
     }
 
     public static void AddStump(MeshBuilder b, float x, float z)
     {
-        b.AddCylinder(0.07f, 0.1f, 8, Palette.Trunk, At(x, 0.05f, z));
-        b.AddCylinder(0.055f, 0.005f, 8, Palette.Hay, At(x, 0.1025f, z));
+        b.AddCylinder(0.07f, 0.1f, 6, Palette.Trunk, At(x, 0.05f, z));
+        b.AddCylinder(0.055f, 0.005f, 6, Palette.Hay, At(x, 0.1025f, z));
     }
 
     private static Matrix4x4 At(float x, float y, float z) => MeshBuilder.Pose(new Vector3(x, y, z));

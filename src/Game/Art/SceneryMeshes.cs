@@ -26,8 +26,8 @@ public static class SceneryMeshes
         }),
         MeshRecipe.Build("scenery hay", b =>
         {
-            b.AddCylinder(0.14f, 0.32f, 10, Palette.Hay, MeshBuilder.Pose(new Vector3(-0.05f, 0.14f, 0.05f), new Vector3(0f, 30f, 90f)));
-            b.AddCylinder(0.1f, 0.3f, 10, Palette.Shade(Palette.Hay, 0.92f), MeshBuilder.Pose(new Vector3(0.22f, 0.1f, -0.22f), new Vector3(0f, -20f, 90f)));
+            b.AddCylinder(0.14f, 0.32f, 8, Palette.Hay, MeshBuilder.Pose(new Vector3(-0.05f, 0.14f, 0.05f), new Vector3(0f, 30f, 90f)));
+            b.AddCylinder(0.1f, 0.3f, 8, Palette.Shade(Palette.Hay, 0.92f), MeshBuilder.Pose(new Vector3(0.22f, 0.1f, -0.22f), new Vector3(0f, -20f, 90f)));
             NatureParts.AddBush(b, -0.26f, -0.26f, 0.8f);
         }),
         MeshRecipe.Build("scenery meadow", b =>
@@ -40,7 +40,7 @@ public static class SceneryMeshes
         }),
         MeshRecipe.Build("scenery pond", b =>
         {
-            b.AddCylinder(0.3f, 0.02f, 16, Palette.Water, MeshBuilder.Pose(new Vector3(0f, 0.01f, 0f), scale: new Vector3(1f, 1f, 0.8f)));
+            b.AddCylinder(0.3f, 0.02f, 12, Palette.Water, MeshBuilder.Pose(new Vector3(0f, 0.01f, 0f), scale: new Vector3(1f, 1f, 0.8f)));
             NatureParts.AddRock(b, 0.3f, 0.2f, 0.6f, 30f);
             NatureParts.AddFlower(b, -0.32f, -0.2f, Palette.FlowerYellow);
         }),

@@ -53,6 +53,25 @@ public class MeshBuilderTests
         AssertOutward(mesh, inside);
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Equal_corners_are_stored_once_and_round_sides_share_them(string shape)
+    {
+        var mesh = Add(new MeshBuilder(), shape).Build();
+        var seen = new HashSet<(Vector3, Vector3, Color)>();
+        for (int i = 0; i < mesh.VertexCount; i++)
+            Assert.True(seen.Add((mesh.Vertices[i], mesh.Normals[i], mesh.Colors[i])), $"vertex {i} repeats an earlier one");
+        if (shape is "cylinder" or "cone" or "sphere")
+            Assert.True(mesh.VertexCount * 3 < mesh.Triangles.Length * 2, $"{mesh.VertexCount} vertices for {mesh.TriangleCount} triangles");
+    }
+
+    [Fact]
+    public void Two_colours_at_the_same_corner_stay_apart()
+    {
+        var mesh = new MeshBuilder().AddBox(Vector3.One, Color.Red).AddBox(Vector3.One, Color.Blue).Build();
+        Assert.Equal(48, mesh.VertexCount);
+    }
+
     [Fact]
     public void Parts_are_placed_coloured_and_merged_into_one_mesh()
     {
