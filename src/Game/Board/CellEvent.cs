@@ -9,7 +9,8 @@ public sealed class CellEvent
 {
     private Action[] handlers = [];
     private int count;
-    private int raising;
+    // The array a raise in progress walks; the first change during it moves to a copy, later ones reuse that copy.
+    private Action[]? raised;
 
     public void operator +=(Action handler)
     {
@@ -22,8 +23,7 @@ public sealed class CellEvent
     {
         int at = count == 0 ? -1 : Array.LastIndexOf(handlers, handler, count - 1, count);
         if (at < 0) return;
-        // A raise in progress walks the array it started with, so it is left as it was.
-        if (raising > 0) handlers = (Action[])handlers.Clone();
+        if (ReferenceEquals(handlers, raised)) handlers = (Action[])handlers.Clone();
         Array.Copy(handlers, at + 1, handlers, at, count - at - 1);
         handlers[--count] = null!;
     }
@@ -31,21 +31,22 @@ public sealed class CellEvent
     public void Invoke()
     {
         var current = handlers;
+        var outer = raised;
         int n = count;
-        raising++;
+        raised = current;
         try
         {
             for (int i = 0; i < n; i++) current[i]();
         }
         finally
         {
-            raising--;
+            raised = outer;
         }
     }
 
     public void Clear()
     {
-        if (raising > 0) handlers = [];
+        if (ReferenceEquals(handlers, raised)) handlers = [];
         else Array.Clear(handlers, 0, count);
         count = 0;
     }
