@@ -9,7 +9,9 @@ namespace PellixRails.Engine.Runtime;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // The body runs without a stack; only nested enumerators need one, made when the first is yielded.
+    private IEnumerator? body;
+    private Stack<IEnumerator>? nestedStack;
     private Wait? wait;
     private Routine? awaited;
     private double resumeAt;
@@ -18,7 +20,7 @@ public sealed class Routine
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        this.body = body;
     }
 
     /// <summary>The behaviour that runs this routine.</summary>
@@ -33,7 +35,8 @@ public sealed class Routine
     public void Stop()
     {
         IsDone = true;
-        stack.Clear();
+        body = null;
+        nestedStack?.Clear();
     }
 
     /// <summary>Whether the routine may resume now (in the frame phase).</summary>
@@ -57,9 +60,10 @@ public sealed class Routine
         steppedFrame = frame;
         wait = null;
         awaited = null;
-        while (!IsDone && stack.Count > 0)
+        while (!IsDone)
         {
-            var top = stack.Peek();
+            var top = nestedStack is { Count: > 0 } ? nestedStack.Peek() : body;
+            if (top is null) break;
             bool more;
             try { more = top.MoveNext(); }
             catch
@@ -71,7 +75,8 @@ public sealed class Routine
             if (IsDone) return;
             if (!more)
             {
-                stack.Pop();
+                if (nestedStack is { Count: > 0 }) nestedStack.Pop();
+                else body = null;
                 continue;
             }
             switch (top.Current)
@@ -90,7 +95,7 @@ public sealed class Routine
                     awaited = r;
                     return;
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    (nestedStack ??= new Stack<IEnumerator>()).Push(nested);
                     continue;
                 default:
                     return;

@@ -42,7 +42,7 @@ public sealed partial class LevelController
     {
         var empty = CellBehaviour.EmptyCellPosition;
         playgroud[empty.x][empty.y].EnableRenderer();
-        OnFinalAnimation?.Invoke();
+        OnFinalAnimation.Invoke();
         if (hasMines) UpdateMinesRotation(true);
         yield return Wait.Seconds(0.3f);
 

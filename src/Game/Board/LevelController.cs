@@ -16,15 +16,13 @@ namespace PellixRails.Game.Board;
 /// </summary>
 public sealed partial class LevelController : Behaviour
 {
-    public delegate void CellEvent();
-
     public static LevelController? instance;
 
     /// <summary>Raised once when a level is solved: every tile plays its final animation.</summary>
-    public static CellEvent? OnFinalAnimation;
+    public static CellEvent OnFinalAnimation = new();
 
     /// <summary>Rail pieces, rail tiles, mines and decorations subscribe their hide handlers; no step of play raises it.</summary>
-    public static CellEvent? OnDisableEnvironment;
+    public static CellEvent OnDisableEnvironment = new();
 
     public Node topGroundTransform = null!, bottomGroundTransform = null!, rightGroundTransform = null!, leftGroundTransform = null!;
     public Level level = null!;
@@ -44,8 +42,8 @@ public sealed partial class LevelController : Behaviour
     static LevelController() => Host.Created += _ =>
     {
         instance = null;
-        OnFinalAnimation = null;
-        OnDisableEnvironment = null;
+        OnFinalAnimation.Clear();
+        OnDisableEnvironment.Clear();
     };
 
     public static bool HasMines

@@ -38,13 +38,25 @@ public sealed partial class UIController
         castleRedDot.SetActive(Store.CanShowCastleRedDot());
     }
 
+    // One text per possible count, made once: a swipe then costs no new string.
+    private string[] swipesLeftTexts = [];
+
     /// <summary>The swipe counter and its shadow show the swipes left.</summary>
     public void RefershStepUI()
     {
-        string text = string.Format(CultureInfo.InvariantCulture, "Swipes Left\uFF1A{0}", Store.GetLastStepsCount());
+        var store = Store;
+        if (swipesLeftTexts.Length != store.PerLevelStepCountConst + 1)
+        {
+            swipesLeftTexts = new string[store.PerLevelStepCountConst + 1];
+            for (int i = 0; i < swipesLeftTexts.Length; i++) swipesLeftTexts[i] = SwipesLeftText(i);
+        }
+        int left = store.GetLastStepsCount();
+        string text = left < swipesLeftTexts.Length ? swipesLeftTexts[left] : SwipesLeftText(left);
         LastStepShadowText.Content = text;
         LastStepText.Content = text;
     }
+
+    private static string SwipesLeftText(int left) => string.Format(CultureInfo.InvariantCulture, "Swipes Left\uFF1A{0}", left);
 
     public void SetShopScaleFx(bool on) => SetPulse(shopBtn, on);
 

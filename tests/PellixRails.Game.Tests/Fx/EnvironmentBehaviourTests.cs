@@ -62,7 +62,7 @@ public sealed class EnvironmentBehaviourTests : IDisposable
         host.RunSeconds(1f);
         pool.Despawn(returned.SceneObject);
 
-        LevelController.OnDisableEnvironment?.Invoke();
+        LevelController.OnDisableEnvironment.Invoke();
         host.Step(1);
 
         Assert.Equal("Hide", shown.animator!.CurrentStateName);

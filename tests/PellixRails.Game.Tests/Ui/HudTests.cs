@@ -53,6 +53,26 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void Counting_the_swipes_down_makes_no_new_text_and_a_longer_level_still_reads_right()
+    {
+        using var game = new GameUi();
+        game.Ui.RefershStepUI();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int used = 0; used <= 15; used++)
+        {
+            game.Store.CurrLevelStepCount = used;
+            game.Ui.RefershStepUI();
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        game.Store.PerLevelStepCountConst = 20;
+        game.Store.CurrLevelStepCount = 2;
+        game.Ui.RefershStepUI();
+        Assert.Equal(GameUi.SwipesLabel + "18", game.Ui.LastStepText.Content);
+    }
+
+    [Fact]
     public void Gold_changes_reach_the_counter_and_the_red_dots_follow_what_can_be_bought()
     {
         using var game = new GameUi(storedLevel: 4, gold: 100);
