@@ -13,7 +13,7 @@ namespace PellixRails.Game.Tests.Flow;
 /// </summary>
 public sealed class FlowHost : IDisposable
 {
-    private readonly TestFolder folder = new();
+    private readonly TempFolder folder = new();
 
     public FlowHost(int levelCount = 30)
     {

@@ -17,7 +17,7 @@ public sealed class GameBootTests
     [Fact]
     public void A_first_launch_starts_the_services_and_opens_the_game_on_level_1()
     {
-        using var data = new TestFolder();
+        using var data = new TempFolder();
         using var host = new HeadlessHost();
         var levels = new TestLevels(5);
 
@@ -42,7 +42,7 @@ public sealed class GameBootTests
     [Fact]
     public void Without_a_database_given_the_shipped_levels_are_played()
     {
-        using var data = new TestFolder();
+        using var data = new TempFolder();
         using var host = new HeadlessHost();
 
         GameBoot.Start(new GameBootOptions { DataFolder = data.Path });
@@ -55,7 +55,7 @@ public sealed class GameBootTests
     [Fact]
     public void After_the_last_level_is_solved_the_next_launch_opens_the_castle()
     {
-        using var data = new TestFolder();
+        using var data = new TempFolder();
         var levels = new TestLevels(5);
         using (var first = new HeadlessHost())
         {
@@ -84,7 +84,7 @@ public sealed class GameBootTests
     [Fact]
     public void Stored_sound_and_vibration_settings_apply_before_any_scene_opens()
     {
-        using var data = new TestFolder();
+        using var data = new TempFolder();
         var levels = new TestLevels(5);
         using (new HeadlessHost())
         {
@@ -105,8 +105,8 @@ public sealed class GameBootTests
     [Fact]
     public void No_id_or_key_of_the_configuration_reaches_the_log()
     {
-        using var data = new TestFolder();
-        using var config = new TestFolder();
+        using var data = new TempFolder();
+        using var config = new TempFolder();
         File.WriteAllText(config.File(ServiceConfigurationFile.FileName), ServiceConfigurationTests.Json(ServiceConfigurationTests.Distinctive));
         File.WriteAllText(data.File(ServiceConfigurationFile.FileName),
             $$"""{ "Analytics_secretKey": "{{ServiceConfigurationTests.Distinctive.Analytics_secretKey.ToUpperInvariant()}}" }""");
@@ -127,7 +127,7 @@ public sealed class GameBootTests
     [Fact]
     public void The_options_belong_to_the_host_they_started_and_fix_the_random_draws()
     {
-        using var data = new TestFolder();
+        using var data = new TempFolder();
         int first;
         using (new HeadlessHost(seed: 1))
         {

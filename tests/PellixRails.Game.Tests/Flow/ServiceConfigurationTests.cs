@@ -60,8 +60,8 @@ public sealed class ServiceConfigurationTests
     public void The_data_folder_file_overrides_what_it_sets_over_the_file_beside_the_game()
     {
         using var host = new HeadlessHost();
-        using var game = new TestFolder();
-        using var data = new TestFolder();
+        using var game = new TempFolder();
+        using var data = new TempFolder();
         File.WriteAllText(game.File(ServiceConfigurationFile.FileName), Json(Distinctive with { BannerSwitch = false }));
         File.WriteAllText(data.File(ServiceConfigurationFile.FileName), """
             // a local override
@@ -100,7 +100,7 @@ public sealed class ServiceConfigurationTests
     public void A_malformed_file_logs_one_line_naming_it_and_the_problem_and_the_placeholders_stay(string content, string problem, string value)
     {
         using var host = new HeadlessHost();
-        using var game = new TestFolder();
+        using var game = new TempFolder();
         string path = game.File(ServiceConfigurationFile.FileName);
         File.WriteAllText(path, content);
         var log = new LogLines();
@@ -120,8 +120,8 @@ public sealed class ServiceConfigurationTests
     public void A_malformed_data_folder_file_leaves_the_values_of_the_file_beside_the_game()
     {
         using var host = new HeadlessHost();
-        using var game = new TestFolder();
-        using var data = new TestFolder();
+        using var game = new TempFolder();
+        using var data = new TempFolder();
         string gamePath = game.File(ServiceConfigurationFile.FileName);
         File.WriteAllText(gamePath, Json(Distinctive));
         File.WriteAllText(data.File(ServiceConfigurationFile.FileName), "{ \"NativeSwitch\": 1 }");
@@ -137,7 +137,7 @@ public sealed class ServiceConfigurationTests
     public void An_oversized_file_is_refused_unread()
     {
         using var host = new HeadlessHost();
-        using var game = new TestFolder();
+        using var game = new TempFolder();
         File.WriteAllText(game.File(ServiceConfigurationFile.FileName), "{" + new string(' ', ServiceConfigurationFile.MaxBytes) + "}");
         var log = new LogLines();
 
@@ -149,7 +149,7 @@ public sealed class ServiceConfigurationTests
     public void Missing_files_give_the_placeholders_silently()
     {
         using var host = new HeadlessHost();
-        using var game = new TestFolder();
+        using var game = new TempFolder();
         var log = new LogLines();
 
         Assert.Equal(ServiceConfiguration.Placeholders, ServiceConfigurationFile.Load(game.Path, game.File("absent")));

@@ -26,7 +26,7 @@ public sealed class BadFilesRunTests
     [MemberData(nameof(Cases))]
     public void A_bad_file_gives_one_clear_line_and_the_game_runs_on(string bad, string line)
     {
-        using var folder = new TestFolder();
+        using var folder = new TempFolder();
         string data = folder.Path;
         switch (bad)
         {

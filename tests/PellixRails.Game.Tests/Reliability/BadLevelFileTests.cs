@@ -23,7 +23,7 @@ public sealed class BadLevelFileTests
     [InlineData("size 3\nstart 0 0\nfinish 2 2\n++.\n+o+\n++o\n", "expected \"size\" and two whole numbers")]
     public void A_level_that_breaks_a_rule_stops_the_boot_with_its_number_and_the_rule(string block, string rule)
     {
-        using var data = new TestFolder();
+        using var data = new TempFolder();
         using var host = new HeadlessHost();
         string text = LevelLegend.StandardLine + "\n" + GoodLevel + "level 2\n" + block;
 

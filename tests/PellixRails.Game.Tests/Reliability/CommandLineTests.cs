@@ -14,7 +14,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --screenshot shot.png", "error: --screenshot needs the window; leave out --headless.")]
     public void A_bad_option_prints_why_and_the_usage_and_exits_with_2(string commandLine, string message)
     {
-        using var data = new Flow.TestFolder();
+        using var data = new TempFolder();
         var run = GameProcess.Run(["--data-dir", data.Path, .. commandLine.Split(' ')]);
 
         Assert.True(run.ExitCode == 2, run.ToString());

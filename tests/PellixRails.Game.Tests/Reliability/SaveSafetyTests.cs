@@ -27,7 +27,7 @@ public sealed class SaveSafetyTests(ITestOutputHelper output)
         int seed = Setting("PELLIX_SAVE_SEED", Environment.TickCount & 0xffff);
         output.WriteLine($"seed {seed} (PELLIX_SAVE_SEED={seed} repeats this run), {kills} kills");
         var random = new Random(seed);
-        using var data = new TestFolder();
+        using var data = new TempFolder();
         string? deviceId = null, firstEnter = null;
         long gained = 0;
 
@@ -86,7 +86,7 @@ public sealed class SaveSafetyTests(ITestOutputHelper output)
     [InlineData("full disk", "No space left on device")]
     public void A_data_folder_that_cannot_be_written_is_told_once_and_the_game_plays_on(string problem, string reason)
     {
-        using var data = new TestFolder();
+        using var data = new TempFolder();
         Assert.Equal(0, GameProcess.Run("--headless", "--frames", "5", "--data-dir", data.Path).ExitCode);
         byte[] saved = File.ReadAllBytes(data.File(StoredPreferences.FileName));
         // Every save writes this file first: here it leads to a device that is always full.

@@ -29,7 +29,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         int frames = Setting("PELLIX_SOAK_FRAMES", DefaultFrames);
         int seed = Setting("PELLIX_SOAK_SEED", DefaultSeed);
         output.WriteLine($"seed {seed}, {frames} frames (PELLIX_SOAK_SEED={seed} repeats this run)");
-        using var data = new TestFolder();
+        using var data = new TempFolder();
         using var host = new HeadlessHost(seed);
         Log.ToConsole = false;
         var errors = new List<string>();

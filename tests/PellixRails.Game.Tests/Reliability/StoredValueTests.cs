@@ -37,7 +37,7 @@ public sealed class StoredValueTests
     [InlineData("settings_vibration", """{"int": 1}""", "vibration", "False")]
     public void A_stored_value_the_game_could_not_have_written_gives_a_safe_value(string key, string entry, string what, string expected)
     {
-        using var data = new TestFolder();
+        using var data = new TempFolder();
         File.WriteAllText(data.File("preferences.json"), $$$"""{"format": 1, "entries": {"{{{key}}}": {{{entry}}}}}""");
         using var host = new HeadlessHost();
         var log = new LogLines();

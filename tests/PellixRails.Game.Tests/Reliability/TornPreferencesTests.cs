@@ -16,7 +16,7 @@ public sealed class TornPreferencesTests
     [InlineData(0.99)]
     public void A_cut_file_gives_way_to_the_previous_save_and_the_game_starts(double keep)
     {
-        using var data = new TestFolder();
+        using var data = new TempFolder();
         var levels = new TestLevels(30);
         using (var first = new HeadlessHost())
         {
@@ -47,6 +47,6 @@ public sealed class TornPreferencesTests
         Assert.Equal(0, Log.ErrorCount);
     }
 
-    private static void Boot(TestFolder data, TestLevels levels) =>
+    private static void Boot(TempFolder data, TestLevels levels) =>
         GameBoot.Start(new GameBootOptions { DataFolder = data.Path, Levels = levels.Database, ConfigFolder = data.Path });
 }

@@ -14,7 +14,7 @@ public sealed class LevelThroughTheUiTests
     [Fact]
     public void A_player_taps_to_play_solves_level_one_and_the_next_level_button_pays_and_starts_level_two()
     {
-        using var folder = new TestFolder();
+        using var folder = new TempFolder();
         using var host = new Engine.Runtime.HeadlessHost();
         GameBoot.Start(new GameBootOptions { DataFolder = folder.Path });
         host.Step(3);

@@ -1,11 +1,11 @@
-namespace PellixRails.Game.Tests.Flow;
+namespace PellixRails.Tests.Support;
 
 /// <summary>A fresh folder under the system's temporary folder, removed with everything in it.</summary>
-public sealed class TestFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
-    public TestFolder()
+    public TempFolder()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pellix-flow-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pellix-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
 
