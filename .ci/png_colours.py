@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Prints "WIDTH HEIGHT COLOURS" for an 8-bit RGB or RGBA PNG (standard library only)."""
+"""Prints "WIDTH HEIGHT COLOURS CENTRE" for an 8-bit RGB or RGBA PNG (standard library only): the distinct
+colours of the whole image and of its middle ninth, where the game's world shows between the panels."""
 import struct
 import sys
 import zlib
@@ -50,11 +51,15 @@ def read(path):
 
 def main():
     width, height, bpp, rows = read(sys.argv[1])
-    colours = set()
-    for row in rows:
-        for i in range(0, len(row), bpp):
-            colours.add(row[i:i + 3])
-    print(width, height, len(colours))
+    colours, centre = set(), set()
+    for y, row in enumerate(rows):
+        middle_row = height // 3 <= y < 2 * height // 3
+        for x in range(width):
+            colour = row[x * bpp:x * bpp + 3]
+            colours.add(colour)
+            if middle_row and width // 3 <= x < 2 * width // 3:
+                centre.add(colour)
+    print(width, height, len(colours), len(centre))
 
 
 if __name__ == "__main__":

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using PellixRails.Engine.Raylib;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 
@@ -35,9 +36,14 @@ public sealed class GameWindowBenchmark : IBenchmark
         var empty = new List<long>(Rounds * FramesPerRound);
         var board = new List<long>(Rounds * FramesPerRound);
         var single = new List<long>(Rounds * FramesPerRound);
+        var redrawn = new List<long>();
         long allocated = 0;
         int drawCalls = 0, vertices = 0;
+        // One unmeasured round: the first showing of each level sizes the batches' buffers for good.
         Show(game, Largest);
+        Frames(host, []);
+        Show(game, OneTile);
+        Frames(host, []);
         for (int round = 0; round < Rounds; round++)
         {
             for (int i = 0; i < FramesPerRound; i++)
@@ -48,7 +54,7 @@ public sealed class GameWindowBenchmark : IBenchmark
             }
             Show(game, Largest);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(host, board);
+            Frames(host, board, redrawn);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             drawCalls = host.DrawCalls;
             vertices = VerticesDrawn();
@@ -64,7 +70,9 @@ public sealed class GameWindowBenchmark : IBenchmark
         table.Add(Name, "95th percentile ratio, largest level / empty window", boardP95 / emptyP95, "x");
         table.Add(Name, "95th percentile ratio, largest level / one-tile level", boardP95 / singleP95, "x");
         table.Add(Name, "3D draw calls per frame, largest level", drawCalls, "", 0);
-        table.Add(Name, "3D vertices per frame, largest level", vertices, "", 0);
+        table.Add(Name, "3D vertices in the resting scene, largest level", vertices, "", 0);
+        table.Add(Name, "resting scene drawn anew, per 1,000 frames", redrawn.Count * 1000.0 / board.Count, "");
+        if (redrawn.Count > 0) table.Add(Name, "a frame drawing the resting scene anew, median", Percentile(redrawn, 50), "ms", 3);
         table.Add(Name, "allocated per frame, largest level", allocated / (double)board.Count, "bytes");
     }
 
@@ -77,6 +85,8 @@ public sealed class GameWindowBenchmark : IBenchmark
         // The game asks for 60 frames a second; the measurement wants every frame the machine can draw.
         Time.TargetFrameRate = -1;
         game.Run(SettleFrames);
+        // Starting a level stores it; write that now, not two seconds into the measured frames.
+        Preferences.Save();
     }
 
     /// <summary>Vertices the 3D pass submits: the static batches and the renderers drawn one by one.</summary>
@@ -91,13 +101,17 @@ public sealed class GameWindowBenchmark : IBenchmark
         return count;
     }
 
-    private static void Frames(WindowHost host, List<long> into)
+    /// <summary>Runs a round of frames, each one's time into <paramref name="into"/>, and those that drew the resting scene anew also into <paramref name="redrawn"/>.</summary>
+    private static void Frames(WindowHost host, List<long> into, List<long>? redrawn = null)
     {
         for (int i = 0; i < FramesPerRound; i++)
         {
+            int redraws = host.StaticRedraws;
             long start = Stopwatch.GetTimestamp();
             host.Step();
-            into.Add(Stopwatch.GetTimestamp() - start);
+            long ticks = Stopwatch.GetTimestamp() - start;
+            into.Add(ticks);
+            if (host.StaticRedraws != redraws) redrawn?.Add(ticks);
         }
     }
 

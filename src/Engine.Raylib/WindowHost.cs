@@ -91,6 +91,9 @@ public sealed unsafe class WindowHost : Host
     /// <summary>3D draw calls of the last frame.</summary>
     public int DrawCalls => world.DrawCalls;
 
+    /// <summary>Times the picture of the resting scene was drawn anew (see the 3D pass).</summary>
+    public int StaticRedraws => world.StaticRedraws;
+
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 

@@ -8,17 +8,26 @@ namespace PellixRails.Engine.Raylib;
 
 /// <summary>
 /// The 3D pass: the main camera's view of the render world. Static batches and resting pieces cost one
-/// draw call per material chunk; moving opaque pieces one each; transparent ones follow, back to front,
+/// draw call per material chunk, or, while they rest, one for the picture of them all (<see cref="StaticLayer"/>);
+/// moving opaque pieces one each; transparent ones follow, back to front,
 /// without writing depth.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
     private readonly LitShader shader = new();
     private readonly GpuMeshCache meshes = new();
+    private readonly StaticLayer layer = new();
+    private readonly StaticSceneStamp stamp = new();
+    private readonly Action drawBatches;
     private RlMaterial material;
+    // The world being drawn this frame, for the cached batch-drawing callback.
+    private RenderWorld? frameWorld;
+    private int stillFrames;
+    private bool layerCurrent;
 
     public WorldRenderer()
     {
+        drawBatches = DrawBatches;
         material = Rl.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -28,10 +37,18 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public GpuMeshCache Meshes => meshes;
 
+    /// <summary>Times the picture of the static batches was drawn anew.</summary>
+    public int StaticRedraws => layer.Redraws;
+
+    // Frames the resting scene must stay the same before it is drawn once into the static layer; a scene
+    // that changes every frame or two is drawn directly instead of paying for the layer each time.
+    private const int StillFramesBeforeLayer = 3;
+
     /// <summary>Draws the world, seen by the main camera, into the game area.</summary>
     public void Draw(RenderWorld world, WindowViewport viewport, int renderWidth, int renderHeight)
     {
         DrawCalls = 0;
+        frameWorld = world;
         var camera = world.MainCamera;
         if (camera is null) return;
 
@@ -40,19 +57,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(RaylibSpace.Matrix(camera.ProjectionMatrix));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(RaylibSpace.Matrix(camera.ViewMatrix));
+        ApplyCamera(camera);
         Rlgl.EnableDepthTest();
         shader.SetLight(world.LightDirection, world.LightColor, world.Ambient);
 
-        var batches = world.Batches;
-        for (int i = 0; i < batches.Count; i++)
-        {
-            var chunks = batches[i].Chunks;
-            for (int c = 0; c < chunks.Count; c++) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
-        }
+        DrawStatic(world, camera, x, y, w, h);
         DrawList(world.Opaque);
         Rlgl.DisableDepthMask();
         DrawList(world.Transparent);
@@ -63,8 +74,53 @@ internal sealed unsafe class WorldRenderer : IDisposable
         meshes.EndFrame();
     }
 
+    /// <summary>
+    /// The static batches: straight from their meshes while the resting scene keeps changing, otherwise
+    /// through the static layer, drawn again only when what it shows has changed.
+    /// </summary>
+    private void DrawStatic(RenderWorld world, Camera camera, int x, int y, int w, int h)
+    {
+        stillFrames = stamp.Update(world, camera, w, h) ? 0 : stillFrames + 1;
+        if (stillFrames < StillFramesBeforeLayer)
+        {
+            layerCurrent = false;
+            DrawBatches();
+            return;
+        }
+        if (!layerCurrent)
+        {
+            layerCurrent = layer.Redraw(w, h, camera.Background, drawBatches);
+            Rlgl.Viewport(x, y, w, h);
+            if (!layerCurrent)
+            {
+                DrawBatches();
+                return;
+            }
+        }
+        layer.Draw(x, y, withDepth: world.Opaque.Count > 0 || world.Transparent.Count > 0);
+        ApplyCamera(camera);
+        DrawCalls++;
+    }
+
+    private static void ApplyCamera(Camera camera)
+    {
+        Rlgl.SetMatrixProjection(RaylibSpace.Matrix(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(RaylibSpace.Matrix(camera.ViewMatrix));
+    }
+
+    private void DrawBatches()
+    {
+        var batches = frameWorld!.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var chunks = batches[i].Chunks;
+            for (int c = 0; c < chunks.Count; c++) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
+        }
+    }
+
     public void Dispose()
     {
+        layer.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }
