@@ -53,13 +53,13 @@ internal sealed class PreferenceStore
         return outer;
     }
 
-    /// <summary>Ends <paramref name="scope"/>; when it was the outermost, saves what changed.</summary>
-    public void LeaveScope(SaveScope scope, SaveScope? outer)
+    /// <summary>Ends <paramref name="scope"/>, the innermost open scope; true when it was the outermost, so saves no longer wait.</summary>
+    public bool LeaveScope(SaveScope scope, SaveScope? outer)
     {
         if (innermostScope != scope)
             throw new InvalidOperationException("A save scope ended while a scope that began inside it is still open.");
         innermostScope = outer;
-        if (outer is null && IsDirty) Save();
+        return outer is null;
     }
 
     public int GetInt(string key, int defaultValue) =>

@@ -21,7 +21,8 @@ public sealed class SaveScope : IDisposable
     public void Dispose()
     {
         if (ended) return;
-        store.LeaveScope(this, outer);
+        bool outermost = store.LeaveScope(this, outer);
         ended = true;
+        if (outermost && store.IsDirty) store.Save();
     }
 }
