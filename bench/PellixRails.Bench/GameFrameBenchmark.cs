@@ -8,7 +8,7 @@ namespace PellixRails.Bench;
 /// <summary>
 /// The headless game on the largest shipped level, played through the input layer: frame cost, bytes
 /// allocated per frame and collections while the board is idle, while tiles slide back and forth, and
-/// while the cars drive the solved route. Each phase first runs for a second of real time, so that the
+/// while the cars drive the solved route; the level end the drive leads to is reported on its own. Each phase first runs for a second of real time, so that the
 /// code measured is the steady, fully compiled one.
 /// </summary>
 public sealed class GameFrameBenchmark : IBenchmark
@@ -33,7 +33,19 @@ public sealed class GameFrameBenchmark : IBenchmark
 
         Idle(game).Report(table, Name, "idle");
         Sliding(game).Report(table, Name, "sliding");
-        Driving(game).Report(table, Name, "driving");
+        var levelEnd = new LevelEndTally();
+        Driving(game, levelEnd).Report(table, Name, "driving");
+        table.Add(Name, "level end: success panels measured", levelEnd.Count, "", 0);
+        table.Add(Name, "level end: allocated per success panel", levelEnd.Bytes / (double)Math.Max(levelEnd.Count, 1), "bytes");
+        table.Add(Name, "level end: gen0 collections", levelEnd.Collections, "", 0);
+    }
+
+    /// <summary>What the frames that open the success panel allocated, kept out of the driving figures.</summary>
+    private sealed class LevelEndTally
+    {
+        public int Count;
+        public long Bytes;
+        public int Collections;
     }
 
     private static FrameSamples Idle(HeadlessGame game)
@@ -79,17 +91,22 @@ public sealed class GameFrameBenchmark : IBenchmark
         return samples;
     }
 
-    /// <summary>The level is solved through swipes again and again; the frames while the lead car moves count.</summary>
-    private static FrameSamples Driving(HeadlessGame game)
+    /// <summary>
+    /// The level is solved through swipes again and again; the frames while the lead car moves count, up to the train
+    /// standing still for 30 frames. The frame in which the train arrives also opens the success panel (its text, an
+    /// analytics event, an advert request): its time counts, its allocation goes to <paramref name="levelEnd"/>, since
+    /// it is the level end's and not the drive's.
+    /// </summary>
+    private static FrameSamples Driving(HeadlessGame game, LevelEndTally levelEnd)
     {
         var solution = game.Solution();
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < WarmUp;) Drive(game, solution, null);
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < WarmUp;) Drive(game, solution, null, null);
         var samples = new FrameSamples(Frames);
-        while (!samples.IsFull) Drive(game, solution, samples);
+        while (!samples.IsFull) Drive(game, solution, samples, levelEnd);
         return samples;
     }
 
-    private static void Drive(HeadlessGame game, GridIndex[] solution, FrameSamples? samples)
+    private static void Drive(HeadlessGame game, GridIndex[] solution, FrameSamples? samples, LevelEndTally? levelEnd)
     {
         game.Restart();
         if (!game.Play(solution)) throw new InvalidOperationException("The board stopped taking swipes before the solution ended.");
@@ -99,15 +116,27 @@ public sealed class GameFrameBenchmark : IBenchmark
             if (wait > 600) throw new InvalidOperationException("The cars did not set off after the level was solved.");
             game.Frame();
         }
-        samples?.Begin();
         for (int still = 0; still < 30 && samples?.IsFull != true;)
         {
             last = game.LeadCar;
+            int panels = game.SuccessPanelsShown;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            int collections = GC.CollectionCount(0);
+            samples?.Begin();
             samples?.StartFrame();
             game.Frame();
             samples?.EndFrame();
+            if (levelEnd is not null && game.SuccessPanelsShown != panels)
+            {
+                levelEnd.Count++;
+                levelEnd.Bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                levelEnd.Collections += GC.CollectionCount(0) - collections;
+            }
+            else
+            {
+                samples?.End();
+            }
             still = Vector3.DistanceSquared(game.LeadCar, last) < 1e-10f ? still + 1 : 0;
         }
-        samples?.End();
     }
 }

@@ -52,6 +52,9 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>True when the board takes a swipe and no gesture is under way.</summary>
     public bool Accepting => swipeFrame < 0 && Board.isTouchActive;
 
+    /// <summary>Changes each time the success panel of a solved level opens (a restart leaves the panel up).</summary>
+    public int SuccessPanelsShown => VantorLogicManager.Instance.showSuccPanelCount;
+
     /// <summary>Where the lead car stands.</summary>
     public Vector3 LeadCar => PlayerController.instance!.transformRef.Position;
 

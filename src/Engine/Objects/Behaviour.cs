@@ -64,11 +64,14 @@ public abstract class Behaviour : Component
     /// <summary>When the application loses or gains focus.</summary>
     protected internal virtual void OnApplicationFocus(bool focused) { }
 
-    /// <summary>Starts a routine owned by this behaviour; it runs at once up to its first wait.</summary>
+    /// <summary>
+    /// Starts a routine owned by this behaviour; it runs at once up to its first wait. Starting allocates
+    /// nothing of its own once warm; a body that should not allocate either is a kept <see cref="RoutineBody"/>.
+    /// </summary>
     public Routine StartRoutine(IEnumerator body) => Host.Current.Routines.Start(this, body);
 
-    /// <summary>Stops one routine of this behaviour.</summary>
-    public void StopRoutine(Routine? routine) { if (routine is not null && routine.Owner == this) routine.Stop(); }
+    /// <summary>Stops one routine of this behaviour (nothing happens for another behaviour's routine or an ended one).</summary>
+    public void StopRoutine(Routine? routine) { if (routine is { } r && r.Owner == this) r.Stop(); }
 
     /// <summary>Stops every routine of this behaviour.</summary>
     public void StopAllRoutines() => Host.Current.Routines.StopAll(this);

@@ -5,12 +5,14 @@ namespace PellixRails.Engine.Runtime;
 
 /// <summary>
 /// Steps the host's routines. Routines started while others are being stepped wait in a second list
-/// and join at the end of the pass, so the pass never sees its list change under it.
+/// and join at the end of the pass, so the pass never sees its list change under it. The state of an
+/// ended routine is kept for the next one started, so starting routines makes no garbage once warm.
 /// </summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Routine> running = new();
-    private readonly List<Routine> joining = new();
+    private readonly List<RoutineRun> running = new();
+    private readonly List<RoutineRun> joining = new();
+    private readonly Stack<RoutineRun> spare = new();
     private bool stepping;
 
     /// <summary>Number of routines that have not finished.</summary>
@@ -18,17 +20,28 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
         if (!owner.IsActiveAndEnabled)
         {
             Log.Warning($"Routine not started: '{owner.Name}' is inactive.");
-            routine.Stop();
-            return routine;
+            return new Routine(null, 0, owner);
+        }
+        var run = spare.Count > 0 ? spare.Pop() : new RoutineRun();
+        Routine handle;
+        try { handle = run.Begin(owner, body); }
+        catch
+        {
+            spare.Push(run);
+            throw;
         }
         var clock = Host.Current.Clock;
-        routine.Step(clock.ExactTime, clock.FrameCount);
-        if (!routine.IsDone) (stepping ? joining : running).Add(routine);
-        return routine;
+        try { run.Step(clock.ExactTime, clock.FrameCount); }
+        finally
+        {
+            // Also when the first step threw: the run has been stopped then.
+            if (run.IsDone) Recycle(run);
+            else (stepping ? joining : running).Add(run);
+        }
+        return handle;
     }
 
     internal void StopAll(Behaviour owner)
@@ -59,9 +72,22 @@ public sealed class RoutineScheduler
         {
             // Also when a routine threw: the others stay scheduled and the new ones join.
             stepping = false;
-            running.RemoveAll(static r => r.IsDone);
+            int kept = 0;
+            for (int i = 0; i < running.Count; i++)
+            {
+                var r = running[i];
+                if (r.IsDone) Recycle(r);
+                else running[kept++] = r;
+            }
+            running.RemoveRange(kept, running.Count - kept);
             running.AddRange(joining);
             joining.Clear();
         }
+    }
+
+    private void Recycle(RoutineRun run)
+    {
+        run.Recycle();
+        spare.Push(run);
     }
 }

@@ -18,11 +18,6 @@ public abstract class Wait
 
 internal sealed class EndOfFrameWait : Wait { }
 
-internal sealed class SecondsWait(float seconds) : Wait
-{
-    public float Duration { get; } = seconds;
-}
-
 internal sealed class UntilWait(Func<bool> condition) : Wait
 {
     public Func<bool> Condition { get; } = condition;

@@ -5,7 +5,8 @@ namespace PellixRails.Engine.Storage;
 /// <summary>
 /// The preferences of one run: typed values by key in memory, written to the data folder on save.
 /// Without a folder the store is memory only. A failed save keeps every value in memory, says so
-/// once, and leaves the store dirty so that the next save tries again.
+/// once, and leaves the store dirty so that the next save tries again. While a save scope is open saves
+/// wait, and the outermost scope's end saves once.
 /// </summary>
 internal sealed class PreferenceStore
 {
@@ -14,6 +15,7 @@ internal sealed class PreferenceStore
     private readonly PreferenceFile? file;
     private bool saveFailing;
     private bool memoryOnlyReported;
+    private SaveScope? innermostScope;
 
     /// <summary>A memory-only store (no data folder opened yet).</summary>
     public PreferenceStore() => values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
@@ -39,6 +41,26 @@ internal sealed class PreferenceStore
 
     /// <summary>True when values changed since the last successful save.</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>The save scope that began last and is still open, or null when saves are not waiting.</summary>
+    public SaveScope? OpenScope => innermostScope;
+
+    /// <summary>Makes <paramref name="scope"/> the innermost open scope; returns the one it sits in.</summary>
+    public SaveScope? EnterScope(SaveScope scope)
+    {
+        var outer = innermostScope;
+        innermostScope = scope;
+        return outer;
+    }
+
+    /// <summary>Ends <paramref name="scope"/>, the innermost open scope; true when it was the outermost, so saves no longer wait.</summary>
+    public bool LeaveScope(SaveScope scope, SaveScope? outer)
+    {
+        if (innermostScope != scope)
+            throw new InvalidOperationException("A save scope ended while a scope that began inside it is still open.");
+        innermostScope = outer;
+        return outer is null;
+    }
 
     public int GetInt(string key, int defaultValue) =>
         TryGet(key, PreferenceKind.Int, out var v) ? v.Int : defaultValue;
@@ -72,9 +94,13 @@ internal sealed class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the values to disk when they changed; false when the write failed.</summary>
+    /// <summary>
+    /// Writes the values to disk when they changed; false when the write failed. Inside a save scope it
+    /// writes nothing and is false only while saving is known to fail.
+    /// </summary>
     public bool Save()
     {
+        if (innermostScope is not null) return file is not null && !saveFailing;
         if (file is null)
         {
             if (!memoryOnlyReported) Log.Warning("Preferences: no data folder is open; values are kept in memory only.");
@@ -100,6 +126,7 @@ internal sealed class PreferenceStore
         IsDirty = false;
         if (saveFailing) Log.Info($"Preferences: saved {file.MainPath} again.");
         saveFailing = false;
+        Preferences.ReportSaved();
         return true;
     }
 

@@ -7,7 +7,9 @@ namespace PellixRails.Engine.Storage;
 /// the type it was written with: reading it as another type gives the default (and logs once).
 /// Values live in memory; <see cref="Save"/> writes them to <c>preferences.json</c> in the folder
 /// given to <see cref="Open"/>, and the engine also saves on its own a moment after a change and
-/// when the application pauses, loses focus or quits. Each host starts with an empty, memory-only store.
+/// when the application pauses, loses focus or quits. Work that sets several values which belong together
+/// runs inside <see cref="SaveTogether"/>, so that they reach the file in one write. Each host starts with an
+/// empty, memory-only store.
 /// </summary>
 public static class Preferences
 {
@@ -15,7 +17,7 @@ public static class Preferences
     public const string FileName = PreferenceFile.FileName;
 
     private static readonly HostLocal<PreferenceStore> store = new(static () => new PreferenceStore());
-    private static readonly HostLocal<FailureListeners> failureListeners = new(static () => new FailureListeners());
+    private static readonly HostLocal<SaveListeners> listeners = new(static () => new SaveListeners());
 
     internal static PreferenceStore Store => store.Value;
 
@@ -74,20 +76,41 @@ public static class Preferences
     /// </summary>
     public static event Action<string>? SaveFailed
     {
-        add => failureListeners.Value.Listeners += value;
-        remove => failureListeners.Value.Listeners -= value;
+        add => listeners.Value.Failed += value;
+        remove => listeners.Value.Failed -= value;
     }
 
-    internal static void ReportSaveFailure(string message) => failureListeners.Value.Listeners?.Invoke(message);
+    /// <summary>Raised after each save that wrote the file. Listeners belong to the current host.</summary>
+    public static event Action? Saved
+    {
+        add => listeners.Value.Saved += value;
+        remove => listeners.Value.Saved -= value;
+    }
+
+    internal static void ReportSaveFailure(string message) => listeners.Value.Failed?.Invoke(message);
+
+    internal static void ReportSaved() => listeners.Value.Saved?.Invoke();
 
     /// <summary>
     /// Writes the values to disk if they changed. On a full disk or a read-only folder it logs one
-    /// clear line, keeps the values in memory and returns false; the next save tries again.
+    /// clear line, keeps the values in memory and returns false; the next save tries again. Inside a
+    /// <see cref="SaveTogether"/> scope it writes nothing (the scope saves) and returns false only while
+    /// saving is known to fail.
     /// </summary>
     public static bool Save() => Store.Save();
 
-    private sealed class FailureListeners
+    /// <summary>
+    /// Opens a scope inside which saves wait: <see cref="Save"/> and the engine's own saving write nothing
+    /// until the outermost open scope ends, which then saves once if anything changed. So every value set
+    /// inside reaches the file in the same write, or none does. End it with <c>using</c> within the frame it
+    /// began. A scope left by an exception still saves what was set before it, as memory holds it; a failed
+    /// save at the end is reported as any other and later saves try again.
+    /// </summary>
+    public static SaveScope SaveTogether() => new(Store);
+
+    private sealed class SaveListeners
     {
-        public Action<string>? Listeners;
+        public Action<string>? Failed;
+        public Action? Saved;
     }
 }

@@ -5,6 +5,7 @@ namespace PellixRails.Engine.Storage;
 /// <summary>
 /// The engine's own saving of preferences: a moment after the first unsaved change, or at once when
 /// the application pauses, loses focus or is asked to quit. After a failed save it waits before trying again.
+/// It waits for an open save scope too, and says once per scope that one is still open as the frame ends.
 /// </summary>
 internal sealed class PreferencesAutoSave : IHostSystem
 {
@@ -16,6 +17,7 @@ internal sealed class PreferencesAutoSave : IHostSystem
 
     private float dueAt = -1f;
     private float retryAt;
+    private SaveScope? reportedScope;
 
     public HostPhase Phase => HostPhase.BeforeDraw;
     public int Order => 100;
@@ -23,6 +25,12 @@ internal sealed class PreferencesAutoSave : IHostSystem
     public void Run()
     {
         var store = Preferences.Store;
+        if (store.OpenScope is { } open && open != reportedScope)
+        {
+            // Left open across frames (a routine waiting inside one), it holds every save back until it ends.
+            reportedScope = open;
+            Log.Error("Preferences: a save scope is still open as the frame ends; nothing is saved until it ends.");
+        }
         if (!store.IsDirty || store.Folder is null)
         {
             dueAt = -1f;

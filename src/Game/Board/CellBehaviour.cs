@@ -31,6 +31,7 @@ public sealed class CellBehaviour : Behaviour
     public Vector3 finalPosition;
     public Pool staticEnvironmentPool = null!, goldItemsPool = null!, minesPool = null!;
     public Action? onMoveCompleteAction;
+    private CellPositionReset? positionReset;
 
     static CellBehaviour() => Host.Created += _ => emptyCell = null;
 
@@ -140,11 +141,14 @@ public sealed class CellBehaviour : Behaviour
         StartRoutine(DelayedResetPosition());
     }
 
-    public IEnumerator DelayedResetPosition()
-    {
-        yield return null;
+    /// <summary>
+    /// Waits a frame, then snaps the tile onto its destination cell. The tile keeps one body for this, so asking
+    /// again while a reset is pending replaces that reset.
+    /// </summary>
+    public IEnumerator DelayedResetPosition() => (positionReset ??= new CellPositionReset(this)).Restart();
+
+    public void SnapToFinalPosition() =>
         transformRef.Position = new Vector3(MathF.Round(finalPosition.X), 0, MathF.Round(finalPosition.Z));
-    }
 
     public void UpdateRailsObject(Rails kind, Vector3 rotation) => railsBehaviourRef.Init(kind, rotation);
 

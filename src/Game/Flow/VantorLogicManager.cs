@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Storage;
 using PellixRails.Game.Board;
 using PellixRails.Game.Core;
 using PellixRails.Game.Train;
@@ -13,7 +14,8 @@ namespace PellixRails.Game.Flow;
 /// The player's progress and the small economy for the whole run: gold, swipes of the level in play,
 /// castle parts and prices, cars and their unlock rules, tutorial flags, advert counters, the device id
 /// and whether every level has been completed. Persistent values are read once by <see cref="init"/>
-/// and written back (and saved) whenever they change.
+/// and written back (and saved) whenever they change; an operation that writes several of them saves them
+/// in one write, so a crash cannot keep one without the others.
 /// </summary>
 public sealed class VantorLogicManager : VantorSingletonBehaviour<VantorLogicManager>
 {
@@ -104,6 +106,8 @@ public sealed class VantorLogicManager : VantorSingletonBehaviour<VantorLogicMan
     /// <summary>Loads every persistent value; called once per launch at start-up.</summary>
     public void init()
     {
+        // The first launch stores its time and device id together, never one without the other.
+        using var save = Preferences.SaveTogether();
         _ = LocalNotificationManager.Instance;
         AllGoldNum = ReadStoredNumber(PersistentKeys.PlayerAllGoldNum, AllGoldDefaultNum);
         AllGetGoldCount = ReadStoredNumber(PersistentKeys.AllGetGoldCount, 0);
@@ -138,6 +142,7 @@ public sealed class VantorLogicManager : VantorSingletonBehaviour<VantorLogicMan
     /// <summary>Adds gold, notes whether the gain crossed a multiple of <see cref="PerGoldCountTips"/>, and counts it in all gold ever gained.</summary>
     public void AddGoldNum(long n)
     {
+        using var save = Preferences.SaveTogether();
         before2000Times = (int)allGoldNum / PerGoldCountTips;
         AllGoldNum = allGoldNum + n;
         after2000Times = (int)allGoldNum / PerGoldCountTips;

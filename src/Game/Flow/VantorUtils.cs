@@ -3,7 +3,10 @@ using PellixRails.Engine.Storage;
 
 namespace PellixRails.Game.Flow;
 
-/// <summary>Preference reads and writes of the progress code (each write is saved at once), and the privacy page.</summary>
+/// <summary>
+/// Preference reads and writes of the progress code, and the privacy page. Each write is saved at once, or
+/// with the others of its operation when that runs inside <see cref="Preferences.SaveTogether"/>.
+/// </summary>
 public static class VantorUtils
 {
     /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>

@@ -1,4 +1,5 @@
 using PellixRails.Engine.Objects;
+using PellixRails.Engine.Storage;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Sdk;
@@ -55,9 +56,13 @@ public sealed class CarItem : Behaviour
     {
         var store = VantorLogicManager.Instance;
         if (!canClickFlg || !store.CanLockTheCarByIndex(mIndex)) return;
-        VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.CarHasUnlock(mIndex), 1);
-        store.CarCount = store.carCount + 1;
-        store.DeleteGoldNum(VantorLogicManager.CarUnlockPrice);
+        // The car and its price reach the file in the same save.
+        using (Preferences.SaveTogether())
+        {
+            VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.CarHasUnlock(mIndex), 1);
+            store.CarCount = store.carCount + 1;
+            store.DeleteGoldNum(VantorLogicManager.CarUnlockPrice);
+        }
         SetData(mIndex);
         var hud = UIController.instance;
         if (Missing.Present(hud))

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Meta;
@@ -39,9 +40,13 @@ public static class KingLetter
         string firstEnter = VantorUtils.GetPrefsStringByKey(PersistentKeys.FirstEnterTimeStr, "");
         if (HoursFigure(firstEnter, now, CultureInfo.CurrentCulture) is not string hours)
             return new LetterNumbers(UnknownHours, today);
-        VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.FirstSucc, 1);
-        VantorUtils.SavePrefsStringByKeyValue(PersistentKeys.SpanHoursKey, hours);
-        VantorUtils.SavePrefsStringByKeyValue(PersistentKeys.FirstSuccDay, today);
+        // Fixed together: a mark without its numbers would show empty ones for good.
+        using (Preferences.SaveTogether())
+        {
+            VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.FirstSucc, 1);
+            VantorUtils.SavePrefsStringByKeyValue(PersistentKeys.SpanHoursKey, hours);
+            VantorUtils.SavePrefsStringByKeyValue(PersistentKeys.FirstSuccDay, today);
+        }
         return new LetterNumbers(Shown(hours), today);
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
+using PellixRails.Engine.Storage;
 using PellixRails.Engine.Tweens;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Art.Sounds;
@@ -158,9 +159,13 @@ public sealed class RouletteView : Behaviour
         palaceBtn!.SetActive(false);
         rewardTips!.Content = "";
         currRoundIndex++;
-        VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.RouletteIndexFlg, currRoundIndex);
-        if (currRoundIndex >= 6 && CastleFinished)
-            VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.AllPassedSpinCount, CastleSpinsTaken + 1);
+        // The stage and the castle spin count move on in the same save.
+        using (Preferences.SaveTogether())
+        {
+            VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.RouletteIndexFlg, currRoundIndex);
+            if (currRoundIndex >= 6 && CastleFinished)
+                VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.AllPassedSpinCount, CastleSpinsTaken + 1);
+        }
         SetNextTips(true);
         nextSpinTips!.SceneObject.SetActive(true);
         closeBtn!.SetActive(false);

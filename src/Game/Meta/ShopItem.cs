@@ -1,5 +1,6 @@
 using System.Globalization;
 using PellixRails.Engine.Objects;
+using PellixRails.Engine.Storage;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Core;
 using PellixRails.Game.Flow;
@@ -85,10 +86,14 @@ public sealed class ShopItem : Behaviour
         var store = VantorLogicManager.Instance;
         if (store.allGoldNum >= data.goldNum)
         {
-            store.DeleteGoldNum(data.goldNum);
-            data.castlePartGo?.SetActive(true);
-            VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.Part(data.itemIndex), 1);
-            store.CastlePartUnlockIndex = store.castlePartUnlockIndex + 1;
+            // The part and its price reach the file in the same save.
+            using (Preferences.SaveTogether())
+            {
+                store.DeleteGoldNum(data.goldNum);
+                data.castlePartGo?.SetActive(true);
+                VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.Part(data.itemIndex), 1);
+                store.CastlePartUnlockIndex = store.castlePartUnlockIndex + 1;
+            }
             VantorAnalyticsManager.Instance.LogEventByResource("palace", data.itemIndex + 1);
         }
         ED_ShopItemClick?.Invoke();

@@ -13,11 +13,14 @@ namespace PellixRails.Game.Train;
 public sealed class GoldItemBehaviour : Behaviour
 {
     // The squared distance of about 31.6 units: farther than any car that can touch the bar.
-    private const float FarAway = 1000f;
+    internal const float FarAway = 1000f;
 
     public Animator? animator;
     public int collectParameter;
     public int highlightParameter;
+
+    // One body per car being collected at the same time; a second only when another car touches the bar before the first has it.
+    private readonly List<GoldPickup> pickups = new();
 
     protected override void OnCreated()
     {
@@ -34,20 +37,17 @@ public sealed class GoldItemBehaviour : Behaviour
         if (other.SceneObject.Tag == PlayerController.CarTag) StartRoutine(GoldPickAnimationRoutine(other.SceneObject));
     }
 
-    /// <summary>Plays "Collect", waits for the first frame in which the car comes no nearer, then rides on the car.</summary>
+    /// <summary>
+    /// Plays "Collect", waits for the first frame in which the car comes no nearer, then rides on the car. The body
+    /// is one the bar keeps, free until started: start it at once.
+    /// </summary>
     public IEnumerator GoldPickAnimationRoutine(SceneObject car)
     {
-        animator?.SetTrigger(collectParameter);
-        bool distanceDecreasing = true;
-        float prevDistance = FarAway;
-        while (distanceDecreasing)
-        {
-            float d = Vector3.DistanceSquared(Node.Position, car.Node.Position);
-            distanceDecreasing = d < prevDistance;
-            prevDistance = d;
-            yield return null;
-        }
-        Node.SetParent(car.Node, keepWorldPose: true);
+        for (int i = 0; i < pickups.Count; i++)
+            if (!pickups[i].IsRunning) return pickups[i].Begin(car);
+        var pickup = new GoldPickup(this);
+        pickups.Add(pickup);
+        return pickup.Begin(car);
     }
 
     /// <summary>The hint for a bar the route misses.</summary>

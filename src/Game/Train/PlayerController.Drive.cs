@@ -61,7 +61,8 @@ public sealed partial class PlayerController
             if (d == 0f) continue;
             float t = d / movementSpeed;
             if (!IssueMoves(path, i, kind, t)) continue;
-            yield return Wait.Seconds(t);
+            stepWait.Duration = t;
+            yield return stepWait;
         }
     }
 

@@ -42,6 +42,9 @@ public sealed partial class PlayerController : Behaviour
     private static readonly List<Vector3> mMovePath = new();
     private static readonly List<Vector3> beforeMinePathTemp = new();
 
+    // The wait of every drive step; a routine reads the length as it yields, so drives running together may share it.
+    private readonly SecondsWait stepWait = new();
+
     // The looping sounds of the drives now running, so that a level start can silence the drives it cuts short.
     private readonly List<AudioHandle> driveSounds = new();
 

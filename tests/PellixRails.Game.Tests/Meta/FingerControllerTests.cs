@@ -105,8 +105,9 @@ public sealed class FingerControllerTests
         TwoFingers(host, Centre + new Vector2(30f, 0f), Centre + new Vector2(200f, 0f), TouchPhase.Began);
 
         Assert.Equal(FingerIE.TwoFinger, model.finger_num);
-        Assert.NotSame(turning, model.ie);
-        Assert.True(turning!.IsDone);
+        // The new routine may reuse the old one's state; the old handle still reports its own routine's end.
+        Assert.True(turning!.Value.IsDone);
+        Assert.False(model.ie!.Value.IsDone);
         Assert.Equal(0f, Yaw(model), 3);
     }
 

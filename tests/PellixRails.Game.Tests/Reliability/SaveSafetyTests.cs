@@ -17,9 +17,6 @@ public sealed class SaveSafetyTests(ITestOutputHelper output)
     /// <summary>The bot's levels: the run never reaches the last level, whose completion opens the castle.</summary>
     private const int LastPlayedLevel = 30;
 
-    /// <summary>The largest gold gain of one step, whose count is saved just after the balance.</summary>
-    private const long LargestSingleGain = 2000;
-
     [Fact]
     public void Killing_the_game_at_random_moments_never_leaves_a_store_it_could_not_have_written()
     {
@@ -59,16 +56,21 @@ public sealed class SaveSafetyTests(ITestOutputHelper output)
             output.WriteLine($"{at}: {store}");
             deviceId = Stable(deviceId, store.Text(PersistentKeys.GUIDKey), "device id", at);
             firstEnter = Stable(firstEnter, store.Text(PersistentKeys.FirstEnterTimeStr), "first launch time", at);
+            if (store.Number(PersistentKeys.IsFirstEnter, 0) == 1)
+            {
+                Assert.True(store.Text(PersistentKeys.FirstEnterTimeStr) is not null, $"{at}: a first launch saved without its time");
+                Assert.True(store.Text(PersistentKeys.GUIDKey) is not null, $"{at}: a first launch saved without its device id");
+            }
             long gainedNow = store.Number(PersistentKeys.AllGetGoldCount, 0);
             long balance = store.Number(PersistentKeys.PlayerAllGoldNum, 100);
             long level = store.Number("settings_" + KitSettings.CurrentLevel, 1);
             Assert.True(gainedNow >= gained, $"{at}: all gold gained went back from {gained} to {gainedNow}");
             Assert.True(balance >= 0, $"{at}: a negative balance {balance}");
-            Assert.True(balance <= 100 + gainedNow + LargestSingleGain, $"{at}: a balance of {balance} with only {gainedNow} gained");
             Assert.InRange(level, 1, 60);
-            // Gold is taken before what it buys is written: nothing may be owned that was not paid for.
-            long owned = OwnedWorth(store), paid = 100 + gainedNow - balance;
-            Assert.True(paid + LargestSingleGain >= owned, $"{at}: cars and castle parts worth {owned} with only {paid} gold spent");
+            // Each gain and each purchase is saved whole, and the bot spends only on cars and parts: the
+            // balance is exactly the starting gold plus all gained less what is owned.
+            long owned = OwnedWorth(store, at);
+            Assert.True(balance == 100 + gainedNow - owned, $"{at}: a balance of {balance} with {gainedNow} gained and {owned} owned");
             gained = gainedNow;
         }
 
@@ -105,15 +107,20 @@ public sealed class SaveSafetyTests(ITestOutputHelper output)
         Assert.Equal(saved, File.ReadAllBytes(data.File(StoredPreferences.FileName)));
     }
 
-    /// <summary>The price of the cars and castle parts the store says were bought.</summary>
-    private static long OwnedWorth(StoredPreferences store)
+    /// <summary>The price of the cars and castle parts the store says were bought; each part's mark agrees with the count.</summary>
+    private static long OwnedWorth(StoredPreferences store, string at)
     {
         long worth = 0;
         for (int car = 1; car <= 3; car++)
             if (store.Number(PersistentKeys.CarHasUnlock(car), 0) == 1) worth += VantorLogicManager.CarUnlockPrice;
         long parts = store.Number(PersistentKeys.CastlePartUnlockIndex, 0);
-        // The castle's price list: four parts of 200, four of 500, twelve of 1000, and the last of 7000.
-        for (int part = 0; part < parts; part++) worth += part < 4 ? 200 : part < 8 ? 500 : part < 20 ? 1000 : 7000;
+        for (int part = 0; part < 21; part++)
+        {
+            bool bought = part < parts;
+            Assert.True(store.Number(PersistentKeys.Part(part), 0) == (bought ? 1 : 0), $"{at}: part {part} marked against {parts} parts bought");
+            // The castle's price list: four parts of 200, four of 500, twelve of 1000, and the last of 7000.
+            if (bought) worth += part < 4 ? 200 : part < 8 ? 500 : part < 20 ? 1000 : 7000;
+        }
         return worth;
     }
 

@@ -51,6 +51,33 @@ public sealed class GoldItemTests
     }
 
     [Fact]
+    public void Picking_up_a_bar_again_allocates_nothing_once_warm()
+    {
+        using var train = new TrainFixture(cars: 1);
+        var bar = Bar(P(0, 0));
+        var pool = Pools.Get("GoldItem");
+        void DriveOver(bool measure)
+        {
+            pool.DespawnAll(detachFromParent: true);
+            Assert.Same(bar, pool.Spawn(P(0, 0)).GetComponent<GoldItemBehaviour>());
+            train.Car(1).Position = P(0, -3);
+            // Starting the drive makes its own state; the frames of the drive and the pickup are measured.
+            train.Run(PlayerController.MoveRoutine([P(0, -2), P(0, -1), P(0, 0), P(0, 1), P(0, 2), P(0, 3)]));
+            train.Step(1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            train.Step(7 * FramesPerUnit);
+            if (measure) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        DriveOver(measure: false);
+        DriveOver(measure: false);
+
+        DriveOver(measure: true);
+
+        Assert.Same(train.Car(1), bar.Node.Parent);
+        Near(P(0, 3), train.Car(1).Position);
+    }
+
+    [Fact]
     public void A_collider_not_tagged_as_a_car_leaves_the_bar_lying()
     {
         using var train = new TrainFixture(cars: 1);
