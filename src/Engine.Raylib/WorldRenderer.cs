@@ -40,8 +40,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Times the picture of the static batches was drawn anew.</summary>
     public int StaticRedraws => layer.Redraws;
 
-    // Frames the resting scene must stay the same before it is drawn once into the static layer; a scene
-    // that changes every frame or two is drawn directly instead of paying for the layer each time.
+    // Unchanged frames that make a change "lone"; a scene that changes every frame or two is drawn
+    // directly instead of paying for the layer each time.
     private const int StillFramesBeforeLayer = 3;
 
     /// <summary>Draws the world, seen by the main camera, into the game area.</summary>
@@ -75,27 +75,25 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// The static batches: straight from their meshes while the resting scene keeps changing, otherwise
-    /// through the static layer, drawn again only when what it shows has changed.
+    /// The static batches through the static layer, drawn again at once after a lone change. While changes
+    /// come close together (a board arriving, a camera moving), the batches are drawn straight from their
+    /// meshes instead, and the layer is drawn again once they have stopped for a few frames.
     /// </summary>
     private void DrawStatic(RenderWorld world, Camera camera, int x, int y, int w, int h)
     {
-        stillFrames = stamp.Update(world, camera, w, h) ? 0 : stillFrames + 1;
-        if (stillFrames < StillFramesBeforeLayer)
-        {
-            layerCurrent = false;
-            DrawBatches();
-            return;
-        }
-        if (!layerCurrent)
+        int stillBefore = stillFrames;
+        bool changed = stamp.Update(world, camera, w, h);
+        stillFrames = changed ? 0 : stillFrames + 1;
+        if (changed) layerCurrent = false;
+        if (!layerCurrent && (changed ? stillBefore : stillFrames) >= StillFramesBeforeLayer)
         {
             layerCurrent = layer.Redraw(w, h, camera.Background, drawBatches);
             Rlgl.Viewport(x, y, w, h);
-            if (!layerCurrent)
-            {
-                DrawBatches();
-                return;
-            }
+        }
+        if (!layerCurrent)
+        {
+            DrawBatches();
+            return;
         }
         layer.Draw(x, y, withDepth: world.Opaque.Count > 0 || world.Transparent.Count > 0);
         ApplyCamera(camera);
