@@ -59,5 +59,9 @@ internal sealed class FrameSamples
     public static long Percentile(long[] sorted, double percent) =>
         sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(percent / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1)];
 
+    /// <summary>Nearest-rank percentile of unsorted stopwatch ticks, in milliseconds.</summary>
+    public static double PercentileMilliseconds(IEnumerable<long> ticks, double percent) =>
+        Percentile([.. ticks.Order()], percent) * 1000.0 / Stopwatch.Frequency;
+
     private static double Micro(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
 }

@@ -115,7 +115,5 @@ public sealed class GameWindowBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Nearest-rank percentile of stopwatch ticks, in milliseconds.</summary>
-    private static double Percentile(List<long> ticks, double percent) =>
-        FrameSamples.Percentile([.. ticks.Order()], percent) * 1000.0 / Stopwatch.Frequency;
+    private static double Percentile(List<long> ticks, double percent) => FrameSamples.PercentileMilliseconds(ticks, percent);
 }

@@ -68,12 +68,5 @@ public sealed class WindowBenchmark : IBenchmark
         table.Add(Name, "allocated per board frame", allocated / (double)(Rounds * FramesPerRound), "bytes");
     }
 
-    /// <summary>Nearest-rank percentile of stopwatch ticks, in milliseconds.</summary>
-    private static double Percentile(List<long> ticks, double percent)
-    {
-        var sorted = ticks.ToArray();
-        Array.Sort(sorted);
-        int rank = Math.Clamp((int)Math.Ceiling(percent / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1);
-        return sorted[rank] * 1000.0 / Stopwatch.Frequency;
-    }
+    private static double Percentile(List<long> ticks, double percent) => FrameSamples.PercentileMilliseconds(ticks, percent);
 }
