@@ -9,6 +9,8 @@ public static class WindowRun
 {
     public static int Run(Options options)
     {
+        // Painted while the window opens.
+        var icon = Task.Run(() => AppIcon.Draw());
         WindowHost host;
         try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options)); }
         catch (InvalidOperationException e)
@@ -18,7 +20,7 @@ public static class WindowRun
         }
         using (host)
         {
-            host.SetIcon(AppIcon.Draw());
+            host.SetIcon(icon.GetAwaiter().GetResult());
             if (!GameLaunch.Start(options)) return 1;
             host.Closing += static () => Preferences.Save();
             if (options.Screenshot is { } shot)

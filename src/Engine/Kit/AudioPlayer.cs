@@ -19,6 +19,13 @@ public static class AudioPlayer
         Player.Register(name, sound, kind);
 
     /// <summary>
+    /// Adds (or replaces) a named sound that is still being made, off the main thread. It reaches the device at
+    /// the first frame after it is ready; a play asked for sooner waits for it, so it sounds just the same.
+    /// </summary>
+    public static void Register(string name, Task<SoundBuffer> sound, AudioKind kind = AudioKind.Sound) =>
+        Player.Register(name, sound, kind);
+
+    /// <summary>
     /// Plays a named sound at <paramref name="volumeFactor"/> (under the master volume) and
     /// <paramref name="pitch"/>, once or looping. While its kind is switched off it plays muted.
     /// An unknown name logs once and returns <see cref="AudioHandle.None"/>.

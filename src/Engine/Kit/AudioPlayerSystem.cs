@@ -2,10 +2,14 @@ using PellixRails.Engine.Runtime;
 
 namespace PellixRails.Engine.Kit;
 
-/// <summary>The per-host state behind <see cref="AudioPlayer"/>; each frame it lets the device advance and forgets ended voices.</summary>
+/// <summary>
+/// The per-host state behind <see cref="AudioPlayer"/>; each frame it loads sounds that have finished being made,
+/// lets the device advance and forgets ended voices.
+/// </summary>
 internal sealed class AudioPlayerSystem : IHostSystem
 {
-    private readonly Dictionary<string, (SoundBuffer Sound, AudioKind Kind)> sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entry> sounds = new(StringComparer.Ordinal);
+    private readonly List<string> making = new();
     private readonly HashSet<string> unknownReported = new(StringComparer.Ordinal);
     private readonly List<Voice> voices = new();
     private IAudioDevice device = new SilentAudioDevice();
@@ -27,7 +31,8 @@ internal sealed class AudioPlayerSystem : IHostSystem
             device.StopAll();
             voices.Clear();
             device = value;
-            foreach (var (name, entry) in sounds) device.Load(name, entry.Sound);
+            foreach (var (name, entry) in sounds)
+                if (entry.Sound is { } sound) device.Load(name, sound);
             device.MasterVolume = volume;
             device.Paused = outputPaused;
         }
@@ -58,9 +63,16 @@ internal sealed class AudioPlayerSystem : IHostSystem
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(sound);
-        sounds[name] = (sound, kind);
-        unknownReported.Remove(name);
+        Add(name, new Entry(sound, null, kind));
         device.Load(name, sound);
+    }
+
+    public void Register(string name, Task<SoundBuffer> sound, AudioKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(sound);
+        Add(name, new Entry(null, sound, kind));
+        making.Add(name);
     }
 
     public AudioHandle Play(string name, float volumeFactor, float pitch, bool loop)
@@ -70,6 +82,7 @@ internal sealed class AudioPlayerSystem : IHostSystem
             if (unknownReported.Add(name)) Log.Warning($"[AudioPlayer]: Unknown sound '{name}'.");
             return AudioHandle.None;
         }
+        if (entry.Sound is null) entry = Finish(name, entry);
         float factor = Math.Max(0f, volumeFactor);
         // A switched-off kind still plays, silently, so a loop or the music is heard again when switched on.
         int id = device.Play(name, Audible(entry.Kind) ? factor : 0f, pitch > 0f ? pitch : 1f, loop);
@@ -104,9 +117,32 @@ internal sealed class AudioPlayerSystem : IHostSystem
 
     public void Run()
     {
+        for (int i = making.Count - 1; i >= 0; i--)
+        {
+            var entry = sounds[making[i]];
+            if (entry.Making!.IsCompleted) Finish(making[i], entry);
+        }
         device.Update(Time.UnscaledDeltaTime);
         for (int i = voices.Count - 1; i >= 0; i--)
             if (!device.IsPlaying(voices[i].Id)) voices.RemoveAt(i);
+    }
+
+    private void Add(string name, Entry entry)
+    {
+        sounds[name] = entry;
+        making.Remove(name);
+        unknownReported.Remove(name);
+    }
+
+    /// <summary>Takes a sound that was being made, waiting for it if need be, and loads it into the device.</summary>
+    private Entry Finish(string name, Entry entry)
+    {
+        var sound = entry.Making!.GetAwaiter().GetResult();
+        var done = new Entry(sound, null, entry.Kind);
+        sounds[name] = done;
+        making.Remove(name);
+        device.Load(name, sound);
+        return done;
     }
 
     private bool Audible(AudioKind kind) => kind == AudioKind.Music ? musicEnabled : soundEnabled;
@@ -123,6 +159,9 @@ internal sealed class AudioPlayerSystem : IHostSystem
             if (voices[i].Id == id) return i;
         return -1;
     }
+
+    /// <summary>A registered sound: made (<c>Sound</c>), or still being made (<c>Making</c>).</summary>
+    private readonly record struct Entry(SoundBuffer? Sound, Task<SoundBuffer>? Making, AudioKind Kind);
 
     private readonly record struct Voice(int Id, AudioKind Kind, float Factor);
 }

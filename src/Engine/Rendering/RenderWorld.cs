@@ -15,7 +15,9 @@ public sealed class RenderWorld : IHostSystem
 
     /// <summary>
     /// Frames an emptied batch is kept for its material before it is let go: a board that hides and comes back
-    /// finds its batches, buffers and all, while the batches of materials no longer used do not pile up.
+    /// finds its batches, buffers and all, while the batches of materials no longer used do not pile up. A material
+    /// that needs a batch meanwhile takes over the one emptied longest ago, so a scene built anew with materials of
+    /// its own reuses the buffers of the scene before.
     /// </summary>
     public const int EmptyBatchKeptFrames = 3600;
 
@@ -170,7 +172,7 @@ public sealed class RenderWorld : IHostSystem
     {
         if (!batchByMaterial.TryGetValue(material, out var batch))
         {
-            batch = new StaticBatch(material);
+            batch = TakeEmptied(material) ?? new StaticBatch(material);
             batchByMaterial[material] = batch;
         }
         if (!batch.Listed)
@@ -180,6 +182,20 @@ public sealed class RenderWorld : IHostSystem
         }
         batch.Add(r);
         r.Batch = batch;
+    }
+
+    /// <summary>The batch emptied longest ago, turned over to <paramref name="material"/>; null when none waits.</summary>
+    private StaticBatch? TakeEmptied(Material material)
+    {
+        int oldest = -1;
+        for (int i = 0; i < emptied.Count; i++)
+            if (!emptied[i].Listed && (oldest < 0 || emptied[i].EmptySinceFrame < emptied[oldest].EmptySinceFrame)) oldest = i;
+        if (oldest < 0) return null;
+        var batch = emptied[oldest];
+        emptied.RemoveAt(oldest);
+        batchByMaterial.Remove(batch.Material);
+        batch.Serve(material);
+        return batch;
     }
 
     private static void LeaveBatch(MeshRenderer r)

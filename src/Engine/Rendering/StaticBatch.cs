@@ -17,7 +17,7 @@ public sealed class StaticBatch
 
     internal StaticBatch(Material material) => Material = material;
 
-    public Material Material { get; }
+    public Material Material { get; private set; }
 
     /// <summary>The merged geometry, in world space.</summary>
     public IReadOnlyList<Mesh> Chunks => chunks;
@@ -39,6 +39,13 @@ public sealed class StaticBatch
 
     internal void Remove(MeshRenderer r) { members.Remove(r); Dirty = true; }
 
+    /// <summary>Turns an empty batch over to <paramref name="material"/>, keeping its chunk meshes and buffers for the new members.</summary>
+    internal void Serve(Material material)
+    {
+        Material = material;
+        for (int i = 0; i < built.Count; i++) built[i].Mesh.Name = ChunkName(i);
+    }
+
     internal void Rebuild()
     {
         Dirty = false;
@@ -56,12 +63,14 @@ public sealed class StaticBatch
                 end++;
             }
             int chunk = chunks.Count;
-            if (chunk == built.Count) built.Add(new ChunkBuffers(new Mesh($"{Material.Name} batch {chunk}")));
+            if (chunk == built.Count) built.Add(new ChunkBuffers(new Mesh(ChunkName(chunk))));
             Merge(built[chunk], start, end, vertices, indices);
             chunks.Add(built[chunk].Mesh);
             start = end;
         }
     }
+
+    private string ChunkName(int chunk) => $"{Material.Name} batch {chunk}";
 
     private void Merge(ChunkBuffers room, int from, int to, int vertexCount, int indexCount)
     {

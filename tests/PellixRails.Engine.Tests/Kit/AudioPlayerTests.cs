@@ -141,6 +141,65 @@ public class AudioPlayerTests
     }
 
     [Fact]
+    public void A_sound_still_being_made_reaches_the_device_at_the_first_frame_it_is_ready_even_a_device_installed_meanwhile()
+    {
+        using var host = new HeadlessHost();
+        Setup();
+        var making = new TaskCompletionSource<SoundBuffer>();
+        AudioPlayer.Register("late", making.Task);
+        host.Step(3);
+        var device = new SilentAudioDevice();
+        AudioPlayer.Device = device;
+        host.Step();
+        Assert.Equal(0, device.Play("late", 1f, 1f, loop: false));
+
+        making.SetResult(Seconds(0.5f));
+        Assert.Equal(0, device.Play("late", 1f, 1f, loop: false));
+        host.Step();
+        Assert.NotEqual(0, device.Play("late", 1f, 1f, loop: false));
+        Assert.True(AudioPlayer.Play("late").IsValid);
+    }
+
+    [Fact]
+    public void A_play_asked_for_before_its_sound_is_made_waits_for_it_and_plays_it_whole()
+    {
+        using var host = new HeadlessHost();
+        Setup();
+        var making = new TaskCompletionSource<SoundBuffer>(TaskCreationOptions.RunContinuationsAsynchronously);
+        AudioPlayer.Register("late", making.Task, AudioKind.Music);
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(20);
+            making.SetResult(Seconds(0.5f));
+        });
+
+        AudioPlayer.MusicEnabled = false;
+        var voice = AudioPlayer.Play("late");
+        Assert.True(voice.IsValid);
+        Assert.Equal(0f, ((SilentAudioDevice)AudioPlayer.Device).VolumeOf(voice.Voice));
+        host.RunSeconds(0.45f);
+        Assert.True(AudioPlayer.IsPlaying(voice));
+        host.RunSeconds(0.1f);
+        Assert.False(AudioPlayer.IsPlaying(voice));
+    }
+
+    [Fact]
+    public void A_sound_registered_over_one_being_made_replaces_it_for_good()
+    {
+        using var host = new HeadlessHost();
+        Setup();
+        var making = new TaskCompletionSource<SoundBuffer>();
+        AudioPlayer.Register("swipe", making.Task);
+        AudioPlayer.Register("swipe", Seconds(2f));
+        making.SetResult(Seconds(0.1f));
+        host.Step();
+
+        var voice = AudioPlayer.Play("swipe");
+        host.RunSeconds(1f);
+        Assert.True(AudioPlayer.IsPlaying(voice));
+    }
+
+    [Fact]
     public void Vibrations_count_only_while_vibration_is_on()
     {
         using var host = new HeadlessHost();

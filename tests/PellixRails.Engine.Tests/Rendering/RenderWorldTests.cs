@@ -123,6 +123,41 @@ public class RenderWorldTests
     }
 
     [Fact]
+    public void A_material_without_a_batch_takes_over_the_one_emptied_longest_ago_with_its_buffers()
+    {
+        using var host = new HeadlessHost();
+        var first = new Material("first", Color.Green);
+        var second = new Material("second", Color.Red);
+        var oldest = new[] { Place(first, Vector3.Zero), Place(first, Vector3.UnitX) };
+        var newer = Place(second, Vector3.UnitY);
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+        var firstBatch = oldest[0].Batch!;
+        var secondBatch = newer.Batch!;
+        var chunk = firstBatch.Chunks[0];
+        foreach (var r in oldest) SceneObject.Destroy(r.SceneObject);
+        host.Step(2);
+        SceneObject.Destroy(newer.SceneObject);
+        host.Step(2);
+
+        // As when a scene is built again with materials of its own.
+        var fresh = new Material("fresh", Color.Blue);
+        var piece = Place(fresh, new Vector3(0f, 0f, 3f));
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+        Assert.Same(firstBatch, piece.Batch);
+        Assert.Same(fresh, firstBatch.Material);
+        Assert.Same(chunk, firstBatch.Chunks[0]);
+        Assert.Equal("fresh batch 0", chunk.Name);
+        Assert.Equal(Cube.VertexCount, chunk.VertexCount);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 3.5f), chunk.BoundsMax);
+
+        var back = Place(first, Vector3.Zero);
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+        Assert.Same(secondBatch, back.Batch);
+        Assert.Same(first, secondBatch.Material);
+        Assert.Same(fresh, piece.Batch!.Material);
+    }
+
+    [Fact]
     public void Transparent_renderers_are_drawn_alone_back_to_front_and_invisible_ones_are_skipped()
     {
         using var host = new HeadlessHost();
