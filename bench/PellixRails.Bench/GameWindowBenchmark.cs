@@ -15,7 +15,9 @@ namespace PellixRails.Bench;
 /// </summary>
 public sealed class GameWindowBenchmark : IBenchmark
 {
-    private const int Rounds = 4, FramesPerRound = 250, SettleFrames = 150;
+    private const int Rounds = 4, FramesPerRound = 250;
+    // Long enough in game time for a level's board and scenery to come in and rest, however fast frames run.
+    private const float SettleSeconds = 3f;
     private const int OneTile = 1, Largest = 2;
 
     public string Name => "window, game on the largest level";
@@ -76,7 +78,7 @@ public sealed class GameWindowBenchmark : IBenchmark
         table.Add(Name, "allocated per frame, largest level", allocated / (double)board.Count, "bytes");
     }
 
-    /// <summary>Starts <paramref name="level"/> from the menu, closes the menu and lets the board come in.</summary>
+    /// <summary>Starts <paramref name="level"/> from the menu, closes the menu and lets the board come in and rest.</summary>
     private static void Show(HeadlessGame game, int level)
     {
         LevelNumbers.Stored = level;
@@ -84,7 +86,8 @@ public sealed class GameWindowBenchmark : IBenchmark
         GameController.OnTapPerformed();
         // The game asks for 60 frames a second; the measurement wants every frame the machine can draw.
         Time.TargetFrameRate = -1;
-        game.Run(SettleFrames);
+        float until = Time.UnscaledTime + SettleSeconds;
+        while (Time.UnscaledTime < until) game.Run(1);
         // Starting a level stores it; write that now, not two seconds into the measured frames.
         Preferences.Save();
     }

@@ -40,7 +40,9 @@ public sealed unsafe class WindowHost : Host
     private WindowHost(int width, int height, int? seed, string? placementFile) : base(null, seed)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: the resting scene is drawn supersampled (see the 3D pass), and on a software
+        // renderer the multisampled window costs memory and time for no visible change.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(width, height, Application.ProductName);
         if (!Rl.IsWindowReady())
         {
@@ -206,11 +208,8 @@ public sealed unsafe class WindowHost : Host
     {
         Fonts.Refresh();
         Rl.BeginDrawing();
-        var renderWorld = RenderWorld.Current;
-        var background = renderWorld.MainCamera?.Background ?? Rendering.Color.Black;
-        Rl.ClearBackground(RaylibSpace.Color(background));
+        world.Draw(RenderWorld.Current, viewport, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         DrawBars();
-        world.Draw(renderWorld, viewport, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         painter.Begin();
         ui.Paint(painter);
         painter.End();

@@ -44,13 +44,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
     // directly instead of paying for the layer each time.
     private const int StillFramesBeforeLayer = 3;
 
-    /// <summary>Draws the world, seen by the main camera, into the game area.</summary>
+    /// <summary>
+    /// Clears the window and draws the world, seen by the main camera, into the game area. The clear is left
+    /// out when the picture of the resting scene covers the whole area and nothing moves over it.
+    /// </summary>
     public void Draw(RenderWorld world, WindowViewport viewport, int renderWidth, int renderHeight)
     {
         DrawCalls = 0;
         frameWorld = world;
         var camera = world.MainCamera;
-        if (camera is null) return;
+        if (camera is null)
+        {
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+            meshes.EndFrame();
+            return;
+        }
 
         var (x, y, w, h) = viewport.FramebufferRect(renderHeight);
         Rlgl.DrawRenderBatchActive();
@@ -63,7 +71,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         shader.SetLight(world.LightDirection, world.LightColor, world.Ambient);
 
-        DrawStatic(world, camera, x, y, w, h);
+        bool fromLayer = PrepareLayer(world, camera, x, y, w, h);
+        bool moving = world.Opaque.Count > 0 || world.Transparent.Count > 0;
+        if (!fromLayer || moving) Rl.ClearBackground(RaylibSpace.Color(camera.Background));
+        if (fromLayer)
+        {
+            layer.Draw(x, y, withDepth: moving);
+            ApplyCamera(camera);
+            DrawCalls++;
+        }
+        else DrawBatches();
         DrawList(world.Opaque);
         Rlgl.DisableDepthMask();
         DrawList(world.Transparent);
@@ -74,12 +91,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         meshes.EndFrame();
     }
 
+    public void Dispose()
+    {
+        layer.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
     /// <summary>
-    /// The static batches through the static layer, drawn again at once after a lone change. While changes
-    /// come close together (a board arriving, a camera moving), the batches are drawn straight from their
-    /// meshes instead, and the layer is drawn again once they have stopped for a few frames.
+    /// Whether the static batches come from the static layer this frame, drawing it again at once after a
+    /// lone change. While changes come close together (a board arriving, a camera moving), the batches are
+    /// drawn straight from their meshes instead, and the layer is drawn again once they have stopped for a
+    /// few frames.
     /// </summary>
-    private void DrawStatic(RenderWorld world, Camera camera, int x, int y, int w, int h)
+    private bool PrepareLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
     {
         int stillBefore = stillFrames;
         bool changed = stamp.Update(world, camera, w, h);
@@ -90,14 +115,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             layerCurrent = layer.Redraw(w, h, camera.Background, drawBatches);
             Rlgl.Viewport(x, y, w, h);
         }
-        if (!layerCurrent)
-        {
-            DrawBatches();
-            return;
-        }
-        layer.Draw(x, y, withDepth: world.Opaque.Count > 0 || world.Transparent.Count > 0);
-        ApplyCamera(camera);
-        DrawCalls++;
+        return layerCurrent;
     }
 
     private static void ApplyCamera(Camera camera)
@@ -114,13 +132,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var chunks = batches[i].Chunks;
             for (int c = 0; c < chunks.Count; c++) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
         }
-    }
-
-    public void Dispose()
-    {
-        layer.Dispose();
-        meshes.Dispose();
-        shader.Dispose();
     }
 
     private void DrawList(IReadOnlyList<MeshRenderer> renderers)
