@@ -45,7 +45,15 @@ internal sealed class TextPainter
                 x += glyph.Advance * scale;
             }
         }
+        ShapesFrom(tier.Primary.Texture);
     }
+
+    /// <summary>
+    /// Makes the shapes drawn next take their white from the corner Raylib leaves white in every font atlas,
+    /// so that a panel drawn after a label joins the label's draw call instead of starting a new one.
+    /// </summary>
+    private static void ShapesFrom(Texture2D atlas) =>
+        Rl.SetShapesTexture(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
 
     private static void DrawGlyph(FontTier tier, int codepoint, FontTier.Glyph glyph, Vector2 at, float size, Raylib_cs.Color tint)
     {
