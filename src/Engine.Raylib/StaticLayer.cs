@@ -24,25 +24,19 @@ internal sealed unsafe class StaticLayer : IDisposable
         """;
 
     // At twice the size, sampling the colour between four image pixels averages them; depth comes from one
-    // of the four. With depth, background (depth 1) is left to the cleared window, which has the same
-    // colour; without, every pixel is written, so the window need not be cleared first.
+    // of the four. Background (depth 1) is left to the cleared window, which has the same colour.
     private const string Fragment = """
         #version 330
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform ivec2 origin;
         uniform int scale;
-        uniform int withDepth;
         out vec4 finalColor;
         void main()
         {
             ivec2 pixel = ivec2(gl_FragCoord.xy) - origin;
-            float depth = 1.0;
-            if (withDepth != 0)
-            {
-                depth = texelFetch(texture1, pixel * scale, 0).r;
-                if (depth >= 1.0) discard;
-            }
+            float depth = texelFetch(texture1, pixel * scale, 0).r;
+            if (depth >= 1.0) discard;
             vec2 area = vec2(textureSize(texture0, 0) / scale);
             finalColor = vec4(texture(texture0, (vec2(pixel) + 0.5) / area).rgb, 1.0);
             gl_FragDepth = depth;
@@ -50,7 +44,7 @@ internal sealed unsafe class StaticLayer : IDisposable
         """;
 
     private readonly Shader shader;
-    private readonly int originAt, scaleAt, withDepthAt;
+    private readonly int originAt, scaleAt;
     private RlMaterial material;
     private RlMesh quad;
     private uint framebuffer, colorTexture, depthTexture;
@@ -61,7 +55,6 @@ internal sealed unsafe class StaticLayer : IDisposable
         shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
         originAt = Rl.GetShaderLocation(shader, "origin");
         scaleAt = Rl.GetShaderLocation(shader, "scale");
-        withDepthAt = Rl.GetShaderLocation(shader, "withDepth");
         material = Rl.LoadMaterialDefault();
         material.Shader = shader;
         quad = FullViewQuad();
@@ -94,22 +87,37 @@ internal sealed unsafe class StaticLayer : IDisposable
     /// <summary>
     /// Lays the last drawn image into the game area at framebuffer pixel (x, y); the 3D viewport must be that
     /// area. With <paramref name="withDepth"/> (pieces are drawn over it) the depth goes along and background
-    /// pixels are left to the cleared window; without, every pixel of the area is written and the depth
-    /// buffer is left alone. Leaves identity view and projection matrices and the depth test on.
+    /// pixels are left to the cleared window; without, the image is drawn as a plain picture over every pixel
+    /// of the area, which a software renderer does fastest, and the depth buffer is left alone. Leaves
+    /// identity view and projection matrices and the depth test on.
     /// </summary>
     public void Draw(int x, int y, bool withDepth)
     {
+        // Identity matrices make the quad's clip-space corners the viewport's; the caller sets its own back.
+        Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
+        if (!withDepth)
+        {
+            DrawPicture();
+            return;
+        }
         Span<int> origin = [x, y];
         Rl.SetShaderValue(shader, originAt, origin, ShaderUniformDataType.IVec2);
         Rl.SetShaderValue(shader, scaleAt, scale, ShaderUniformDataType.Int);
-        Rl.SetShaderValue(shader, withDepthAt, withDepth ? 1 : 0, ShaderUniformDataType.Int);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = ColorTexture;
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = new Texture2D { Id = depthTexture, Width = width, Height = height, Mipmaps = 1 };
-        // Identity matrices make the quad's clip-space corners the viewport's; the caller sets its own back.
         Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
-        Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
-        if (!withDepth) Rlgl.DisableDepthTest();
         Rl.DrawMesh(quad, material, System.Numerics.Matrix4x4.Identity);
+    }
+
+    /// <summary>The colour image alone, averaged down onto the game area through Raylib's own textured quad.</summary>
+    private void DrawPicture()
+    {
+        float areaWidth = width / scale, areaHeight = height / scale;
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, areaWidth, areaHeight, 0, -1, 1));
+        Rlgl.DisableDepthTest();
+        // The image's rows run bottom-up, so its source rectangle is flipped.
+        Rl.DrawTexturePro(ColorTexture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, areaWidth, areaHeight), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
     }
 
