@@ -7,9 +7,9 @@ namespace PellixRails.Engine.Raylib;
 
 /// <summary>
 /// The static batches drawn once into an off-screen image with its depth, then laid into the game area each
-/// frame with that depth, so moving pieces still hide behind and in front of the resting ones. On a software
-/// renderer the batches' vertices are most of a frame's cost; this way they are paid only when the resting
-/// scene changes. The image is drawn at twice the game area's size and averaged down, to keep edges smooth.
+/// frame: with that depth while pieces move over it, so they still hide behind and in front of the resting
+/// ones, and as a plain picture otherwise. On a software renderer the batches' vertices are most of a
+/// frame's cost; this way they are paid only when the resting scene changes. The image is drawn at twice the game area's size and averaged down, to keep edges smooth.
 /// </summary>
 internal sealed unsafe class StaticLayer : IDisposable
 {

@@ -7,10 +7,11 @@ using RlMaterial = Raylib_cs.Material;
 namespace PellixRails.Engine.Raylib;
 
 /// <summary>
-/// The 3D pass: the main camera's view of the render world. Static batches and resting pieces cost one
-/// draw call per material chunk, or, while they rest, one for the picture of them all (<see cref="StaticLayer"/>);
-/// moving opaque pieces one each; transparent ones follow, back to front,
-/// without writing depth.
+/// The 3D pass: the main camera's view of the render world. The static batches are drawn into the static
+/// layer's picture (<see cref="StaticLayer"/>) and that picture is laid into each frame, drawn again only when
+/// what it shows changes; while changes come close together they are drawn straight from their meshes, one
+/// draw call per material chunk. Moving opaque pieces cost one draw call each; transparent ones follow, back
+/// to front, without writing depth.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
