@@ -178,25 +178,50 @@ public class RenderWorldTests
     }
 
     [Fact]
-    public void A_batch_beyond_the_vertex_limit_splits_into_chunks()
+    public void A_batch_holds_its_members_in_chunks_of_a_few_thousand_vertices_and_a_larger_mesh_in_its_own()
     {
         using var host = new HeadlessHost();
-        var big = new MeshBuilder().AddSphere(0.5f, 64, Color.White).Build("ball");
-        int perBall = big.VertexCount;
-        int balls = Mesh.MaxVertices / perBall + 2;
+        var builder = new MeshBuilder();
+        for (int i = 0; i < StaticBatch.ChunkVertices / Cube.VertexCount + 1; i++) builder.AddBox(Vector3.One, Color.White, MeshBuilder.Pose(new Vector3(2f * i, 0f, 0f)));
+        var big = builder.Build("wall");
+        Assert.True(big.VertexCount > StaticBatch.ChunkVertices);
         var stone = new Material("stone", Color.Gray);
-        for (int i = 0; i < balls; i++) Place(stone, new Vector3(i, 0f, 0f), big);
+        int cubes = 3 * (StaticBatch.ChunkVertices / Cube.VertexCount);
+        for (int i = 0; i < cubes; i++) Place(stone, new Vector3(i, 0f, 0f));
+        Place(stone, new Vector3(0f, 2f, 0f), big);
         host.Step(RenderWorld.StillFramesToBatch + 1);
 
         var chunks = World.Batches[0].Chunks;
-        Assert.Equal(2, chunks.Count);
         int total = 0;
         foreach (var chunk in chunks)
         {
-            Assert.True(chunk.VertexCount <= Mesh.MaxVertices);
+            Assert.True(chunk.VertexCount <= StaticBatch.ChunkVertices || chunk.VertexCount == big.VertexCount);
             total += chunk.VertexCount;
         }
-        Assert.Equal(balls * perBall, total);
+        Assert.Equal(cubes * Cube.VertexCount + big.VertexCount, total);
+        Assert.Equal(4, chunks.Count);
+    }
+
+    [Fact]
+    public void A_tile_that_leaves_and_rejoins_merges_only_its_own_chunk_again()
+    {
+        using var host = new HeadlessHost();
+        var ground = new Material("ground", Color.Green);
+        int cubes = 2 * (StaticBatch.ChunkVertices / Cube.VertexCount);
+        var tiles = new List<MeshRenderer>();
+        for (int i = 0; i < cubes; i++) tiles.Add(Place(ground, new Vector3(i, 0f, 0f)));
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+        var chunks = World.Batches[0].Chunks.ToArray();
+        Assert.Equal(2, chunks.Length);
+        var versions = chunks.Select(c => c.Version).ToArray();
+
+        tiles[^1].Node.LocalPosition += Vector3.UnitZ;
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+
+        Assert.Equal(chunks, World.Batches[0].Chunks);
+        Assert.Equal(versions[0], chunks[0].Version);
+        Assert.NotEqual(versions[1], chunks[1].Version);
+        Assert.Equal(cubes * Cube.VertexCount, chunks[0].VertexCount + chunks[1].VertexCount);
     }
 
     [Fact]
