@@ -15,7 +15,7 @@ public static class CardViewTemplate
     public static SceneObject Build(Node parent)
     {
         var root = Fill(nameof(CardView), parent);
-        Paint(root, P.Dim, ImageShape.Rect, 0f, takesPointer: true);
+        Dim(root);
         var view = root.SceneObject.AddComponent<CardView>();
         var card = Place("Card", root.Node, Center, Vector2.Zero, new Vector2(920f, 1120f));
         Paint(card, P.Card, radius: 56f);

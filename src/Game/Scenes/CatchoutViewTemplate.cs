@@ -15,7 +15,7 @@ public static class CatchoutViewTemplate
     public static SceneObject Build(Node parent)
     {
         var root = Fill(nameof(CatchoutView), parent);
-        Paint(root, P.Dim, ImageShape.Rect, 0f, takesPointer: true);
+        Dim(root);
         var view = root.SceneObject.AddComponent<CatchoutView>();
         var card = Place("Card", root.Node, Center, Vector2.Zero, new Vector2(900f, 820f));
         Paint(card, P.Card, radius: 56f);

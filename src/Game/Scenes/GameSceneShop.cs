@@ -28,7 +28,7 @@ public static class GameSceneShop
     {
         var panel = Fill("shopPanel", canvas);
         ui.shopPanel = panel.SceneObject;
-        Paint(Fill("Dim", panel.Node), P.Dim, ImageShape.Rect, 0f, takesPointer: true);
+        Dim(Fill("Dim", panel.Node));
         var card = Place("Card", panel.Node, Center, Vector2.Zero, new Vector2(920f, 1320f));
         Paint(card, P.Card, radius: 56f);
         Label("Title", card.Node, new Vector2(0f, 575f), new Vector2(600f, 100f), "CARS", Palette.TitleSize, P.Ink, bold: true);

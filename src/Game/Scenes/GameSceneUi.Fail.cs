@@ -19,7 +19,7 @@ public static partial class GameSceneUi
         var store = VantorLogicManager.Instance;
         var panel = Fill("FailPanel", canvas);
         ui.FailPanel = panel.SceneObject;
-        Blocker(panel.Node);
+        Dim(Fill("Dim", panel.Node));
         var card = Place("Card", panel.Node, Center, Vector2.Zero, new Vector2(880f, 1120f));
         Paint(card, P.Card, radius: 56f);
         Label("Title", card.Node, new Vector2(0f, 460f), new Vector2(820f, 100f), "OUT OF SWIPES!", Palette.TitleSize, P.Ink, bold: true);

@@ -46,7 +46,7 @@ public static partial class GameSceneUi
     {
         var panel = Fill("levelSuccPanel", canvas);
         ui.levelSuccPanel = panel.SceneObject;
-        Blocker(panel.Node);
+        Dim(Fill("Dim", panel.Node));
         var card = Place("Card", panel.Node, Center, new Vector2(0f, -40f), new Vector2(860f, 900f));
         Paint(card, P.Card, radius: 56f);
         Label("Title", card.Node, new Vector2(0f, 360f), new Vector2(800f, 110f), "AMAZING!", Palette.TitleSize, P.Ink, bold: true);
@@ -65,7 +65,4 @@ public static partial class GameSceneUi
         ui.succ_goplace_btn.SetActive(false);
         panel.SceneObject.SetActive(false);
     }
-
-    /// <summary>A full-screen dim that keeps the pointer off what lies beneath a panel.</summary>
-    private static void Blocker(Node panel) => Paint(Fill("Dim", panel), P.Dim, ImageShape.Rect, 0f, takesPointer: true);
 }

@@ -47,6 +47,9 @@ internal static class GameSceneUiParts
         return image;
     }
 
+    /// <summary>Dims everything behind a modal panel over the whole of <paramref name="rect"/>, and keeps the pointer from reaching it.</summary>
+    public static Image Dim(RectNode rect) => Paint(rect, GameSceneUiPalette.Dim, ImageShape.Rect, 0f, takesPointer: true);
+
     /// <summary>A text on <paramref name="rect"/>.</summary>
     public static Text Write(RectNode rect, string content, float fontSize, Color color, bool bold = false, TextAlignment alignment = TextAlignment.Center)
     {

@@ -24,7 +24,7 @@ public static class RouletteViewTemplate
     public static SceneObject Build(Node parent)
     {
         var root = Fill(nameof(RouletteView), parent);
-        Paint(root, P.Dim, ImageShape.Rect, 0f, takesPointer: true);
+        Dim(root);
         var view = root.SceneObject.AddComponent<RouletteView>();
         var card = Place("Card", root.Node, Center, Vector2.Zero, new Vector2(1000f, 1460f));
         Paint(card, P.Card, radius: 56f);
