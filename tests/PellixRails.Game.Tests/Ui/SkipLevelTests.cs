@@ -4,35 +4,22 @@ namespace PellixRails.Game.Tests.Ui;
 
 public sealed class SkipLevelTests
 {
-    [Fact]
-    public void A_paid_skip_starts_the_next_level_at_the_end_of_the_frame()
+    // A paid skip starts the next level at the end of the frame; the last level cannot be skipped and starts again.
+    [Theory]
+    [InlineData(7, 8)]
+    [InlineData(50, 50)]
+    public void A_paid_skip_starts_the_next_level_at_the_end_of_the_frame(int stored, int next)
     {
-        using var game = new GameUi(levels: 50, storedLevel: 7);
+        using var game = new GameUi(levels: 50, storedLevel: stored);
         game.Tap("TapToPlayButton");
         game.Store.CurrLevelStepCount = 4;
 
         game.Ui.OnSkipLevelReward();
-        Assert.Equal(7, GameController.CurrentLevelNumber);
+        Assert.Equal(stored, GameController.CurrentLevelNumber);
         game.Host.Step();
 
-        Assert.Equal(8, GameController.CurrentLevelNumber);
-        Assert.Equal(8, game.StoredLevel);
-        Assert.Equal(15, game.Store.GetLastStepsCount());
-        Assert.True(game.Ui.menuPanel.ActiveSelf);
-    }
-
-    [Fact]
-    public void The_last_level_cannot_be_skipped_and_starts_again()
-    {
-        using var game = new GameUi(levels: 50, storedLevel: 50);
-        game.Tap("TapToPlayButton");
-        game.Store.CurrLevelStepCount = 4;
-
-        game.Ui.OnSkipLevelReward();
-        game.Host.Step();
-
-        Assert.Equal(50, GameController.CurrentLevelNumber);
-        Assert.Equal(50, game.StoredLevel);
+        Assert.Equal(next, GameController.CurrentLevelNumber);
+        Assert.Equal(next, game.StoredLevel);
         Assert.Equal(15, game.Store.GetLastStepsCount());
         Assert.True(game.Ui.menuPanel.ActiveSelf);
     }
