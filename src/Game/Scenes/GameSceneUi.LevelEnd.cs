@@ -46,7 +46,7 @@ public static partial class GameSceneUi
     {
         var panel = Fill("levelSuccPanel", canvas);
         ui.levelSuccPanel = panel.SceneObject;
-        Dim(Fill("Dim", panel.Node));
+        var blocker = Dim(Fill("Dim", panel.Node), panel.Node);
         var card = Place("Card", panel.Node, Center, new Vector2(0f, -40f), new Vector2(860f, 900f));
         Paint(card, P.Card, radius: 56f);
         Label("Title", card.Node, new Vector2(0f, 360f), new Vector2(800f, 110f), "AMAZING!", Palette.TitleSize, P.Ink, bold: true);
@@ -60,8 +60,12 @@ public static partial class GameSceneUi
         Icon("Icon", doubler.Node, new Vector2(-230f, 0f), 70f, "video", P.White);
         Label("Text", doubler.Node, new Vector2(40f, 0f), new Vector2(460f, 80f), "x2 REWARD", Palette.BodySize, P.White, bold: true);
 
-        ui.succ_next_btn = TextButton("succ_next_btn", card.Node, Center, new Vector2(0f, -250f), new Vector2(640f, 150f), P.Green, "NEXT LEVEL", Palette.HeadingSize, ui.NextLevelBtnClick).SceneObject;
-        ui.succ_goplace_btn = TextButton("succ_goplace_btn", card.Node, Center, new Vector2(0f, -250f), new Vector2(640f, 150f), P.Gold, "GO TO PALACE", Palette.BodySize, ui.GoPlaceBtnClick).SceneObject;
+        var next = TextButton("succ_next_btn", card.Node, Center, new Vector2(0f, -250f), new Vector2(640f, 150f), P.Green, "NEXT LEVEL", Palette.HeadingSize, ui.NextLevelBtnClick);
+        var palace = TextButton("succ_goplace_btn", card.Node, Center, new Vector2(0f, -250f), new Vector2(640f, 150f), P.Gold, "GO TO PALACE", Palette.BodySize, ui.GoPlaceBtnClick);
+        blocker.MainButtons.Add(next);
+        blocker.MainButtons.Add(palace);
+        ui.succ_next_btn = next.SceneObject;
+        ui.succ_goplace_btn = palace.SceneObject;
         ui.succ_goplace_btn.SetActive(false);
         panel.SceneObject.SetActive(false);
     }

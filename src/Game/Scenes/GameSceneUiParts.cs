@@ -47,8 +47,18 @@ internal static class GameSceneUiParts
         return image;
     }
 
-    /// <summary>Dims everything behind a modal panel over the whole of <paramref name="rect"/>, and keeps the pointer from reaching it.</summary>
-    public static Image Dim(RectNode rect) => Paint(rect, GameSceneUiPalette.Dim, ImageShape.Rect, 0f, takesPointer: true);
+    /// <summary>
+    /// Dims everything behind a modal panel over the whole of <paramref name="rect"/> and blocks the pointer and
+    /// the board's keys from reaching it; the keyboard moves between the buttons under <paramref name="panel"/>
+    /// (the dimmed rectangle itself when not given).
+    /// </summary>
+    public static Blocker Dim(RectNode rect, Node? panel = null)
+    {
+        Paint(rect, GameSceneUiPalette.Dim, ImageShape.Rect, 0f, takesPointer: true);
+        var blocker = rect.SceneObject.AddComponent<Blocker>();
+        blocker.Scope = panel;
+        return blocker;
+    }
 
     /// <summary>A text on <paramref name="rect"/>.</summary>
     public static Text Write(RectNode rect, string content, float fontSize, Color color, bool bold = false, TextAlignment alignment = TextAlignment.Center)
