@@ -2,8 +2,7 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
 using PellixRails.Game.Flow;
-using PellixRails.Game.Levels;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Solving;
 using PellixRails.Game.Ui;
 
 namespace PellixRails.Autoplay;
