@@ -2,12 +2,15 @@ using System.Reflection;
 
 namespace PellixRails.CommandLine;
 
-/// <summary>The running tool's version, as the build stamped it: "1.0.0", or "1.0.0+abc1234" when built from git.</summary>
+/// <summary>
+/// The version of the game and its tools, as the build stamped it: "1.0.0", or "1.0.0+abc1234" when built
+/// from git. Every project shares the one version, so this assembly's stamp speaks for the tool that runs it.
+/// </summary>
 public static class ToolVersion
 {
     /// <summary>The version with the commit, if the build knew one.</summary>
     public static string Full { get; } = Shorten(
-        Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0");
+        typeof(ToolVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0");
 
     /// <summary>The version alone, without the commit.</summary>
     public static string Plain => Full.Split('+')[0];

@@ -60,6 +60,16 @@ public sealed class Options
         return root;
     }
 
+    /// <summary>The options of <paramref name="args"/>, for a caller that runs the game in process.</summary>
+    /// <exception cref="UsageException">The command line cannot be followed; the message says why.</exception>
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        Options? options = null;
+        var error = new StringWriter();
+        CommandLineApp.Run(Command(o => { options = o; return 0; }), args, TextWriter.Null, error);
+        return options ?? throw new UsageException(error.ToString().Split('\n')[0].Replace("error: ", "", StringComparison.Ordinal));
+    }
+
     private static Options From(ParseResult result) => new()
     {
         Headless = result.GetValue(HeadlessOption),

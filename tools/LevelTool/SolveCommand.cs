@@ -1,8 +1,8 @@
 using System.CommandLine;
 using System.Diagnostics;
 using PellixRails.CommandLine;
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.LevelTool;
 

@@ -1,8 +1,8 @@
 using System.CommandLine;
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels;
-using PellixRails.Game.Levels.Checking;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Levels;
+using PellixRails.Rules.Checking;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.LevelTool;
 
