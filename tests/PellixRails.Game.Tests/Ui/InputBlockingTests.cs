@@ -2,7 +2,7 @@ using PellixRails.Engine.Input;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Ui;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
 using PellixRails.Game.Tests.Board;
