@@ -67,6 +67,7 @@ public static class GameSceneShop
         Paint(Place("WheelR", button.Node, Center, new Vector2(70f, -8f), new Vector2(56f)), P.Dark, ImageShape.Circle);
 
         var state = new Vector2(0f, -120f);
+        Celebrates(button);
         if (index == 0)
         {
             Label("Owned", button.Node, state, new Vector2(360f, 80f), "OWNED", Palette.LabelSize, P.Green, bold: true);
