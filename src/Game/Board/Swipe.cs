@@ -84,6 +84,13 @@ public sealed class Swipe : Behaviour
         }
     }
 
+    /// <summary>Forgets the swipe of this step and the press in progress: a board loaded now starts on no swipe.</summary>
+    public void Clear()
+    {
+        tap = swipeLeft = swipeRight = swipeTop = swipeBottom = false;
+        Reset();
+    }
+
     public void Reset()
     {
         startTouch = Vector2.Zero;
