@@ -2,8 +2,8 @@ using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
-using PellixRails.Game.Levels;
 using PellixRails.Game.Sdk;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels;
-using PellixRails.Game.Levels.Checking;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Levels;
+using PellixRails.Rules.Checking;
 
 namespace PellixRails.LevelTool;
 

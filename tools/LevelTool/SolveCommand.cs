@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.LevelTool;
 

@@ -1,6 +1,6 @@
 using PellixRails.Engine.Kit;
 using PellixRails.Game.Art.Sounds;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Board;
 

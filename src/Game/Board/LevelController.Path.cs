@@ -1,7 +1,7 @@
 using System.Collections;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Runtime;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Fx;
 using PellixRails.Game.Train;
 
