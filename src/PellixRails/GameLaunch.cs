@@ -1,3 +1,4 @@
+using PellixRails.CommandLine;
 using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
@@ -13,6 +14,7 @@ public static class GameLaunch
     /// <summary>Boots the game; false (after one clear message) when it cannot start.</summary>
     public static bool Start(Options options)
     {
+        Application.Version = ToolVersion.Plain;
         new SdkOptions
         {
             Ads = new AdNetworkOptions { FillRate = options.Ads.Fill, LatencySeconds = options.Ads.Latency },

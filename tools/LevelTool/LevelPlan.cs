@@ -1,4 +1,5 @@
 using System.Globalization;
+using PellixRails.CommandLine;
 using PellixRails.Rules.Board;
 
 namespace PellixRails.LevelTool;

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using PellixRails.Rules.Board;
 using PellixRails.Rules.Levels;
 using PellixRails.Rules.Checking;
@@ -8,10 +9,17 @@ namespace PellixRails.LevelTool;
 /// <summary><c>verify [FILE]</c>: checks every level and the set, one row per level.</summary>
 internal static class VerifyCommand
 {
-    public static int Run(string[] args)
+    public static Command Create()
     {
-        if (args.Length > 1) throw new UsageException("verify takes at most one FILE");
-        Level[]? levels = LevelSource.Read(args.Length == 1 ? args[0] : null);
+        var file = LevelFileArgument.Create();
+        var command = new Command("verify", "check every level and the set, one row per level") { file };
+        command.SetAction(result => Run(result.GetValue(file)));
+        return command;
+    }
+
+    private static int Run(string? file)
+    {
+        Level[]? levels = LevelSource.Read(file);
         if (levels == null) return 1;
 
         WarmUp();

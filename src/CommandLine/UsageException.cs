@@ -1,4 +1,4 @@
-namespace PellixRails;
+namespace PellixRails.CommandLine;
 
 /// <summary>The command line could not be understood; the message says why.</summary>
 public sealed class UsageException(string message) : Exception(message);
