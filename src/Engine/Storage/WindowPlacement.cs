@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 using PellixRails.Engine.Platform;
 
 namespace PellixRails.Engine.Storage;
@@ -33,7 +34,9 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         try
         {
             if (!File.Exists(path)) return null;
-            var saved = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path), Json);
+            byte[] bytes = File.ReadAllBytes(path);
+            if (!Utf8.IsValid(bytes)) throw new JsonException("it is not valid UTF-8 text");
+            var saved = JsonSerializer.Deserialize<WindowPlacement>(bytes, Json);
             return saved.Width > 0 && saved.Height > 0 ? saved : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 using System.Text.Json.Serialization;
 using PellixRails.Engine.Runtime;
 
@@ -22,7 +23,13 @@ internal static class NotificationScheduleFile
         if (!File.Exists(path)) return new List<ScheduledNotification>();
         try
         {
-            var content = JsonSerializer.Deserialize<Content>(File.ReadAllText(path), Json);
+            byte[] bytes = File.ReadAllBytes(path);
+            if (!Utf8.IsValid(bytes))
+            {
+                SetAside(path, "it is not valid UTF-8 text");
+                return new List<ScheduledNotification>();
+            }
+            var content = JsonSerializer.Deserialize<Content>(bytes, Json);
             if (content?.Notifications is { } list && list.TrueForAll(IsComplete)) return list;
             SetAside(path, "its content is incomplete");
         }
