@@ -1,9 +1,10 @@
+using PellixRails.CommandLine;
 using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
-using PellixRails.Game.Levels;
 using PellixRails.Game.Sdk;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails;
 
@@ -13,6 +14,7 @@ public static class GameLaunch
     /// <summary>Boots the game; false (after one clear message) when it cannot start.</summary>
     public static bool Start(Options options)
     {
+        Application.Version = ToolVersion.Plain;
         new SdkOptions
         {
             Ads = new AdNetworkOptions { FillRate = options.Ads.Fill, LatencySeconds = options.Ads.Latency },

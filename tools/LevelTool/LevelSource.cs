@@ -1,5 +1,5 @@
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails.LevelTool;
 
@@ -11,7 +11,7 @@ internal static class LevelSource
     {
         try
         {
-            string text = path == null ? LevelsDatabase.ReadShippedText() : File.ReadAllText(path);
+            string text = path == null ? ShippedLevels.ReadText() : File.ReadAllText(path);
             return LevelFile.Parse(text);
         }
         catch (Exception e) when (e is LevelFileException or IOException or UnauthorizedAccessException)

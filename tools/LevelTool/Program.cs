@@ -1,16 +1,7 @@
+using System.CommandLine;
+using PellixRails.CommandLine;
 using PellixRails.LevelTool;
 
-try
-{
-    return args.Length == 0 ? Usage.Fail("no command") : args[0] switch
-    {
-        "verify" => VerifyCommand.Run(args[1..]),
-        "solve" => SolveCommand.Run(args[1..]),
-        "generate" => GenerateCommand.Run(args[1..]),
-        _ => Usage.Fail($"unknown command \"{args[0]}\""),
-    };
-}
-catch (UsageException e)
-{
-    return Usage.Fail(e.Message);
-}
+var root = new RootCommand("Checks, solves and makes the game's levels.") { VerifyCommand.Create(), SolveCommand.Create(), GenerateCommand.Create() }
+    .WithNotes("Without FILE the level file shipped in the game is read.");
+return CommandLineApp.Run(root, args);
