@@ -43,7 +43,7 @@ internal static class NotificationScheduleFile
         error = "";
         try
         {
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(new Content { Notifications = notifications }, Json));
+            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(new Content { Notifications = notifications }, Json));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
