@@ -1,4 +1,5 @@
 using PellixRails.Engine.Animation;
+using PellixRails.Game.Board;
 
 namespace PellixRails.Game.Scenes;
 
@@ -16,6 +17,7 @@ internal static class GameSceneBoardClips
     /// </summary>
     public static AnimatorController Tile()
     {
+        EventReceivers.Register<CellBehaviour>(nameof(CellBehaviour.OnMovementComplete), static cell => cell.OnMovementComplete());
         var controller = new AnimatorController("Cell");
         controller.AddState(Idle, null);
         AddSlide(controller, "MoveLeft", AnimatedProperty.LocalPositionX, -1f);
@@ -35,7 +37,7 @@ internal static class GameSceneBoardClips
     {
         var clip = new AnimationClip(name, SlideSeconds);
         clip.SetCurve("", axis, AnimationCurve.Linear(new Keyframe(0f, 0f), new Keyframe(SlideSeconds, distance)), relative: true);
-        clip.AddEvent(new AnimationEvent(SlideSeconds, "OnMovementComplete"));
+        clip.AddEvent(new AnimationEvent(SlideSeconds, nameof(CellBehaviour.OnMovementComplete)));
         controller.AddState(name, clip);
         controller.AddAnyStateTransition(name, name);
         controller.AddClipEndTransition(name, Idle);
