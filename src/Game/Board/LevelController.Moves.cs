@@ -15,7 +15,7 @@ public sealed partial class LevelController
 
     protected override void OnFrame()
     {
-        if (!isTouchActive) return;
+        if (!isTouchActive || !BoardInput.Takes(swipeControls)) return;
         if (swipeControls.SwipeRight) OnSwipe(Direction.right);
         else if (swipeControls.SwipeLeft) OnSwipe(Direction.left);
         else if (swipeControls.SwipeTop) OnSwipe(Direction.up);

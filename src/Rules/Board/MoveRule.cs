@@ -15,7 +15,7 @@ public static class MoveRule
     /// <summary>A tile can slide: it is a movable or rail tile with nothing standing on it.</summary>
     public static bool IsMovable(CellType type, ExtraProperty extra)
     {
-        return (type == CellType.Movable || type == CellType.Rails) && extra == ExtraProperty.Normal;
+        return TileKinds.Moves(type) && extra == ExtraProperty.Normal;
     }
 
     /// <summary>A swipe in <paramref name="direction"/> slides a tile: the source cell lies on the board and its tile can move.</summary>

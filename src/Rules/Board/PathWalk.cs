@@ -50,7 +50,7 @@ public sealed class PathWalk
     {
         Begin(board);
         GridIndex finish = board.Finish;
-        if (board.TypeAt(finish.x, finish.y) != CellType.Rails) return false;
+        if (!TileKinds.CarriesRails(board.TypeAt(finish.x, finish.y))) return false;
         GoldBarsPicked = 0;
         MinesPassed = false;
         if (!FoundStartCell(ref board, finish.x, finish.y)) return false;
@@ -58,6 +58,45 @@ public sealed class PathWalk
         Solved = GoldBarsPicked == board.GoldBarsAmount;
         if (!Solved) HighlightNotPickedItems(ref board);
         return Solved;
+    }
+
+    /// <summary>
+    /// One step of the walk, for callers that drive it a cell at a time: true when the walk from the tile on
+    /// <paramref name="cell"/> reaches <c>start</c>. It goes on with the marks of the last walk on a board of
+    /// this size, or begins a fresh one.
+    /// </summary>
+    public bool FoundStartCell<TBoard>(TBoard board, GridIndex cell) where TBoard : IBoardView
+    {
+        Continue(board);
+        return FoundStartCell(ref board, cell.x, cell.y);
+    }
+
+    /// <summary>One step of the walk: the cell can be entered and leads to <c>start</c>; see <see cref="FoundStartCell{TBoard}(TBoard, GridIndex)"/>.</summary>
+    public bool CheckNeightbour<TBoard>(TBoard board, GridIndex index) where TBoard : IBoardView
+    {
+        Continue(board);
+        return CheckNeightbour(ref board, index.x, index.y);
+    }
+
+    /// <summary>An unvisited neighbour of <paramref name="cell"/> holds a gold bar, whatever its tile.</summary>
+    public bool HasNeightboursGold<TBoard>(TBoard board, GridIndex cell) where TBoard : IBoardView
+    {
+        Continue(board);
+        return HasNeightboursGold(ref board, cell.x, cell.y);
+    }
+
+    /// <summary>The last walk entered cell (x, y), which must lie on its board.</summary>
+    public bool IsVisited(int x, int y) => stamp != 0 && x < size.x && y < size.y && marks[y * width + x] == stamp;
+
+    /// <summary>The partner of <paramref name="mine"/> in the board's mine pair.</summary>
+    public static GridIndex OtherMineIndex<TBoard>(TBoard board, GridIndex mine) where TBoard : IBoardView
+    {
+        return mine == board.FirstMineIndex ? board.SecondMineIndex : board.FirstMineIndex;
+    }
+
+    private void Continue<TBoard>(TBoard board) where TBoard : IBoardView
+    {
+        if (stamp == 0 || board.Size != size) Begin(board);
     }
 
     private void Begin<TBoard>(TBoard board) where TBoard : IBoardView
@@ -96,7 +135,7 @@ public sealed class PathWalk
         if (board.HasMines && extra == ExtraProperty.Mine && !MinesPassed)
         {
             // The mine's own neighbours are not tried: the route goes on from its partner.
-            GridIndex other = OtherMineIndex(ref board, new GridIndex(x, y));
+            GridIndex other = OtherMineIndex(board, new GridIndex(x, y));
             MinesPassed = true;
             FirstMinePosition = other;
             if (CheckNeightbour(ref board, other.x, other.y)) return true;
@@ -129,7 +168,7 @@ public sealed class PathWalk
     private bool CheckNeightbour<TBoard>(ref TBoard board, int x, int y) where TBoard : IBoardView
     {
         if (!IsOnBoard(x, y)) return false;
-        if (board.TypeAt(x, y) != CellType.Rails) return false;
+        if (!TileKinds.CarriesRails(board.TypeAt(x, y))) return false;
         if (marks[y * width + x] == stamp) return false;
         if ((x != start.x || y != start.y) && !FoundStartCell(ref board, x, y)) return false;
         route.Add(new GridIndex(x, y));
@@ -151,11 +190,6 @@ public sealed class PathWalk
         return IsOnBoard(x, y)
             && board.ExtraPropertyAt(x, y) == ExtraProperty.Gold
             && marks[y * width + x] != stamp;
-    }
-
-    private static GridIndex OtherMineIndex<TBoard>(ref TBoard board, GridIndex mine) where TBoard : IBoardView
-    {
-        return mine == board.FirstMineIndex ? board.SecondMineIndex : board.FirstMineIndex;
     }
 
     private void HighlightNotPickedItems<TBoard>(ref TBoard board) where TBoard : IBoardView

@@ -15,15 +15,15 @@ public static class RailPieces
         GridIndex size = board.Size;
         int x = index.x;
         int y = index.y;
-        if (x < 0 || y < 0 || x >= size.x || y >= size.y || board.TypeAt(x, y) != CellType.Rails)
+        if (x < 0 || y < 0 || x >= size.x || y >= size.y || !TileKinds.CarriesRails(board.TypeAt(x, y)))
         {
             piece = default;
             return false;
         }
-        bool up = (y + 1 < size.y && board.TypeAt(x, y + 1) == CellType.Rails) || index == board.Finish;
-        bool right = x + 1 < size.x && board.TypeAt(x + 1, y) == CellType.Rails;
-        bool down = (y - 1 >= 0 && board.TypeAt(x, y - 1) == CellType.Rails) || index == board.Start;
-        bool left = x - 1 >= 0 && board.TypeAt(x - 1, y) == CellType.Rails;
+        bool up = (y + 1 < size.y && TileKinds.CarriesRails(board.TypeAt(x, y + 1))) || index == board.Finish;
+        bool right = x + 1 < size.x && TileKinds.CarriesRails(board.TypeAt(x + 1, y));
+        bool down = (y - 1 >= 0 && TileKinds.CarriesRails(board.TypeAt(x, y - 1))) || index == board.Start;
+        bool left = x - 1 >= 0 && TileKinds.CarriesRails(board.TypeAt(x - 1, y));
         piece = Choose(up, right, down, left);
         return true;
     }

@@ -44,11 +44,13 @@ public static class LevelValidator
                 var cell = new GridIndex(x, y);
                 int type = level.itemsShuffled[x].ints[y];
                 int extra = level.extraProps[x].ints[y];
-                if (type < 0 || type > 3) Fail(KnownCodes, $"cell {cell} has type code {type}");
+                bool known = TileKinds.IsKnown(type);
+                if (!known) Fail(KnownCodes, $"cell {cell} has type code {type}");
                 if (extra < 0 || extra > 2) Fail(KnownCodes, $"cell {cell} has extra code {extra}");
-                if (type == (int)CellType.Empty) empties.Add(cell);
+                var kind = known ? TileKinds.Of((CellType)type) : default;
+                if (kind.IsSlot) empties.Add(cell);
                 if (extra == (int)ExtraProperty.Mine) mines.Add(cell);
-                if ((extra == (int)ExtraProperty.Gold || extra == (int)ExtraProperty.Mine) && type != (int)CellType.Rails)
+                if ((extra == (int)ExtraProperty.Gold && !kind.CanHoldGold) || (extra == (int)ExtraProperty.Mine && !kind.CanHoldMine))
                 {
                     string what = extra == (int)ExtraProperty.Gold ? "a gold bar" : "a mine";
                     Fail(ExtrasOnRails, $"cell {cell} holds {what} on a tile of type {(CellType)type}");

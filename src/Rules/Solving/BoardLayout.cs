@@ -85,7 +85,7 @@ public sealed class BoardLayout
             bool fixedTile = !MoveRule.IsMovable(type, extra) && type != CellType.Empty;
             // Plain movable and rail tiles trade places with each other, so a free cell shows Movable when its bit is clear.
             plainType[c] = fixedTile ? type : CellType.Movable;
-            if (type == CellType.Rails) rails |= 1UL << c;
+            if (TileKinds.CarriesRails(type)) rails |= 1UL << c;
             if (type != CellType.Empty) continue;
             if (empty >= 0) throw new ArgumentException("the board has more than one empty slot");
             if (extra != ExtraProperty.Normal) throw new ArgumentException("something stands on the empty slot");
