@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using PellixRails.Engine.Objects;
+using PellixRails.Engine.Runtime;
 
 namespace PellixRails.Engine.Animation;
 
@@ -30,7 +31,8 @@ public static class EventReceivers
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour behaviour || behaviour.IsDestroyed || !behaviour.Enabled) continue;
-            Find(behaviour.GetType(), animationEvent.FunctionName)?.Invoke(behaviour, animationEvent.StringParameter);
+            try { Find(behaviour.GetType(), animationEvent.FunctionName)?.Invoke(behaviour, animationEvent.StringParameter); }
+            catch (Exception e) when (CallbackFaults.ContainOnCurrentHost(behaviour, animationEvent.FunctionName, e)) { }
         }
     }
 

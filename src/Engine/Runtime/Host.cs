@@ -63,6 +63,9 @@ public class Host : IDisposable
     /// <summary>The registered scenes and the loaded one.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>How a throwing callback is contained, or passed on in strict mode.</summary>
+    public CallbackFaults Faults { get; } = new();
+
     /// <summary>The routines of every behaviour.</summary>
     public RoutineScheduler Routines { get; } = new();
 
@@ -117,18 +120,18 @@ public class Host : IDisposable
             {
                 Clock.AdvanceFixedStep();
                 Clock.InFixedStep = true;
-                ForEachActive(static b => b.OnFixedStep());
+                ForEachActive(static b => b.OnFixedStep(), nameof(Behaviour.OnFixedStep));
                 RunSystems(HostPhase.FixedStep);
                 Clock.InFixedStep = false;
             }
 
             RunFirstFrames();
-            ForEachActive(static b => b.OnFrame());
+            ForEachActive(static b => b.OnFrame(), nameof(Behaviour.OnFrame));
 
             Routines.StepFrame(Clock.ExactTime, Clock.FrameCount);
             RunSystems(HostPhase.Frame);
 
-            ForEachActive(static b => b.OnLateFrame());
+            ForEachActive(static b => b.OnLateFrame(), nameof(Behaviour.OnLateFrame));
             RunSystems(HostPhase.BeforeDraw);
             Draw?.Invoke();
             Routines.StepEndOfFrame(Clock.ExactTime, Clock.FrameCount);
@@ -169,7 +172,11 @@ public class Host : IDisposable
         {
             var b = notified[i];
             if (!b.IsActiveAndEnabled) continue;
-            if (focus) b.OnApplicationFocus(value); else b.OnApplicationPause(value);
+            try
+            {
+                if (focus) b.OnApplicationFocus(value); else b.OnApplicationPause(value);
+            }
+            catch (Exception e) when (Faults.Contain(b, focus ? nameof(b.OnApplicationFocus) : nameof(b.OnApplicationPause), e)) { }
         }
         notified.Clear();
     }
@@ -195,20 +202,23 @@ public class Host : IDisposable
             if (!b.Started && b.IsActiveAndEnabled)
             {
                 b.Started = true;
-                b.OnFirstFrame();
+                try { b.OnFirstFrame(); }
+                catch (Exception e) when (Faults.Contain(b, nameof(b.OnFirstFrame), e)) { }
             }
         }
     }
 
     /// <summary>Calls <paramref name="call"/> on each behaviour that is active, enabled and has had its first frame.</summary>
-    private void ForEachActive(Action<Behaviour> call)
+    private void ForEachActive(Action<Behaviour> call, string callback)
     {
         // Behaviours added during the pass wait for the next frame; the count is fixed up front.
         int count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) call(b);
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { call(b); }
+            catch (Exception e) when (Faults.Contain(b, callback, e)) { }
         }
     }
 

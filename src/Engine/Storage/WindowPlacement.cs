@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using PellixRails.Engine.Platform;
 
 namespace PellixRails.Engine.Storage;
 
@@ -44,16 +45,9 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     /// <summary>Writes the placement to <paramref name="path"/> through a temporary file, so a crash leaves the old one whole; false (logged) when it cannot.</summary>
     public bool Save(string path)
     {
-        string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, this, WindowPlacementJson.Default.WindowPlacement);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(this, WindowPlacementJson.Default.WindowPlacement));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -128,7 +128,13 @@ public sealed partial class TimerManager : Singleton<TimerManager>
             do
             {
                 handler.time += handler.repeatRate;
-                handler.invoker!(handler.method!, handler.args!);
+                try { handler.invoker!(handler.method!, handler.args!); }
+                catch (Exception e) when (CallbackFaults.ContainOnCurrentHost(handler.method, "timer", e))
+                {
+                    // A repeating callback that failed once would fail at every interval: its timer ends.
+                    if (handler.live && handler.index == index) DoKill(index);
+                    return;
+                }
             }
             while (handler.live && handler.index == index && handler.time <= now);
             return;
@@ -138,7 +144,8 @@ public sealed partial class TimerManager : Singleton<TimerManager>
         var invoke = handler.invoker!;
         if (handler.id is { } id) DoKill(id);
         else DoKill(handler.index);
-        invoke(method, args);
+        try { invoke(method, args); }
+        catch (Exception e) when (CallbackFaults.ContainOnCurrentHost(method, "timer", e)) { }
     }
 
     private void Cancel(int listIndex)

@@ -36,7 +36,7 @@ internal static class NotificationScheduleFile
         error = "";
         try
         {
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(new Content { Notifications = notifications }, NotificationScheduleJson.Default.Content));
+            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(new Content { Notifications = notifications }, NotificationScheduleJson.Default.Content));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
