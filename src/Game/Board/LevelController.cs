@@ -85,6 +85,8 @@ public sealed partial class LevelController : Behaviour
         board.goldBarsPicked = 0;
         board.level = level;
         board.LoadLevel();
+        // A swipe made while the old board was not taking input must not land on the new one.
+        board.swipeControls.Clear();
         board.isTouchActive = true;
         board.CheckForLevelComplete();
     }

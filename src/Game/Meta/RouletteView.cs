@@ -156,9 +156,11 @@ public sealed class RouletteView : Behaviour
         palaceBtn!.SetActive(false);
         rewardTips!.Content = "";
         currRoundIndex++;
-        // The stage and the castle spin count move on in the same save.
+        // The stage, the castle spin count and the prize move on in the same save: a spin counted is a spin paid,
+        // at the next launch if the game ends before the wheel stops.
         using (Preferences.SaveTogether())
         {
+            SpinPrize.Hold(rewardMoneyTypeArr[rewardIndex], rewardNumArr[rewardIndex]);
             VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.RouletteIndexFlg, currRoundIndex);
             if (currRoundIndex >= 6 && CastleFinished)
                 VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.AllPassedSpinCount, CastleSpinsTaken + 1);
@@ -205,13 +207,7 @@ public sealed class RouletteView : Behaviour
     public void AddReward(int _rewardIndex)
     {
         int sector = _rewardIndex - 1;
-        int amount = rewardNumArr[sector];
-        if (rewardMoneyTypeArr[sector])
-        {
-            int balance = DollarBalance + amount;
-            if (balance > 0) VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.RewardMoneyCount, balance);
-        }
-        else VantorLogicManager.Instance.AddGoldNum(amount);
+        SpinPrize.Pay(rewardMoneyTypeArr[sector], rewardNumArr[sector]);
     }
 
     /// <summary>Close button: removes the wheel.</summary>
@@ -248,7 +244,11 @@ public sealed class RouletteView : Behaviour
             nextSpinTips!.Content = "";
         }
         closeBtn!.SetActive(true);
-        AddReward(rewardIndex + 1);
+        using (Preferences.SaveTogether())
+        {
+            AddReward(rewardIndex + 1);
+            SpinPrize.Release();
+        }
         string text;
         if (rewardMoneyTypeArr[rewardIndex])
         {

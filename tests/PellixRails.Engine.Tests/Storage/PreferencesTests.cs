@@ -99,7 +99,7 @@ public class PreferencesTests
 
         Assert.Equal(first, File.ReadAllBytes(folder.File("preferences.json.bak")));
         Assert.NotEqual(first, File.ReadAllBytes(folder.File("preferences.json")));
-        Assert.False(File.Exists(folder.File("preferences.json.tmp")));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
     public static TheoryData<string, string> BadFiles => new()
@@ -214,9 +214,10 @@ public class PreferencesTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_save_that_fails_midway_leaves_the_old_file_whole()
     {
-        using var folder = new TempFolder();
+        using var folder = new SmallDisk();
         using (new HeadlessHost())
         {
             Preferences.Open(folder.Path);
@@ -224,8 +225,8 @@ public class PreferencesTests
             Preferences.Save();
         }
         byte[] old = File.ReadAllBytes(folder.File("preferences.json"));
-        // The temporary file cannot be created, so the write stops before the rename.
-        Directory.CreateDirectory(folder.File("preferences.json.tmp"));
+        // The disk is full, so the write stops before the rename.
+        folder.Fill();
 
         using (new HeadlessHost())
         {
@@ -244,7 +245,9 @@ public class PreferencesTests
     {
         using var folder = new TempFolder();
         WriteGoodFile(folder.File("preferences.json"), "saved");
-        File.WriteAllText(folder.File("preferences.json.tmp"), "{\"format\": 1, \"entr");
+        string temp = folder.File("preferences.json.0123456789ab.tmp");
+        File.WriteAllText(temp, "{\"format\": 1, \"entr");
+        File.SetLastWriteTimeUtc(temp, DateTime.UtcNow.AddHours(-1));
 
         using var host = new HeadlessHost();
         Preferences.Open(folder.Path);
@@ -255,7 +258,7 @@ public class PreferencesTests
         using var restarted = new HeadlessHost();
         Preferences.Open(folder.Path);
         Assert.Equal("new", Preferences.GetString("source"));
-        Assert.False(File.Exists(folder.File("preferences.json.tmp")));
+        Assert.False(File.Exists(temp));
     }
 
     [Fact]
