@@ -10,19 +10,12 @@ namespace PellixRails.Engine.Platform.Notifications;
 /// </summary>
 internal static class NotificationScheduleFile
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
-
     public static List<ScheduledNotification> Load(string path)
     {
         if (!File.Exists(path)) return new List<ScheduledNotification>();
         try
         {
-            var content = JsonSerializer.Deserialize<Content>(File.ReadAllText(path), Json);
+            var content = JsonSerializer.Deserialize(File.ReadAllText(path), NotificationScheduleJson.Default.Content);
             if (content?.Notifications is { } list && list.TrueForAll(IsComplete)) return list;
             SetAside(path, "its content is incomplete");
         }
@@ -43,7 +36,7 @@ internal static class NotificationScheduleFile
         error = "";
         try
         {
-            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(new Content { Notifications = notifications }, Json));
+            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(new Content { Notifications = notifications }, NotificationScheduleJson.Default.Content));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -70,9 +63,14 @@ internal static class NotificationScheduleFile
         }
     }
 
-    private sealed class Content
+    internal sealed class Content
     {
         public int Version { get; set; } = 1;
         public List<ScheduledNotification>? Notifications { get; set; }
     }
 }
+
+/// <summary>The schedule file's reader and writer, made at build time.</summary>
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(NotificationScheduleFile.Content))]
+internal sealed partial class NotificationScheduleJson : JsonSerializerContext;
