@@ -96,6 +96,9 @@ public sealed unsafe class WindowHost : Host
     /// <summary>Times the picture of the resting scene was drawn anew (see the 3D pass).</summary>
     public int StaticRedraws => world.StaticRedraws;
 
+    /// <summary>Times a part of the picture of the resting scene was drawn anew (see the 3D pass).</summary>
+    public int StaticPatches => world.StaticPatches;
+
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 

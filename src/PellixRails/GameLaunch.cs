@@ -21,6 +21,11 @@ public static class GameLaunch
             Offline = options.Offline,
         }.Apply();
         // The game switches its log off once the services start; a save that fails must still be told.
+        // A callback that threw is contained and the game goes on; the player's terminal still hears of it.
+        Host.Current.Faults.Reported += static line =>
+        {
+            if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"error: {line}");
+        };
         Preferences.SaveFailed += static message =>
         {
             if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"warning: {message}");

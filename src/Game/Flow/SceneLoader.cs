@@ -1,5 +1,6 @@
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
+using PellixRails.Game.Meta;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Sdk;
 
@@ -11,6 +12,7 @@ public sealed class SceneLoader : Behaviour
     protected override void OnFirstFrame()
     {
         VantorSDKManager.init();
+        SpinPrize.PayLeftOver();
         Host.Current.Scenes.Load(VantorLogicManager.Instance.hasAllLevelComplete ? GameScenes.Castle : GameScenes.Game);
     }
 }
