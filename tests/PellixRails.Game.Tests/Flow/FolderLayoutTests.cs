@@ -89,6 +89,7 @@ public sealed class FolderLayoutTests
         File.WriteAllText(Path.Combine(homes.Data, WindowPlacement.FileName), "old");
         File.WriteAllText(Path.Combine(homes.State, WindowPlacement.FileName), "new");
         File.WriteAllText(Path.Combine(homes.Data, AnalyticsLog.FileName), "events");
+        using var host = new HeadlessHost();
         var log = new LogLines();
 
         GameFolders.Prepare(null, homes.Environment);
