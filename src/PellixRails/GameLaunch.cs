@@ -1,4 +1,5 @@
 using PellixRails.CommandLine;
+using PellixRails.Engine.Platform;
 using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
@@ -49,6 +50,10 @@ public static class GameLaunch
         Preferences.SaveFailed += static message =>
         {
             if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"warning: {message}");
+        };
+        Application.UrlNotOpened += static url =>
+        {
+            if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"warning: no browser could open {WebAddress.Shown(url)}; it is on the clipboard.");
         };
         try
         {
