@@ -44,7 +44,8 @@ public sealed class ShopItem : Behaviour
         SceneObject.Name = NamePrefix + data.itemIndex.ToString(CultureInfo.InvariantCulture);
         itemIcon!.Color = data.itemSprite;
         goldNumText!.Content = data.goldNum.ToString(CultureInfo.InvariantCulture);
-        indexNum!.Content = data.itemIndex.ToString(CultureInfo.InvariantCulture);
+        // Players count parts from 1.
+        indexNum!.Content = (data.itemIndex + 1).ToString(CultureInfo.InvariantCulture);
         passalllevelFlg!.SetActive(false);
         button.Interactable = false;
 
