@@ -95,14 +95,6 @@ public sealed class SceneObject : IDestroyable
         return c;
     }
 
-    /// <summary>Adds a component of a runtime type (must have a public parameterless constructor).</summary>
-    public Component AddComponent(Type type)
-    {
-        var c = (Component)(Activator.CreateInstance(type) ?? throw new InvalidOperationException(type.Name));
-        AddExisting(c);
-        return c;
-    }
-
     private void AddExisting(Component c)
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");

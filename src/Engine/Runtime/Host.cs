@@ -26,8 +26,9 @@ public class Host : IDisposable
     private bool objectsDestroyed;
 
     /// <summary>
-    /// Raised at the end of every host's construction, after the previous host was disposed. Code that keeps
-    /// static state tied to one run (singleton bases, caches) resets it here, so nothing leaks into the next host.
+    /// Raised at the end of every host's construction, after the previous host was disposed. Per-run state
+    /// belongs in a <see cref="HostSlot{T}"/> or <see cref="HostLocal{T}"/>, which needs no reset; this is for
+    /// the rare static that cannot stand on one.
     /// </summary>
     public static event Action<Host>? Created;
 
@@ -62,6 +63,9 @@ public class Host : IDisposable
 
     /// <summary>The registered scenes and the loaded one.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>This host's per-run state: the values behind every <see cref="HostSlot{T}"/> and <see cref="HostLocal{T}"/>.</summary>
+    internal HostRegistry Registry { get; } = new();
 
     /// <summary>How a throwing callback is contained, or passed on in strict mode.</summary>
     public CallbackFaults Faults { get; } = new();

@@ -16,7 +16,8 @@ namespace PellixRails.Game.Board;
 /// </summary>
 public sealed partial class LevelController : Behaviour
 {
-    public static LevelController? instance;
+    public static LevelController? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+    private static readonly HostSlot<LevelController?> instanceSlot = new();
 
     /// <summary>Raised once when a level is solved: every tile plays its final animation.</summary>
     public static CellEvent OnFinalAnimation = new();
@@ -39,9 +40,10 @@ public sealed partial class LevelController : Behaviour
     public Vector3 firstMinePosition;
     public Swipe swipeControls = null!;
 
-    static LevelController() => Host.Created += _ =>
+    // The one reset hook of the game: the notifications stay fields, since the pieces subscribe with += on
+    // the field itself (a property takes no compound operator of its own); a new host starts them empty.
+    static LevelController() => Host.Created += static _ =>
     {
-        instance = null;
         OnFinalAnimation.Clear();
         OnDisableEnvironment.Clear();
     };

@@ -17,14 +17,13 @@ namespace PellixRails.Game.Flow;
 public sealed class GameController : Behaviour
 {
     /// <summary>The controller of the game scene, set when it is created.</summary>
-    public static GameController? instance;
+    public static GameController? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+    private static readonly HostSlot<GameController?> instanceSlot = new();
 
     public UIController? uiController;
     public Level? currentLevel;
     public int currentLevelNumber;
     public int levelNumberDev;
-
-    static GameController() => Host.Created += static _ => instance = null;
 
     /// <summary>The 1-based number of the level in play.</summary>
     public static int CurrentLevelNumber => Current.currentLevelNumber;

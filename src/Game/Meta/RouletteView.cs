@@ -34,9 +34,13 @@ public sealed class RouletteView : Behaviour
     /// <summary>Seconds a spin turns.</summary>
     public const float SpinSeconds = 3f;
 
-    public static RouletteView? mRouletteView;
-    public static int currRoundIndex;
-    public static bool isEndFlg;
+    public static RouletteView? mRouletteView { get => rouletteViewSlot.Value; set => rouletteViewSlot.Value = value; }
+
+    private static readonly HostSlot<RouletteView?> rouletteViewSlot = new();
+    public static int currRoundIndex { get => currRoundIndexSlot.Value; set => currRoundIndexSlot.Value = value; }
+    private static readonly HostSlot<int> currRoundIndexSlot = new();
+    public static bool isEndFlg { get => isEndFlgSlot.Value; set => isEndFlgSlot.Value = value; }
+    private static readonly HostSlot<bool> isEndFlgSlot = new();
     public static readonly int[] levelArr = [5, 10, 15, 20, 25, 30, 35, 40, 45, 50];
 
     public SceneObject? spinBtn;
@@ -59,13 +63,6 @@ public sealed class RouletteView : Behaviour
     public readonly int[] randomNumArr = [10000, 5000, 2500, 1000, 100, 100, 0, 100, 100, 0, 0, 0, 100];
 
     private readonly Action onSpinEnd;
-
-    static RouletteView() => Host.Created += static _ =>
-    {
-        mRouletteView = null;
-        currRoundIndex = 0;
-        isEndFlg = false;
-    };
 
     public RouletteView() => onSpinEnd = OnSpinEnd;
 

@@ -16,7 +16,8 @@ namespace PellixRails.Game.Ui;
 public sealed partial class UIController : Behaviour
 {
     /// <summary>The overlay of the game scene, set when it is created.</summary>
-    public static UIController? instance;
+    public static UIController? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+    private static readonly HostSlot<UIController?> instanceSlot = new();
 
     public SceneObject menuPanel = null!;
     public SceneObject gamePanel = null!;
@@ -66,8 +67,6 @@ public sealed partial class UIController : Behaviour
     public Pool? movableEnvironment;
     public Pool? staticEnvironment;
     public Pool? railsPool;
-
-    static UIController() => Host.Created += static _ => instance = null;
 
     private static VantorLogicManager Store => VantorLogicManager.Instance;
 
