@@ -12,8 +12,9 @@ public static class HeadlessRun
 {
     public static int Run(Options options)
     {
+        if (!GameLaunch.TryLoadLevels(options, out LevelsDatabase? levels)) return 1;
         using var host = new HeadlessHost(options.Seed ?? 0);
-        if (!GameLaunch.Start(options)) return 1;
+        if (!GameLaunch.Start(options, levels)) return 1;
         int code = options.Autoplay ? Autoplay(host, options) : Idle(host, options);
         Preferences.Save();
         return code;

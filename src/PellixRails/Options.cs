@@ -21,6 +21,7 @@ public sealed class Options
           --state S              screen to bring up for the screenshot: menu, play, complete,
                                  success, fail, shop, castle, wheel, card or advert
           --level N              level to start at
+          --level-file FILE      play the levels of FILE instead of the shipped ones
           --help                 this text
         """;
 
@@ -40,6 +41,7 @@ public sealed class Options
     public bool Buy { get; private set; }
     public string? State { get; private set; }
     public int? Level { get; private set; }
+    public string? LevelFile { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Frames before the screenshot.</summary>
@@ -68,6 +70,7 @@ public sealed class Options
                 case "--buy": o.Buy = true; break;
                 case "--state": o.State = StateName(name, Value()); break;
                 case "--level": o.Level = Positive(name, Value()); break;
+                case "--level-file": o.LevelFile = NonEmpty(name, Value()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option '{name}'.");
             }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using PellixRails.Game.Board.Logic;
 using PellixRails.Game.Levels.Solving;
 
@@ -11,13 +10,9 @@ internal static class SolveCommand
     public static int Run(string[] args)
     {
         if (args.Length < 1 || args.Length > 2) throw new UsageException("solve takes a level number and at most one FILE");
-        if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int number))
-        {
-            throw new UsageException($"\"{args[0]}\" is not a level number");
-        }
         Level[]? levels = LevelSource.Read(args.Length == 2 ? args[1] : null);
         if (levels == null) return 1;
-        if (number < 1 || number > levels.Length) throw new UsageException($"there are levels 1 to {levels.Length}");
+        int number = LevelSource.Number(args[0], levels.Length);
 
         var clock = Stopwatch.StartNew();
         SolveResult result = new LevelSolver().Solve(levels[number - 1]);
