@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using PellixRails.Engine.Runtime;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Bench;
 

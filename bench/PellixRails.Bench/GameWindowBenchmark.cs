@@ -5,6 +5,7 @@ using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails.Bench;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Board;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Solving;
 using PellixRails.Game.Train;
 
 namespace PellixRails.Bench;

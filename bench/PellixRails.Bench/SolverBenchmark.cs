@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using PellixRails.Game.Levels;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.Bench;
 
@@ -34,7 +34,7 @@ public sealed class SolverBenchmark : IBenchmark
         table.Add(Name, "slowest level", slowestTicks * 1000.0 / Stopwatch.Frequency, "ms", 3);
     }
 
-    private static long SolveAll(LevelSolver solver, Game.Board.Logic.Level[] levels, out long slowestTicks, out int unsolved)
+    private static long SolveAll(LevelSolver solver, Rules.Board.Level[] levels, out long slowestTicks, out int unsolved)
     {
         long states = 0;
         slowestTicks = 0;

@@ -23,6 +23,7 @@ internal static class KeyMap
         map[(int)Key.Space] = KeyboardKey.Space;
         map[(int)Key.Backspace] = KeyboardKey.Backspace;
         map[(int)Key.Tab] = KeyboardKey.Tab;
+        map[(int)Key.Shift] = KeyboardKey.LeftShift;
         map[(int)Key.Up] = KeyboardKey.Up;
         map[(int)Key.Down] = KeyboardKey.Down;
         map[(int)Key.Left] = KeyboardKey.Left;

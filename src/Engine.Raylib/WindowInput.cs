@@ -5,12 +5,20 @@ using Rl = Raylib_cs.Raylib;
 namespace PellixRails.Engine.Raylib;
 
 /// <summary>
-/// Reads the mouse, touches and keys from the window and passes them on through the same scripted input
+/// Reads the mouse, touches, keys and the first gamepad from the window and passes them on through the same scripted input
 /// path the headless host uses, so the pointer becomes touch 0 by the same rules. Touch points beyond the
 /// first (the mouse stands in for the first on the desktop) become extra fingers with their own phases.
 /// </summary>
 internal sealed class WindowInput : IInputSource
 {
+    /// <summary>The Raylib button behind each engine <see cref="GamepadButton"/>, in its order.</summary>
+    private static readonly Raylib_cs.GamepadButton[] PadMap =
+    [
+        Raylib_cs.GamepadButton.LeftFaceUp, Raylib_cs.GamepadButton.LeftFaceDown, Raylib_cs.GamepadButton.LeftFaceLeft, Raylib_cs.GamepadButton.LeftFaceRight,
+        Raylib_cs.GamepadButton.RightFaceDown, Raylib_cs.GamepadButton.RightFaceRight, Raylib_cs.GamepadButton.RightFaceLeft, Raylib_cs.GamepadButton.RightFaceUp,
+        Raylib_cs.GamepadButton.MiddleRight, Raylib_cs.GamepadButton.MiddleLeft,
+    ];
+
     private readonly WindowViewport viewport;
     private readonly ScriptedInput feed = new();
     private readonly Touch[][] extraByCount = new Touch[InputState.MaxTouches][];
@@ -32,14 +40,30 @@ internal sealed class WindowInput : IInputSource
         if (wheel != 0f) feed.Scroll(wheel);
         for (int k = 1; k < InputState.KeyCount; k++)
         {
-            if (Rl.IsKeyDown(KeyMap.Of((Key)k))) feed.HoldKey((Key)k);
+            bool down = Rl.IsKeyDown(KeyMap.Of((Key)k)) || ((Key)k == Key.Shift && Rl.IsKeyDown(Raylib_cs.KeyboardKey.RightShift));
+            if (down) feed.HoldKey((Key)k);
             else feed.ReleaseKey((Key)k);
         }
         // A key pressed and let go between two frames shows only in the queue of presses, never as held.
         for (int code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
             if (KeyMap.From(code) is var key and not Key.None) feed.PressKeyOnce(key);
         SampleExtraTouches();
+        SampleGamepad();
         feed.Sample(state);
+    }
+
+    /// <summary>The first gamepad, when one is plugged in; Raylib's stick y grows downward.</summary>
+    private void SampleGamepad()
+    {
+        bool present = Rl.IsGamepadAvailable(0);
+        for (int b = 0; b < InputState.ButtonCount; b++)
+        {
+            if (present && Rl.IsGamepadButtonDown(0, PadMap[b])) feed.HoldButton((GamepadButton)b);
+            else feed.ReleaseButton((GamepadButton)b);
+        }
+        feed.LeftStick = present
+            ? new Vector2(Rl.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX), -Rl.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY))
+            : Vector2.Zero;
     }
 
     private void SampleExtraTouches()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PellixRails.CommandLine;
 
 namespace PellixRails;
 

@@ -1,9 +1,11 @@
+using PellixRails.CommandLine;
 using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Sdk;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails;
 
@@ -33,6 +35,7 @@ public static class GameLaunch
     /// <summary>Boots the game on <paramref name="levels"/> (null: the shipped ones); false (after one clear message) when it cannot start.</summary>
     public static bool Start(Options options, LevelsDatabase? levels)
     {
+        Application.Version = ToolVersion.Plain;
         new SdkOptions
         {
             Ads = new AdNetworkOptions { FillRate = options.Ads.Fill, LatencySeconds = options.Ads.Latency },

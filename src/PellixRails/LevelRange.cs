@@ -1,3 +1,5 @@
+using PellixRails.CommandLine;
+
 namespace PellixRails;
 
 /// <summary>Levels First..Last inclusive (1-based), from <c>--levels A-B</c>.</summary>

@@ -1,97 +1,95 @@
-using System.Globalization;
+using System.CommandLine;
+using PellixRails.CommandLine;
+using static PellixRails.CommandLine.ValueParsers;
 
 namespace PellixRails;
 
 /// <summary>The executable's command line.</summary>
 public sealed class Options
 {
-    public const string Usage = """
-        usage: PellixRails [options]
-          --headless             run without a window (with --autoplay: the bot plays)
-          --screenshot FILE      render in the window, save a PNG of it after --frames frames, exit
-          --frames N             frames to run before the screenshot or exit (default 60)
-          --data-dir DIR         folder for preferences and logs
-          --seed S               fixes every random draw
-          --dev                  development panel
-          --offline              behave as if the network were unreachable
-          --ads fill=F,latency=S local ad network: fill rate 0..1, load latency in seconds
-          --autoplay             the bot plays (headless)
-          --levels A-B           levels for the bot
-          --buy                  the bot also buys
-          --state S              screen to bring up for the screenshot: menu, play, complete,
-                                 success, fail, shop, castle, wheel, card or advert
-          --level N              level to start at
-          --level-file FILE      play the levels of FILE instead of the shipped ones
-          --help                 this text
-        """;
+    private static readonly Option<bool> HeadlessOption = new("--headless") { Description = "run without a window (with --autoplay: the bot plays)" };
+    private static readonly Option<string?> ScreenshotOption = Option<string?>("--screenshot", "render in the window, save a PNG of it after --frames frames, exit", Text, "FILE");
+    private static readonly Option<int?> FramesOption = Option<int?>("--frames", "frames to run before the screenshot or exit (default 60)", (n, v) => Positive(n, v), "N");
+    private static readonly Option<string?> DataDirOption = Option<string?>("--data-dir", "folder for preferences and logs", Text, "DIR");
+    private static readonly Option<int?> SeedOption = Option<int?>("--seed", "fixes every random draw", (n, v) => Integer(n, v), "S");
+    private static readonly Option<bool> DevOption = new("--dev") { Description = "development panel" };
+    private static readonly Option<bool> OfflineOption = new("--offline") { Description = "behave as if the network were unreachable" };
+    private static readonly Option<AdsSetting?> AdsOption = Option<AdsSetting?>("--ads", "local ad network: fill rate 0..1, load latency in seconds", (_, v) => AdsSetting.Parse(v), "fill=F,latency=S");
+    private static readonly Option<bool> AutoplayOption = new("--autoplay") { Description = "the bot plays (headless)" };
+    private static readonly Option<LevelRange?> LevelsOption = Option<LevelRange?>("--levels", "levels for the bot", (_, v) => LevelRange.Parse(v), "A-B");
+    private static readonly Option<bool> BuyOption = new("--buy") { Description = "the bot also buys" };
+    private static readonly Option<string?> StateOption = Option<string?>("--state", $"screen to bring up for the screenshot: {string.Join(", ", ScreenshotState.Names)}", StateName, "S");
+    private static readonly Option<int?> LevelOption = Option<int?>("--level", "level to start at", (n, v) => Positive(n, v), "N");
+    private static readonly Option<string?> LevelFileOption = Option<string?>("--level-file", "play the levels of FILE instead of the shipped ones", Text, "FILE");
 
-    public bool Headless { get; private set; }
-    public string? Screenshot { get; private set; }
+    public bool Headless { get; private init; }
+    public string? Screenshot { get; private init; }
 
     /// <summary>Frames to run; null when not given (a screenshot then waits the default 60).</summary>
-    public int? Frames { get; private set; }
+    public int? Frames { get; private init; }
 
-    public string? DataDir { get; private set; }
-    public int? Seed { get; private set; }
-    public bool Dev { get; private set; }
-    public bool Offline { get; private set; }
-    public AdsSetting Ads { get; private set; } = AdsSetting.Default;
-    public bool Autoplay { get; private set; }
-    public LevelRange? Levels { get; private set; }
-    public bool Buy { get; private set; }
-    public string? State { get; private set; }
-    public int? Level { get; private set; }
-    public string? LevelFile { get; private set; }
-    public bool Help { get; private set; }
+    public string? DataDir { get; private init; }
+    public int? Seed { get; private init; }
+    public bool Dev { get; private init; }
+    public bool Offline { get; private init; }
+    public AdsSetting Ads { get; private init; } = AdsSetting.Default;
+    public bool Autoplay { get; private init; }
+    public LevelRange? Levels { get; private init; }
+    public bool Buy { get; private init; }
+    public string? State { get; private init; }
+    public int? Level { get; private init; }
+    public string? LevelFile { get; private init; }
 
     /// <summary>Frames before the screenshot.</summary>
     public int ScreenshotFrames => Frames ?? 60;
 
-    /// <exception cref="UsageException">An unknown option, a missing value or a bad value.</exception>
-    public static Options Parse(IReadOnlyList<string> args)
+    /// <summary>The game's command: every option above; <paramref name="run"/> gets them once they are understood.</summary>
+    public static RootCommand Command(Func<Options, int> run)
     {
-        var o = new Options();
-        for (int i = 0; i < args.Count; i++)
+        var root = new RootCommand("Pellix Rails, a sliding-tile rail puzzle, in a window or headless.")
         {
-            string name = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new UsageException($"{name} needs a value.");
-            switch (name)
-            {
-                case "--headless": o.Headless = true; break;
-                case "--screenshot": o.Screenshot = NonEmpty(name, Value()); break;
-                case "--frames": o.Frames = Positive(name, Value()); break;
-                case "--data-dir": o.DataDir = NonEmpty(name, Value()); break;
-                case "--seed": o.Seed = Integer(name, Value()); break;
-                case "--dev": o.Dev = true; break;
-                case "--offline": o.Offline = true; break;
-                case "--ads": o.Ads = AdsSetting.Parse(Value()); break;
-                case "--autoplay": o.Autoplay = true; break;
-                case "--levels": o.Levels = LevelRange.Parse(Value()); break;
-                case "--buy": o.Buy = true; break;
-                case "--state": o.State = StateName(name, Value()); break;
-                case "--level": o.Level = Positive(name, Value()); break;
-                case "--level-file": o.LevelFile = NonEmpty(name, Value()); break;
-                case "--help" or "-h": o.Help = true; break;
-                default: throw new UsageException($"unknown option '{name}'.");
-            }
-        }
-        if (o.Headless && o.Screenshot is not null) throw new UsageException("--screenshot needs the window; leave out --headless.");
-        if (o.State is not null && o.Screenshot is null) throw new UsageException("--state is shown for a screenshot; give --screenshot FILE too.");
-        return o;
+            HeadlessOption, ScreenshotOption, FramesOption, DataDirOption, SeedOption, DevOption, OfflineOption,
+            AdsOption, AutoplayOption, LevelsOption, BuyOption, StateOption, LevelOption, LevelFileOption,
+        };
+        root.Validators.Add(static result =>
+        {
+            if (result.GetValue(HeadlessOption) && result.GetValue(ScreenshotOption) is not null)
+                result.AddError("--screenshot needs the window; leave out --headless.");
+            else if (result.GetValue(StateOption) is not null && result.GetValue(ScreenshotOption) is null)
+                result.AddError("--state is shown for a screenshot; give --screenshot FILE too.");
+        });
+        root.SetAction(result => run(From(result)));
+        return root;
     }
 
-    private static string NonEmpty(string name, string value) =>
-        value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal) ? value : throw new UsageException($"{name} needs a value.");
+    /// <summary>The options of <paramref name="args"/>, for a caller that runs the game in process.</summary>
+    /// <exception cref="UsageException">The command line cannot be followed; the message says why.</exception>
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        Options? options = null;
+        var error = new StringWriter();
+        CommandLineApp.Run(Command(o => { options = o; return 0; }), args, TextWriter.Null, error);
+        return options ?? throw new UsageException(error.ToString().Split('\n')[0].Replace("error: ", "", StringComparison.Ordinal));
+    }
+
+    private static Options From(ParseResult result) => new()
+    {
+        Headless = result.GetValue(HeadlessOption),
+        Screenshot = result.GetValue(ScreenshotOption),
+        Frames = result.GetValue(FramesOption),
+        DataDir = result.GetValue(DataDirOption),
+        Seed = result.GetValue(SeedOption),
+        Dev = result.GetValue(DevOption),
+        Offline = result.GetValue(OfflineOption),
+        Ads = result.GetValue(AdsOption) ?? AdsSetting.Default,
+        Autoplay = result.GetValue(AutoplayOption),
+        Levels = result.GetValue(LevelsOption),
+        Buy = result.GetValue(BuyOption),
+        State = result.GetValue(StateOption),
+        Level = result.GetValue(LevelOption),
+        LevelFile = result.GetValue(LevelFileOption),
+    };
 
     private static string StateName(string name, string value) =>
         Array.IndexOf(ScreenshotState.Names, value) >= 0 ? value : throw new UsageException($"{name}: '{value}' is none of {string.Join(", ", ScreenshotState.Names)}.");
-
-    private static int Integer(string name, string value) =>
-        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : throw new UsageException($"{name}: '{value}' is not a whole number.");
-
-    private static int Positive(string name, string value)
-    {
-        int n = Integer(name, value);
-        return n >= 1 ? n : throw new UsageException($"{name}: '{value}' must be at least 1.");
-    }
 }

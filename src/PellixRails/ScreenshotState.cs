@@ -3,9 +3,10 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Raylib;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Game.Meta;
+using PellixRails.Rules.Solving;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Sdk;
 using PellixRails.Game.Ui;
@@ -20,7 +21,12 @@ namespace PellixRails;
 internal sealed class ScreenshotState : Behaviour
 {
     /// <summary>The screens that can be shown.</summary>
-    public static readonly string[] Names = ["menu", "play", "complete", "success", "fail", "shop", "castle", "wheel", "card", "advert"];
+    public static readonly string[] Names =
+        ["menu", "play", "complete", "success", "fail", "shop", "castle", "wheel", "card", "advert", "success-counting", "level-end", "purchase"];
+
+    /// <summary>Pictures of the level end's sequence, and the seconds between them.</summary>
+    public const int SequenceFrames = 10;
+    public const float SequenceGap = 0.1f;
 
     private const float Timeout = 60f;
 
@@ -50,6 +56,8 @@ internal sealed class ScreenshotState : Behaviour
         // The board's pieces pop in over their first moments.
         yield return Wait.Seconds(1.2f);
         var ui = UIController.instance!;
+        // Panels pop and fade in over their first half second.
+        float settle = 0.8f;
         switch (state)
         {
             case "menu":
@@ -58,12 +66,24 @@ internal sealed class ScreenshotState : Behaviour
                 GameController.OnTapPerformed();
                 break;
             case "complete":
-            case "success":
                 GameController.OnTapPerformed();
                 yield return Solve();
                 yield return Until(() => ui.levelCompletePanel.ActiveInHierarchy, "the level-complete panel");
-                if (state == "success") yield return Until(() => ui.levelSuccPanel.ActiveInHierarchy && !Shown("AdOverlay"), "the success panel");
-                else yield return Wait.Seconds(0.8f);
+                yield return Wait.Seconds(0.8f);
+                break;
+            case "success":
+            case "success-counting":
+            case "level-end":
+                GameController.OnTapPerformed();
+                yield return Solve();
+                yield return Until(() => ui.levelSuccPanel.ActiveInHierarchy && !Shown("AdOverlay"), "the success panel");
+                if (state == "level-end")
+                {
+                    yield return Sequence();
+                    yield break;
+                }
+                // Mid-way through the count-up, with the first coins in the air; else once it has all settled.
+                yield return Wait.Seconds(state == "success" ? 1.4f : 0f);
                 break;
             case "fail":
                 GameController.OnTapPerformed();
@@ -78,6 +98,15 @@ internal sealed class ScreenshotState : Behaviour
                 yield return Until(() => Host.Current.Scenes.ActiveScene.Name == GameScenes.Castle, "the castle scene");
                 yield return Wait.Seconds(1.5f);
                 break;
+            case "purchase":
+                // The free gold of the car shop pays for the first castle part, bought a moment before the picture.
+                ui.ShopCoinRewardReal();
+                ui.CastleBtnClick();
+                yield return Until(() => Host.Current.Scenes.ActiveScene.Name == GameScenes.Castle, "the castle scene");
+                yield return Wait.Seconds(1.5f);
+                SceneObject.Find(ShopItem.NamePrefix + "0")?.GetComponent<ShopItem>()?.OnItemClick();
+                settle = 0.3f;
+                break;
             case "wheel":
                 ui.SpinBtnClick();
                 break;
@@ -88,10 +117,22 @@ internal sealed class ScreenshotState : Behaviour
                 yield return Until(() => AdvertShown(), "a rewarded advert");
                 break;
         }
-        // Panels pop and fade in over their first half second.
-        yield return Wait.Seconds(0.8f);
+        yield return Wait.Seconds(settle);
         Reached = true;
         host.CaptureScreenshot(path, Time.FrameCount + 1, thenClose: true);
+    }
+
+    /// <summary>Pictures of the success panel's first second, one every <see cref="SequenceGap"/> seconds, numbered after the file's name.</summary>
+    private IEnumerator Sequence()
+    {
+        string stem = Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path));
+        for (int i = 0; i < SequenceFrames; i++)
+        {
+            bool last = i == SequenceFrames - 1;
+            host.CaptureScreenshot($"{stem}-{i:00}{Path.GetExtension(path)}", Time.FrameCount + 1, thenClose: last);
+            if (last) Reached = true;
+            else yield return Wait.Seconds(SequenceGap);
+        }
     }
 
     /// <summary>Plays the solver's shortest solution, each swipe charged as the board charges a player's.</summary>

@@ -1,5 +1,5 @@
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails.LevelTool.Tests;
 
@@ -61,7 +61,7 @@ public sealed class CommandLineTests : IDisposable
         byte[] png = File.ReadAllBytes(path);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
         // Width and height in the header chunk: the board's cells and a margin each side, tracks above and below.
-        Level level = LevelsDatabase.LoadShipped().levels[49];
+        Level level = LevelFile.Parse(ShippedLevels.ReadText())[49];
         int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
         int height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
         Assert.Equal(level.size.x * 72 + 72, width);

@@ -1,7 +1,7 @@
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels;
-using PellixRails.Game.Levels.Checking;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Levels;
+using PellixRails.Rules.Checking;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.LevelTool.Tests;
 
@@ -69,7 +69,7 @@ public sealed class GeneratorTests : IDisposable
     [Fact]
     public void A_plan_keeps_a_copied_level_as_it_stands_and_generates_the_rest()
     {
-        Level[] shipped = LevelsDatabase.LoadShipped().levels;
+        Level[] shipped = LevelFile.Parse(ShippedLevels.ReadText());
         File.WriteAllText(folder.File("kept.txt"), LevelFile.Write(shipped.Take(3).ToList()));
         File.WriteAllText(folder.File("set.plan"), "copy=kept.txt:3   # the third level as it is\nsize=4x4 gold=1 swipes=3-5\n");
 

@@ -12,7 +12,7 @@ internal static class ToolRun
         Console.SetError(errors);
         try
         {
-            int code = (int)typeof(Usage).Assembly.EntryPoint!.Invoke(null, new object[] { args })!;
+            int code = (int)typeof(GenerateCommand).Assembly.EntryPoint!.Invoke(null, new object[] { args })!;
             return (code, output.ToString(), errors.ToString());
         }
         finally

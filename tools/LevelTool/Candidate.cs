@@ -1,5 +1,5 @@
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels.Checking;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Checking;
 
 namespace PellixRails.LevelTool;
 

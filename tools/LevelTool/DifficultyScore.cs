@@ -1,4 +1,4 @@
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.LevelTool;
 

@@ -1,8 +1,10 @@
+using System.CommandLine;
 using System.Diagnostics;
+using PellixRails.CommandLine;
 using System.Globalization;
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels;
-using PellixRails.Game.Levels.Checking;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Levels;
+using PellixRails.Rules.Checking;
 
 namespace PellixRails.LevelTool;
 
@@ -18,40 +20,51 @@ internal static class GenerateCommand
     private const int Batch = 256;
     private static readonly TimeSpan ProgressEvery = TimeSpan.FromSeconds(5);
 
-    public static int Run(string[] args)
-    {
-        ulong seed = 1;
-        int tries = 20_000;
-        int enough = 64;
-        int count = 1;
-        int number = 1;
-        string? plan = null;
-        var recipeWords = new List<string>();
-        for (int i = 0; i < args.Length; i++)
-        {
-            string option = args[i];
-            if (!option.StartsWith("--", StringComparison.Ordinal)) throw new UsageException($"unexpected \"{option}\"");
-            string name = option.Substring(2);
-            if (name == "mines")
-            {
-                recipeWords.Add(name);
-                continue;
-            }
-            if (i + 1 >= args.Length) throw new UsageException($"{option} needs a value");
-            string value = args[++i];
-            switch (name)
-            {
-                case "seed": seed = ULong(value, option); break;
-                case "tries": tries = (int)ULong(value, option); break;
-                case "enough": enough = (int)ULong(value, option); break;
-                case "count": count = (int)ULong(value, option); break;
-                case "number": number = (int)ULong(value, option); break;
-                case "plan": plan = value; break;
-                case "first-swipe": recipeWords.Add("first=" + value); break;
-                default: recipeWords.Add(name + "=" + value); break;
-            }
-        }
+    /// <summary>The recipe's settings, each an option of the same name (see <see cref="LevelPlan"/>).</summary>
+    private static readonly (string Option, string Setting, string HelpName, string Description)[] RecipeSettings =
+    [
+        ("--size", "size", "WxH", "board columns x rows"),
+        ("--gold", "gold", "G", "gold bars"),
+        ("--static", "static", "S|A-B", "fixed ground tiles, or a range to draw from"),
+        ("--swipes", "swipes", "A-B", "shortest solution between A and B swipes"),
+        ("--strokes", "strokes", "A-B", "fewest strokes (runs of one direction) between A and B"),
+        ("--random", "random", "PERCENT", "random play may solve at most this share of plays"),
+        ("--run", "run", "R", "at most R swipes in one direction in a row (default 4)"),
+        ("--first-swipe", "first", "DIR", "the solution's first swipe: right, left, up or down"),
+        ("--max-states", "max-states", "N", "at most N boards within the allowance (default 250000)"),
+    ];
 
+    public static Command Create()
+    {
+        var settings = RecipeSettings.Select(s => (s.Setting, Option: new Option<string?>(s.Option) { HelpName = s.HelpName, Description = s.Description })).ToList();
+        var mines = new Option<bool>("--mines") { Description = "with a pair of mines" };
+        var count = ValueParsers.Option("--count", "levels to make from the recipe (default 1)", ValueParsers.Positive, "C").WithDefault(1);
+        var number = ValueParsers.Option("--number", "the first level's number (default 1)", ValueParsers.Positive, "N").WithDefault(1);
+        var seed = ValueParsers.Option("--seed", "the same seed gives the same levels (default 1)", ValueParsers.Unsigned, "S").WithDefault(1UL);
+        var tries = ValueParsers.Option("--tries", "attempts per level at most (default 20000)", ValueParsers.Positive, "T").WithDefault(20_000);
+        var enough = ValueParsers.Option("--enough", "stop a level's search once K attempts met the recipe (default 64)", ValueParsers.Positive, "K").WithDefault(64);
+        var plan = ValueParsers.Option("--plan", "a plan file: one recipe per line, a whole level set", ValueParsers.Text, "PLAN");
+        var command = new Command("generate", "make seeded levels from one recipe, or a whole set from a plan, printed in the level file format");
+        foreach (var (_, option) in settings) command.Add(option);
+        foreach (var option in new Option[] { mines, count, number, seed, tries, enough, plan }) command.Add(option);
+        command.SetAction(result =>
+        {
+            var words = settings.Where(s => result.GetValue(s.Option) is not null).Select(s => $"{s.Setting}={result.GetValue(s.Option)}").ToList();
+            if (result.GetValue(mines)) words.Add("mines");
+            return Run(words, result.GetValue(plan), result.GetValue(seed), result.GetValue(tries), result.GetValue(enough),
+                result.GetValue(count), result.GetValue(number));
+        });
+        return command.WithNotes("""
+            Each level is the hardest of the attempts that meet its recipe (most strokes, rarest random solves),
+            chosen after K attempts met it or T were tried; progress goes to standard error.
+            A plan line holds the same settings as words: size=WxH [gold=G] [mines] [static=S|A-B] [swipes=A-B]
+            [strokes=A-B] [random=PERCENT] [run=R] [first=DIR], or copy=FILE:N to keep level N of a level file
+            beside the plan as it stands; "#" starts a comment.
+            """);
+    }
+
+    private static int Run(List<string> recipeWords, string? plan, ulong seed, int tries, int enough, int count, int number)
+    {
         var recipes = new List<LevelRecipe>();
         if (plan != null)
         {
@@ -186,14 +199,5 @@ internal static class GenerateCommand
             Met++;
             if (best == null || c!.Score > best.Score) best = c;
         }
-    }
-
-    private static ulong ULong(string text, string option)
-    {
-        if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ulong value))
-        {
-            throw new UsageException($"{option} needs a whole number, not \"{text}\"");
-        }
-        return value;
     }
 }

@@ -1,6 +1,6 @@
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels.Checking;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Checking;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.LevelTool;
 

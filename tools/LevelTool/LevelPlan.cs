@@ -1,5 +1,6 @@
 using System.Globalization;
-using PellixRails.Game.Board.Logic;
+using PellixRails.CommandLine;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.LevelTool;
 
@@ -106,7 +107,7 @@ internal static class LevelPlan
         }
         if (!sized) throw new UsageException("a size WxH is needed");
         if (recipe.Copy != null) return recipe;
-        if (recipe.Columns * recipe.Rows > Game.Levels.Solving.BoardLayout.MaxCells) throw new UsageException("the board is too large");
+        if (recipe.Columns * recipe.Rows > PellixRails.Rules.Solving.BoardLayout.MaxCells) throw new UsageException("the board is too large");
         if (recipe.MinSwipes < 1 || recipe.MinSwipes > recipe.MaxSwipes) throw new UsageException("swipes needs 1 <= A <= B");
         return recipe;
     }

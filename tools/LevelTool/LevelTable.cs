@@ -1,5 +1,5 @@
-using PellixRails.Game.Levels.Checking;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Checking;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.LevelTool;
 
@@ -13,6 +13,15 @@ internal static class LevelTable
     /// One row. "bars" reads "slide" when rails must be slid in beside a bar, "laid" when every bar already lies
     /// on rails laid out at the start, "-" without gold.
     /// </summary>
+    /// <summary>What the table's columns mean, for the commands' help.</summary>
+    public const string Notes = """
+        Columns: the board, its fixed tiles, gold bars and mines; the swipes of a shortest solution; the fewest
+        strokes (runs of swipes in one direction) among shortest solutions; how many shortest solutions there
+        are; the share of random plays (moving swipes, never undoing the last, up to the allowance of 15) that
+        solve the level; the boards within the allowance; "slide" when rails must be slid in beside a gold bar,
+        "laid" when every bar already lies on rails laid out at the start.
+        """;
+
     public static string Row(LevelReport r)
     {
         LevelMeasures m = r.Measures;

@@ -1,6 +1,7 @@
-using System.Globalization;
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels.Solving;
+using System.CommandLine;
+using PellixRails.CommandLine;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Solving;
 using PellixRails.LevelTool.Picture;
 
 namespace PellixRails.LevelTool;
@@ -8,34 +9,27 @@ namespace PellixRails.LevelTool;
 /// <summary><c>picture N|FILE [--level N] [--solution] --out FILE.png</c>: a level drawn from above, without a window.</summary>
 internal static class PictureCommand
 {
-    public static int Run(string[] args)
+    public static Command Create()
     {
-        string? source = null, output = null, levelOption = null;
-        bool withSolution = false;
-        for (int i = 0; i < args.Length; i++)
-        {
-            string word = args[i];
-            switch (word)
-            {
-                case "--solution": withSolution = true; break;
-                case "--out": output = i + 1 < args.Length ? args[++i] : throw new UsageException("--out needs a FILE.png"); break;
-                case "--level": levelOption = i + 1 < args.Length ? args[++i] : throw new UsageException("--level needs a level number"); break;
-                default:
-                    if (word.StartsWith("--", StringComparison.Ordinal)) throw new UsageException($"picture has no option {word}");
-                    if (source != null) throw new UsageException($"unexpected \"{word}\"");
-                    source = word;
-                    break;
-            }
-        }
-        if (source == null) throw new UsageException("picture needs a level number or a FILE");
-        if (output == null) throw new UsageException("picture needs --out FILE.png");
-        if (!output.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out names a .png file, not \"{output}\"");
+        var which = ValueParsers.Argument("N|FILE", "a level of the shipped set, or a level file", ValueParsers.Text);
+        var level = ValueParsers.Option("--level", "with a FILE, the level to draw (default 1)", ValueParsers.Positive, "N");
+        var solution = new Option<bool>("--solution") { Description = "draw the moves of a shortest solution as numbered arrows" };
+        var output = ValueParsers.Option("--out", "the PNG file to write", ValueParsers.Text, "FILE.png");
+        var command = new Command("picture", "draw a level seen from above as a PNG, without a window") { which, level, solution, output };
+        command.SetAction(result => Run(result.GetValue(which)!, result.GetValue(level), result.GetValue(solution), result.GetValue(output)));
+        return command;
+    }
 
-        bool byNumber = int.TryParse(source, NumberStyles.None, CultureInfo.InvariantCulture, out _);
-        if (byNumber && levelOption != null) throw new UsageException("--level goes with a FILE");
+    private static int Run(string source, int levelOption, bool withSolution, string? output)
+    {
+        if (output == null) throw new UsageException("picture needs --out FILE.png.");
+        if (!output.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out: '{output}' is not a .png file.");
+
+        bool byNumber = LevelSource.IsNumber(source);
+        if (byNumber && levelOption != 0) throw new UsageException("--level goes with a FILE.");
         Level[]? levels = LevelSource.Read(byNumber ? null : source);
         if (levels == null) return 1;
-        int number = LevelSource.Number(byNumber ? source : levelOption ?? "1", levels.Length);
+        int number = byNumber ? LevelSource.Number("N", source, levels.Length) : LevelSource.Within("--level", Math.Max(1, levelOption), levels.Length);
         Level level = levels[number - 1];
 
         GridIndex[]? solution = null;

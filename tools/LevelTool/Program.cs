@@ -1,30 +1,9 @@
+using System.CommandLine;
+using PellixRails.CommandLine;
 using PellixRails.LevelTool;
 
-try
+var root = new RootCommand("Checks, measures, draws, solves and makes the game's levels.")
 {
-    if (args.Length == 0) return Usage.Fail("no command");
-    if (Usage.IsHelp(args[0]))
-    {
-        Console.WriteLine(Usage.Text);
-        return 0;
-    }
-    if (args.Skip(1).Any(Usage.IsHelp) && Usage.Of(args[0]) is string help)
-    {
-        Console.WriteLine(help);
-        return 0;
-    }
-    return args[0] switch
-    {
-        "verify" => VerifyCommand.Run(args[1..]),
-        "check" => CheckCommand.Run(args[1..]),
-        "stats" => StatsCommand.Run(args[1..]),
-        "solve" => SolveCommand.Run(args[1..]),
-        "picture" => PictureCommand.Run(args[1..]),
-        "generate" => GenerateCommand.Run(args[1..]),
-        _ => Usage.Fail($"unknown command \"{args[0]}\""),
-    };
-}
-catch (UsageException e)
-{
-    return Usage.Fail(e.Message);
-}
+    VerifyCommand.Create(), CheckCommand.Create(), StatsCommand.Create(), SolveCommand.Create(), PictureCommand.Create(), GenerateCommand.Create(),
+}.WithNotes("Without FILE the level file shipped in the game is read.");
+return CommandLineApp.Run(root, args);

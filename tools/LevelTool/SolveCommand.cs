@@ -1,18 +1,28 @@
+using System.CommandLine;
 using System.Diagnostics;
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.CommandLine;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.LevelTool;
 
 /// <summary><c>solve N [FILE]</c>: prints a shortest solution of level N as swipe directions.</summary>
 internal static class SolveCommand
 {
-    public static int Run(string[] args)
+    public static Command Create()
     {
-        if (args.Length < 1 || args.Length > 2) throw new UsageException("solve takes a level number and at most one FILE");
-        Level[]? levels = LevelSource.Read(args.Length == 2 ? args[1] : null);
+        var level = ValueParsers.Argument("N", "the level's number, from 1", ValueParsers.Positive);
+        var file = LevelFileArgument.Create();
+        var command = new Command("solve", "print a shortest solution of level N as swipe directions") { level, file };
+        command.SetAction(result => Run(result.GetValue(level), result.GetValue(file)));
+        return command;
+    }
+
+    private static int Run(int number, string? file)
+    {
+        Level[]? levels = LevelSource.Read(file);
         if (levels == null) return 1;
-        int number = LevelSource.Number(args[0], levels.Length);
+        LevelSource.Within("N", number, levels.Length);
 
         var clock = Stopwatch.StartNew();
         SolveResult result = new LevelSolver().Solve(levels[number - 1]);

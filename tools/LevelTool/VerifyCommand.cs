@@ -1,17 +1,26 @@
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels;
-using PellixRails.Game.Levels.Checking;
-using PellixRails.Game.Levels.Solving;
+using System.CommandLine;
+using PellixRails.CommandLine;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Levels;
+using PellixRails.Rules.Checking;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.LevelTool;
 
 /// <summary><c>verify [FILE]</c>: checks and measures every level and the set, one row per level, then the set's targets.</summary>
 internal static class VerifyCommand
 {
-    public static int Run(string[] args)
+    public static Command Create()
     {
-        if (args.Length > 1) throw new UsageException("verify takes at most one FILE");
-        Level[]? levels = LevelSource.Read(args.Length == 1 ? args[0] : null);
+        var file = LevelFileArgument.Create();
+        var command = new Command("verify", "check every level and the set, one row per level") { file };
+        command.SetAction(result => Run(result.GetValue(file)));
+        return command;
+    }
+
+    private static int Run(string? file)
+    {
+        Level[]? levels = LevelSource.Read(file);
         if (levels == null) return 1;
 
         WarmUp();

@@ -38,6 +38,15 @@ public static class Input
     /// <summary>The key went up this frame.</summary>
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
+    /// <summary>The gamepad button is held.</summary>
+    public static bool GetButton(GamepadButton button) => State.GetButton(button);
+
+    /// <summary>The gamepad button went down this frame.</summary>
+    public static bool GetButtonDown(GamepadButton button) => State.GetButtonDown(button);
+
+    /// <summary>The first gamepad's left stick, each axis −1..1, y up.</summary>
+    public static Vector2 LeftStick => State.LeftStick;
+
     /// <summary>Screen size in pixels (set by the backend; the reference size headless).</summary>
     public static Vector2 ScreenSize => Host.Current.ScreenSize;
 }

@@ -3,7 +3,7 @@ namespace PellixRails.Engine.Input;
 /// <summary>Keyboard keys the game and its desktop additions use.</summary>
 public enum Key
 {
-    None, Escape, Enter, Space, Backspace, Tab,
+    None, Escape, Enter, Space, Backspace, Tab, Shift,
     Up, Down, Left, Right,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,

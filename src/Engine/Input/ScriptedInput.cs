@@ -10,6 +10,8 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressedOnce = new();
+    private readonly HashSet<GamepadButton> buttonsHeld = new();
+    private readonly HashSet<GamepadButton> buttonsOnce = new();
     private readonly Touch[] touches = new Touch[InputState.MaxTouches];
     private readonly List<Touch> extraTouches = new();
     private Vector2 lastPointer;
@@ -34,6 +36,18 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Key held for exactly the next sampled frame.</summary>
     public void PressKeyOnce(Key key) => pressedOnce.Add(key);
 
+    /// <summary>Holds a gamepad button until <see cref="ReleaseButton"/>.</summary>
+    public void HoldButton(GamepadButton button) => buttonsHeld.Add(button);
+
+    /// <summary>Releases a held gamepad button.</summary>
+    public void ReleaseButton(GamepadButton button) => buttonsHeld.Remove(button);
+
+    /// <summary>Gamepad button held for exactly the next sampled frame.</summary>
+    public void PressButtonOnce(GamepadButton button) => buttonsOnce.Add(button);
+
+    /// <summary>The gamepad's left stick from the next frame on, each axis −1..1, y up.</summary>
+    public Vector2 LeftStick { get; set; }
+
     /// <summary>Scroll wheel movement for the next frame.</summary>
     public void Scroll(float delta) => scroll += delta;
 
@@ -46,6 +60,10 @@ public sealed class ScriptedInput : IInputSource
         scroll = 0;
         for (int k = 0; k < InputState.KeyCount; k++) state.SetKey((Key)k, held.Contains((Key)k) || pressedOnce.Contains((Key)k));
         pressedOnce.Clear();
+        for (int b = 0; b < InputState.ButtonCount; b++)
+            state.SetButton((GamepadButton)b, buttonsHeld.Contains((GamepadButton)b) || buttonsOnce.Contains((GamepadButton)b));
+        buttonsOnce.Clear();
+        state.LeftStick = LeftStick;
 
         int n = 0;
         if (PointerHeld || wasHeld)

@@ -90,6 +90,13 @@ public sealed class HeadlessHost : Host
         Step();
     }
 
+    /// <summary>Holds a gamepad button for one frame, then releases it over the next.</summary>
+    public void PressButton(GamepadButton button)
+    {
+        Script.PressButtonOnce(button);
+        Step();
+    }
+
     /// <summary>Focus lost or gained, as a window would report it.</summary>
     public void Focus(bool focused) => SetFocus(focused);
 

@@ -25,6 +25,8 @@ public sealed class UiEventSystem : IHostSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<UiElement> elements = new();
     private readonly PointerEventData data = new();
+    private readonly List<Blocker> blockers = new();
+    private bool coveredAtInput;
     private int registered;
     private bool pressing;
     private bool dragging;
@@ -55,6 +57,41 @@ public sealed class UiEventSystem : IHostSystem
         }
     }
 
+    /// <summary>
+    /// True while a <see cref="Blocker"/> is up, or was up when this frame's input came in: a key pressed on
+    /// a panel that the same key then closes must not also reach the world.
+    /// </summary>
+    public bool WorldCovered => coveredAtInput || blockers.Count > 0;
+
+    /// <summary>Whether the latest pointer press began on a UI graphic that takes the pointer, not on the world behind the UI.</summary>
+    public bool PressBeganOverUi { get; private set; }
+
+    /// <summary>The graphics of every canvas as laid out at the start of this frame, in drawing order.</summary>
+    public IReadOnlyList<UiElement> FrameElements => elements;
+
+    /// <summary>
+    /// The blocker drawn on top this frame and its place in <see cref="FrameElements"/> (−1 when it has no
+    /// graphic of its own); null when none is up.
+    /// </summary>
+    public Blocker? TopBlocker(out int elementIndex)
+    {
+        elementIndex = -1;
+        if (blockers.Count == 0) return null;
+        for (int i = elements.Count - 1; i >= 0; i--)
+            if (elements[i].Graphic.SceneObject.GetComponent<Blocker>() is { IsActiveAndEnabled: true } top)
+            {
+                elementIndex = i;
+                return top;
+            }
+        return blockers[^1];
+    }
+
+    internal void BlockerShown(Blocker blocker, bool shown)
+    {
+        blockers.Remove(blocker);
+        if (shown) blockers.Add(blocker);
+    }
+
     /// <summary>True when a raycast target lies under the pointer now.</summary>
     public bool IsPointerOverUi => TopHit(host.InputState.PointerPosition) is not null;
 
@@ -83,6 +120,7 @@ public sealed class UiEventSystem : IHostSystem
     /// <summary>Lays the canvases out for this frame, then turns the pointer into events.</summary>
     public void Run()
     {
+        coveredAtInput = blockers.Count > 0;
         // Laying out every frame keeps node positions current for game code, window or not.
         CollectElements(elements);
         var input = host.InputState;
@@ -105,6 +143,7 @@ public sealed class UiEventSystem : IHostSystem
         data.Delta = Vector2.Zero;
         data.IsDragging = false;
         data.PressHit = hit;
+        PressBeganOverUi = hit is not null;
         pressing = true;
         dragging = false;
         clickable = true;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using PellixRails.Engine.Rendering;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Art;
 

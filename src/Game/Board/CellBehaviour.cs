@@ -5,7 +5,7 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Runtime;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Train;
 
 namespace PellixRails.Game.Board;
@@ -80,30 +80,13 @@ public sealed class CellBehaviour : Behaviour
         meshRenderer.SceneObject.SetActive(true);
         railsBehaviourRef.SceneObject.SetActive(true);
 
-        switch (cellType)
-        {
-            case CellType.Empty:
-                railsBehaviourRef.Init(Rails.None, Vector3.Zero);
-                meshRenderer.Material = invisibleMaterial;
-                emptyCell = this;
-                break;
-            case CellType.Movable:
-                railsBehaviourRef.Init(Rails.None, Vector3.Zero, transformRef);
-                meshRenderer.Material = pathMaterial;
-                break;
-            case CellType.Rails:
-                railsBehaviourRef.Init(Rails.None, Vector3.Zero, transformRef);
-                meshRenderer.Material = pathMaterial;
-                LevelController.OnDisableEnvironment += DisableRailObject;
-                break;
-            case CellType.Static:
-                railsBehaviourRef.Init(Rails.None, Vector3.Zero);
-                meshRenderer.Material = groundMaterial;
-                var decoration = staticEnvironmentPool.Spawn(transformRef.Position).Node;
-                decoration.SetParent(transformRef, keepWorldPose: true);
-                decoration.LocalEulerAngles = new Vector3(0, 90 * Rand.Range(0, 4), 0);
-                break;
-        }
+        var kind = TileKinds.Of(cellType);
+        // A sliding tile carries its rail piece along; on the others it stays where it was laid.
+        if (kind.Moves) railsBehaviourRef.Init(Rails.None, Vector3.Zero, transformRef);
+        else railsBehaviourRef.Init(Rails.None, Vector3.Zero);
+        if (kind.IsSlot) emptyCell = this;
+        if (kind.CarriesRails) LevelController.OnDisableEnvironment += DisableRailObject;
+        ShowKind(cellType);
 
         if (extraProp == ExtraProperty.Gold)
         {
@@ -116,6 +99,26 @@ public sealed class CellBehaviour : Behaviour
             LevelController.HasMines = true;
             meshRenderer.SceneObject.SetActive(false);
             railsBehaviourRef.SceneObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Each kind's look: the slot is invisible, sliding tiles show the path, fixed ground carries a decoration.</summary>
+    private void ShowKind(CellType cellType)
+    {
+        switch (cellType)
+        {
+            case CellType.Empty:
+                meshRenderer.Material = invisibleMaterial;
+                break;
+            case CellType.Movable or CellType.Rails:
+                meshRenderer.Material = pathMaterial;
+                break;
+            case CellType.Static:
+                meshRenderer.Material = groundMaterial;
+                var decoration = staticEnvironmentPool.Spawn(transformRef.Position).Node;
+                decoration.SetParent(transformRef, keepWorldPose: true);
+                decoration.LocalEulerAngles = new Vector3(0, 90 * Rand.Range(0, 4), 0);
+                break;
         }
     }
 

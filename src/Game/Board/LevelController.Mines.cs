@@ -1,5 +1,5 @@
 using System.Numerics;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Board;
 
@@ -10,6 +10,13 @@ public sealed partial class LevelController
     private static readonly Vector3 FaceRight = new(0, 270, 0);
     private static readonly Vector3 FaceLeft = new(0, 90, 0);
     private static readonly Vector3 FaceUp = new(0, 180, 0);
+
+    /// <summary>The partner of a mine of the pair (over the rules core); marks the tunnel as passed, as the walk's jump does.</summary>
+    public GridIndex GetOtherMineIndex(GridIndex firstMineIndex)
+    {
+        minesPassed = true;
+        return PathWalk.OtherMineIndex(this, firstMineIndex);
+    }
 
     public void UpdateMinesRotation(bool forFinalPath)
     {
@@ -30,7 +37,7 @@ public sealed partial class LevelController
     public bool UpdateRotationForNeigbour(MineBehaviour mine, GridIndex neighbourIndex, Vector3 rotation, bool forFinalPath)
     {
         if (!OnBoard(neighbourIndex)) return false;
-        if (TileAt(neighbourIndex).Type != CellType.Rails) return false;
+        if (!TileKinds.CarriesRails(TileAt(neighbourIndex).Type)) return false;
         if (forFinalPath && !playerMovePath.Contains(ToWorld(neighbourIndex))) return false;
         mine.UpdateRotation(rotation);
         return true;

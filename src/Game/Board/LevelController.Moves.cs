@@ -1,6 +1,6 @@
 using PellixRails.Engine.Kit;
 using PellixRails.Game.Art.Sounds;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Board;
 
@@ -15,7 +15,7 @@ public sealed partial class LevelController
 
     protected override void OnFrame()
     {
-        if (!isTouchActive) return;
+        if (!isTouchActive || !BoardInput.Takes(swipeControls)) return;
         if (swipeControls.SwipeRight) OnSwipe(Direction.right);
         else if (swipeControls.SwipeLeft) OnSwipe(Direction.left);
         else if (swipeControls.SwipeTop) OnSwipe(Direction.up);

@@ -1,7 +1,7 @@
 using System.Collections;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Runtime;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Fx;
 using PellixRails.Game.Train;
 
@@ -22,14 +22,60 @@ public sealed partial class LevelController
     public bool IsLevelComplete()
     {
         bool solved = pathWalk.Run(this);
+        TakeWalk();
+        if (pathWalk.ReachedStart && !solved) HighlightNotPickedItems();
+        return solved;
+    }
+
+    /// <summary>
+    /// The last check's visit marks, indexed [x][y]: size.x + 2 lists of size.y + 2 entries, −1 not visited,
+    /// 0 visited; the spare entries stay −1. The walk itself keeps its marks in the rules core; this is a
+    /// copy made on each read, for tools and tests.
+    /// </summary>
+    public List<List<int>> pathMatrix
+    {
+        get
+        {
+            var size = level.size;
+            var matrix = new List<List<int>>(size.x + 2);
+            for (int x = 0; x < size.x + 2; x++)
+            {
+                var column = new List<int>(size.y + 2);
+                for (int y = 0; y < size.y + 2; y++) column.Add(x < size.x && y < size.y && pathWalk.IsVisited(x, y) ? 0 : -1);
+                matrix.Add(column);
+            }
+            return matrix;
+        }
+    }
+
+    /// <summary>One step of the walk from a tile, over the rules core: true when it reaches start; the board's walk fields follow.</summary>
+    public bool FoundStartCell(CellBehaviour cell)
+    {
+        bool found = pathWalk.FoundStartCell(this, cell.IndexPosition);
+        TakeWalk();
+        return found;
+    }
+
+    /// <summary>One step of the walk into a cell, over the rules core: it can be entered and leads to start.</summary>
+    public bool CheckNeightbour(GridIndex index)
+    {
+        bool found = pathWalk.CheckNeightbour(this, index);
+        TakeWalk();
+        return found;
+    }
+
+    /// <summary>An unvisited neighbour of the tile holds a gold bar (the rules core's test).</summary>
+    public bool HasNeightboursGold(CellBehaviour cell) => pathWalk.HasNeightboursGold(this, cell.IndexPosition);
+
+    /// <summary>The walk's counters and route, copied into the board's own fields.</summary>
+    private void TakeWalk()
+    {
         goldBarsPicked = pathWalk.GoldBarsPicked;
         minesPassed = pathWalk.MinesPassed;
         firstMinePosition = ToWorld(pathWalk.FirstMinePosition);
         playerMovePath.Clear();
         var route = pathWalk.Route;
         for (int i = 0; i < route.Count; i++) playerMovePath.Add(ToWorld(route[i]));
-        if (pathWalk.ReachedStart && !solved) HighlightNotPickedItems();
-        return solved;
     }
 
     public void HighlightNotPickedItems()

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Board;
 
@@ -16,6 +16,6 @@ public sealed partial class LevelController
     {
         for (int x = 0; x < level.size.x; x++)
             for (int y = 0; y < level.size.y; y++)
-                if (playgroud[x][y].Type == CellType.Rails) UpdateGraphicsForCell(new GridIndex(x, y));
+                if (TileKinds.CarriesRails(playgroud[x][y].Type)) UpdateGraphicsForCell(new GridIndex(x, y));
     }
 }

@@ -1,4 +1,4 @@
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Board;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Fx;
 using PellixRails.Game.Ui;

@@ -1,13 +1,16 @@
 using System.Numerics;
 using PellixRails.Engine.Input;
 using PellixRails.Engine.Objects;
+using PellixRails.Engine.Ui;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Board;
 
 /// <summary>
 /// Turns the primary pointer button or the first touch into at most one swipe per press, in one of four
-/// directions, and the arrow and W, A, S, D keys into the same swipes. A direction flag stays set until
-/// the next step, so the board sees each swipe once.
+/// directions, and the arrow and W, A, S, D keys, the d-pad and the left stick into the same swipes. A
+/// direction flag stays set until the next step, so the board sees each swipe once. It also notes where
+/// the swipe came from, for the board's rule on what it takes.
 /// </summary>
 public sealed class Swipe : Behaviour
 {
@@ -17,6 +20,15 @@ public sealed class Swipe : Behaviour
     public bool isDragging;
     public Vector2 startTouch;
     public Vector2 swipeDelta;
+
+    /// <summary>This frame's swipe came from the pointer or a touch, not from a key or the gamepad.</summary>
+    public bool FromPointer { get; private set; }
+
+    /// <summary>Something covered the board when this frame's swipe was made (see <see cref="BoardInput"/>).</summary>
+    public bool CoveredWhenMade { get; private set; }
+
+    /// <summary>The current or latest press began on the board's own surface, with no UI graphic under it.</summary>
+    public bool PressOnBoard { get; private set; }
 
     public Vector2 SwipeDelta => swipeDelta;
     public bool SwipeLeft => swipeLeft;
@@ -28,17 +40,17 @@ public sealed class Swipe : Behaviour
     {
         tap = swipeLeft = swipeRight = swipeTop = swipeBottom = false;
 
-        // On the desktop the arrow keys and W, A, S, D swipe too; the board charges them like any swipe.
-        swipeRight = Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D);
-        swipeLeft = Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A);
-        swipeTop = Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W);
-        swipeBottom = Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S);
+        FromPointer = false;
+
+        // On the desktop keys and the gamepad swipe too; the board charges them like any swipe.
+        Set(DirectionPush.ThisFrame);
 
         if (Input.PointerDown)
         {
             tap = true;
             isDragging = true;
             startTouch = Input.PointerPosition;
+            PressOnBoard = UiEventSystem.Current is not { PressBeganOverUi: true };
         }
         else if (Input.PointerUp)
         {
@@ -53,6 +65,7 @@ public sealed class Swipe : Behaviour
                 tap = true;
                 isDragging = true;
                 startTouch = touch.Position;
+                PressOnBoard = UiEventSystem.Current is not { PressBeganOverUi: true };
             }
             else if (touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled)
             {
@@ -68,20 +81,21 @@ public sealed class Swipe : Behaviour
 
         if (swipeDelta.Length() > magnitude)
         {
-            float x = swipeDelta.X, y = swipeDelta.Y;
-            if (MathF.Abs(x) > MathF.Abs(y))
-            {
-                if (x > 0) swipeRight = true;
-                else swipeLeft = true;
-            }
-            else
-            {
-                if (y > 0) swipeTop = true;
-                else swipeBottom = true;
-            }
+            Set(DirectionPush.Of(swipeDelta));
+            FromPointer = true;
             // One press gives at most one swipe.
             Reset();
         }
+    }
+
+    private void Set(PushDirection push)
+    {
+        if (push == PushDirection.None) return;
+        CoveredWhenMade = BoardInput.Covered;
+        swipeRight = push == PushDirection.Right;
+        swipeLeft = push == PushDirection.Left;
+        swipeTop = push == PushDirection.Up;
+        swipeBottom = push == PushDirection.Down;
     }
 
     public void Reset()

@@ -3,7 +3,7 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Ui;
 

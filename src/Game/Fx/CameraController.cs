@@ -3,7 +3,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Tweens;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Fx;
 

@@ -1,14 +1,12 @@
 using PellixRails.Engine.Kit;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails.Game.Levels;
 
 /// <summary>The levels in play order; level number n is at index n − 1.</summary>
 public sealed class LevelsDatabase : IStartupData
 {
-    /// <summary>Name of the shipped level file among the game's embedded resources.</summary>
-    public const string ShippedResource = "PellixRails.Game.Levels.levels.txt";
-
     /// <summary>The one database, set by <see cref="Init"/>.</summary>
     public static LevelsDatabase? instance;
 
@@ -78,16 +76,7 @@ public sealed class LevelsDatabase : IStartupData
     }
 
     /// <summary>The database of the level file shipped inside the game.</summary>
-    public static LevelsDatabase LoadShipped() => FromText(ReadShippedText());
-
-    /// <summary>The text of the shipped level file.</summary>
-    public static string ReadShippedText()
-    {
-        using Stream? stream = typeof(LevelsDatabase).Assembly.GetManifestResourceStream(ShippedResource);
-        if (stream == null) throw new LevelFileException($"the game carries no level file \"{ShippedResource}\"");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
+    public static LevelsDatabase LoadShipped() => FromText(ShippedLevels.ReadText());
 
     private static LevelsDatabase Current =>
         instance ?? throw new InvalidOperationException("no level database is in use; call Init first");

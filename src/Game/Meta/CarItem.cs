@@ -64,6 +64,7 @@ public sealed class CarItem : Behaviour
             store.DeleteGoldNum(VantorLogicManager.CarUnlockPrice);
         }
         SetData(mIndex);
+        SceneObject.GetComponent<Celebration>()?.Play();
         var hud = UIController.instance;
         if (Missing.Present(hud))
         {

@@ -5,6 +5,7 @@ using PellixRails.Engine.Ui;
 using PellixRails.Game.Core;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Sdk;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Meta;
 
@@ -95,6 +96,8 @@ public sealed class ShopItem : Behaviour
                 store.CastlePartUnlockIndex = store.castlePartUnlockIndex + 1;
             }
             VantorAnalyticsManager.Instance.LogEventByResource("palace", data.itemIndex + 1);
+            data.castlePartGo?.GetComponent<PopIn>()?.Play();
+            SceneObject.GetComponent<Celebration>()?.Play();
         }
         ED_ShopItemClick?.Invoke();
     }

@@ -15,7 +15,7 @@ public static class CardViewTemplate
     public static SceneObject Build(Node parent)
     {
         var root = Fill(nameof(CardView), parent);
-        Dim(root);
+        var blocker = Dim(root);
         var view = root.SceneObject.AddComponent<CardView>();
         var card = Place("Card", root.Node, Center, Vector2.Zero, new Vector2(920f, 1120f));
         Paint(card, P.Card, radius: 56f);
@@ -30,10 +30,13 @@ public static class CardViewTemplate
 
         view.tips = Label("tips", card.Node, new Vector2(0f, -300f), new Vector2(820f, 130f),
             "Collect $25 and complete every level to cash out.", Palette.CaptionSize, P.SoftInk, bold: true).SceneObject;
-        view.catchoutBtn = TextButton("catchoutBtn", card.Node, Center, new Vector2(0f, -300f), new Vector2(460f, 130f), P.Green,
-            "CASH OUT", Palette.BodySize, view.OnCatchOut).SceneObject;
+        var catchout = TextButton("catchoutBtn", card.Node, Center, new Vector2(0f, -300f), new Vector2(460f, 130f), P.Green,
+            "CASH OUT", Palette.BodySize, view.OnCatchOut);
+        view.catchoutBtn = catchout.SceneObject;
         var close = MakeButton("CardCloseBtn", card.Node, Center, new Vector2(390f, 490f), new Vector2(110f), P.Red, view.Close, 55f);
         Icon("Icon", close.Node, Vector2.Zero, 56f, "close", P.White);
+        blocker.MainButtons.Add(catchout);
+        blocker.MainButtons.Add(close);
         return root.SceneObject;
     }
 }

@@ -38,6 +38,7 @@ public static partial class CastleScene
         var flag = Box("passalllevelFlg", rect.Node, new Vector2(0f, -40f), new Vector2(210f, 76f), P.Red, 20f);
         Write(Fill("Text", flag.Node, 6f), "FINISH ALL\nLEVELS", Palette.TinySize, P.White, bold: true);
         item.passalllevelFlg = flag.SceneObject;
+        Celebrates(rect);
         return item;
     }
 }

@@ -4,6 +4,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Game.Art;
 using PellixRails.Game.Meta;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Scenes;
 
@@ -43,6 +44,12 @@ public static partial class CastleScene
             var renderer = part.AddComponent<MeshRenderer>();
             renderer.Mesh = CastleMeshes.Part(i);
             renderer.Material = ModelMaterial;
+            // A bought part rises from the ground into place.
+            var pop = part.AddComponent<PopIn>();
+            pop.OnEnable = false;
+            pop.From = 0f;
+            pop.Axes = Vector3.UnitY;
+            pop.Seconds = 0.6f;
             part.SetActive(false);
             parts.Add(part);
         }

@@ -32,6 +32,8 @@ public static partial class CastleScene
         canvas.MatchWidthOrHeight = 1f;
         canvas.SceneObject.AddComponent<CanvasAspectSetter>();
         BuildPanel(canvas.Node, parts, controller);
-        new SceneObject(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
+        var keys = new SceneObject(nameof(DesktopKeys));
+        keys.AddComponent<DesktopKeys>();
+        keys.AddComponent<PanelKeys>();
     }
 }

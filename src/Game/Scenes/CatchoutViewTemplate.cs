@@ -15,7 +15,7 @@ public static class CatchoutViewTemplate
     public static SceneObject Build(Node parent)
     {
         var root = Fill(nameof(CatchoutView), parent);
-        Dim(root);
+        var blocker = Dim(root);
         var view = root.SceneObject.AddComponent<CatchoutView>();
         var card = Place("Card", root.Node, Center, Vector2.Zero, new Vector2(900f, 820f));
         Paint(card, P.Card, radius: 56f);
@@ -24,7 +24,7 @@ public static class CatchoutViewTemplate
         Label("Text", card.Node, new Vector2(0f, 10f), new Vector2(800f, 320f),
             "You reached the cash-out goal of the Gold Kingdom!\n\nThe dollars are the game's own play money: nothing is paid out.",
             Palette.CaptionSize, P.Ink);
-        TextButton("CatchoutCloseBtn", card.Node, Center, new Vector2(0f, -290f), new Vector2(360f, 120f), P.Blue, "OK", Palette.BodySize, view.CloseView);
+        blocker.MainButtons.Add(TextButton("CatchoutCloseBtn", card.Node, Center, new Vector2(0f, -290f), new Vector2(360f, 120f), P.Blue, "OK", Palette.BodySize, view.CloseView));
         return root.SceneObject;
     }
 }

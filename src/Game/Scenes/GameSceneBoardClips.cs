@@ -34,7 +34,9 @@ internal static class GameSceneBoardClips
     private static void AddSlide(AnimatorController controller, string name, AnimatedProperty axis, float distance)
     {
         var clip = new AnimationClip(name, SlideSeconds);
-        clip.SetCurve("", axis, AnimationCurve.Linear(new Keyframe(0f, 0f), new Keyframe(SlideSeconds, distance)), relative: true);
+        // Quick out of the slot, a hair past the cell, then settled on it as the slide ends.
+        clip.SetCurve("", axis, AnimationCurve.Smooth(new Keyframe(0f, 0f, 0f, 1.6f * distance / SlideSeconds), new Keyframe(SlideSeconds * 0.7f, distance * 1.05f),
+            new Keyframe(SlideSeconds, distance)), relative: true);
         clip.AddEvent(new AnimationEvent(SlideSeconds, "OnMovementComplete"));
         controller.AddState(name, clip);
         controller.AddAnyStateTransition(name, name);

@@ -28,7 +28,7 @@ public static class GameSceneShop
     {
         var panel = Fill("shopPanel", canvas);
         ui.shopPanel = panel.SceneObject;
-        Dim(Fill("Dim", panel.Node));
+        var blocker = Dim(Fill("Dim", panel.Node), panel.Node);
         var card = Place("Card", panel.Node, Center, Vector2.Zero, new Vector2(920f, 1320f));
         Paint(card, P.Card, radius: 56f);
         Label("Title", card.Node, new Vector2(0f, 575f), new Vector2(600f, 100f), "CARS", Palette.TitleSize, P.Ink, bold: true);
@@ -45,6 +45,9 @@ public static class GameSceneShop
         Icon("Icon", free.Node, new Vector2(-235f, 0f), 64f, "video", P.White);
         Label("Text", free.Node, new Vector2(40f, 0f), new Vector2(470f, 80f),
             "+" + UIController.ShopCoinRewardGold.ToString(CultureInfo.InvariantCulture) + " FREE GOLD", Palette.LabelSize, P.White, bold: true);
+        // Enter buys the first car for sale (only those are pressable), else closes the shop.
+        for (int k = 1; k < CarCount; k++) blocker.MainButtons.Add(ui.CarList[k].SceneObject.GetComponent<Button>()!);
+        blocker.MainButtons.Add(back);
         panel.SceneObject.SetActive(false);
     }
 
@@ -64,6 +67,7 @@ public static class GameSceneShop
         Paint(Place("WheelR", button.Node, Center, new Vector2(70f, -8f), new Vector2(56f)), P.Dark, ImageShape.Circle);
 
         var state = new Vector2(0f, -120f);
+        Celebrates(button);
         if (index == 0)
         {
             Label("Owned", button.Node, state, new Vector2(360f, 80f), "OWNED", Palette.LabelSize, P.Green, bold: true);

@@ -11,6 +11,7 @@ namespace PellixRails.Game.Scenes;
 public static partial class GameSceneTrain
 {
     private const string GoldModelName = "Model";
+    private const string SparkleName = "Sparkle";
     // Lying across the rails.
     private const float GoldRestHeight = ArtMetrics.RailTop;
     // On top of the car once collected.
@@ -24,11 +25,12 @@ public static partial class GameSceneTrain
     {
         var mesh = GoldMeshes.Bars;
         var material = new Material("Gold", Color.White);
+        var sparkle = GoldMeshes.Sparkle;
         var controller = GoldController();
-        return () => CreateGoldItem(mesh, material, controller);
+        return () => CreateGoldItem(mesh, material, sparkle, controller);
     }
 
-    private static SceneObject CreateGoldItem(Mesh mesh, Material material, AnimatorController controller)
+    private static SceneObject CreateGoldItem(Mesh mesh, Material material, Mesh sparkleMesh, AnimatorController controller)
     {
         var bar = new SceneObject("GoldItem");
         bar.SetActive(false);
@@ -37,6 +39,13 @@ public static partial class GameSceneTrain
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
+        // Hidden (at no size) until the bar is picked up.
+        var sparkle = new SceneObject(SparkleName, bar.Node);
+        sparkle.Node.LocalPosition = new Vector3(0f, GoldRestHeight + 0.2f, 0f);
+        sparkle.Node.LocalScale = Vector3.Zero;
+        var flash = sparkle.AddComponent<MeshRenderer>();
+        flash.Mesh = sparkleMesh;
+        flash.Material = material;
         var trigger = bar.AddComponent<BoxCollider>();
         trigger.Size = new Vector3(0.3f, 0.4f, 0.3f);
         trigger.Center = new Vector3(0f, 0.2f, 0f);
@@ -55,6 +64,12 @@ public static partial class GameSceneTrain
         HeightAndScale(collect, GoldModelName,
             AnimationCurve.Smooth(new Keyframe(0f, GoldRestHeight), new Keyframe(0.2f, GoldRideHeight + 0.35f), new Keyframe(0.45f, GoldRideHeight)),
             AnimationCurve.Smooth(new Keyframe(0f, 1f), new Keyframe(0.2f, 1.3f), new Keyframe(0.45f, 0.9f)));
+        // The sparkle flashes open where the bar lay, turning, and is gone by the time the bar rides.
+        var flash = AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(0.12f, 1.5f), new Keyframe(0.45f, 0f));
+        collect.SetCurve(SparkleName, AnimatedProperty.LocalScaleX, flash);
+        collect.SetCurve(SparkleName, AnimatedProperty.LocalScaleY, flash);
+        collect.SetCurve(SparkleName, AnimatedProperty.LocalScaleZ, flash);
+        collect.SetCurve(SparkleName, AnimatedProperty.LocalEulerY, AnimationCurve.Linear(new Keyframe(0f, 0f), new Keyframe(0.45f, 120f)));
 
         var highlight = new AnimationClip("Highlight", 0.6f);
         HeightAndScale(highlight, GoldModelName, Constant(GoldRestHeight),

@@ -19,7 +19,7 @@ public static partial class GameSceneUi
         var store = VantorLogicManager.Instance;
         var panel = Fill("FailPanel", canvas);
         ui.FailPanel = panel.SceneObject;
-        Dim(Fill("Dim", panel.Node));
+        var blocker = Dim(Fill("Dim", panel.Node), panel.Node);
         var card = Place("Card", panel.Node, Center, Vector2.Zero, new Vector2(880f, 1120f));
         Paint(card, P.Card, radius: 56f);
         Label("Title", card.Node, new Vector2(0f, 460f), new Vector2(820f, 100f), "OUT OF SWIPES!", Palette.TitleSize, P.Ink, bold: true);
@@ -31,7 +31,8 @@ public static partial class GameSceneUi
         ui.leftStep03Fail = Offer("UseGoldAddPartStepBtn", "leftStep03Fail", card.Node, new Vector2(0f, -180f), P.Blue, "coin",
             store.UsePartGoldNumAddSteps.ToString(CultureInfo.InvariantCulture), ui.UseGoldAddPartStepClick);
 
-        TextButton("ReStartBtn", card.Node, Center, new Vector2(0f, -400f), new Vector2(520f, 130f), P.Red, "RESTART", Palette.BodySize, ui.ReStartBtnClick);
+        // Enter restarts: the one choice that spends nothing.
+        blocker.MainButtons.Add(TextButton("ReStartBtn", card.Node, Center, new Vector2(0f, -400f), new Vector2(520f, 130f), P.Red, "RESTART", Palette.BodySize, ui.ReStartBtnClick));
         panel.SceneObject.SetActive(false);
     }
 

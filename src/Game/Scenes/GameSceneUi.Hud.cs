@@ -23,11 +23,7 @@ public static partial class GameSceneUi
         top.AnchoredPosition = Vector2.Zero;
         top.SceneObject.AddComponent<SafeAreaSetter>();
 
-        var gold = Place("GoldCounter", top.Node, TopLeft, new Vector2(30f, -30f), new Vector2(290f, 96f));
-        Paint(gold, P.Pill, radius: 48f);
-        Icon("GoldIcon", gold.Node, new Vector2(-100f, 0f), 64f, "coin", P.Gold);
-        ui.topper_gold_text = Write(Place("topper_gold_text", gold.Node, Left, new Vector2(86f, 0f), new Vector2(196f, 80f)),
-            "0", Palette.CaptionSize, P.White, bold: true, TextAlignment.Left);
+        ui.topper_gold_text = GoldPill("GoldCounter", "topper_gold_text", top.Node).Label;
 
         // Labels over the bright scenery sit on dark cards.
         var level = Place("LevelCard", top.Node, Top, new Vector2(0f, -24f), new Vector2(400f, 196f));
@@ -63,6 +59,17 @@ public static partial class GameSceneUi
         ui.gameFinger02.SetActive(false);
 
         BuildTutorials(ui, game.Node);
+    }
+
+    /// <summary>The gold counter at the top left: a dark pill with a coin and the balance.</summary>
+    private static (RectNode Pill, RectNode Coin, Text Label) GoldPill(string name, string labelName, Node parent)
+    {
+        var gold = Place(name, parent, TopLeft, new Vector2(30f, -30f), new Vector2(290f, 96f));
+        Paint(gold, P.Pill, radius: 48f);
+        var coin = Icon("GoldIcon", gold.Node, new Vector2(-100f, 0f), 64f, "coin", P.Gold).RectNode!;
+        var label = Write(Place(labelName, gold.Node, Left, new Vector2(86f, 0f), new Vector2(196f, 80f)),
+            "0", Palette.CaptionSize, P.White, bold: true, TextAlignment.Left);
+        return (gold, coin, label);
     }
 
     /// <summary>A progress bar on <paramref name="bar"/>, its fill in <paramref name="color"/>.</summary>

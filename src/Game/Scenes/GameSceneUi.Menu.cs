@@ -21,7 +21,11 @@ public static partial class GameSceneUi
 
         var surface = Fill("TapToPlayButton", menu.Node);
         Paint(surface, Color.Clear, ImageShape.Rect, 0f, takesPointer: true);
-        surface.SceneObject.AddComponent<TapToPlayButton>();
+        var tap = surface.SceneObject.AddComponent<TapToPlayButton>();
+        // The menu covers the board: a key or a pad push acts as the tap, never as a swipe.
+        var blocker = surface.SceneObject.AddComponent<Blocker>();
+        blocker.Scope = menu.Node;
+        blocker.Confirm = tap.Tap;
 
         var start = Place("StartCard", menu.Node, Bottom, new Vector2(0f, 220f), new Vector2(720f, 200f));
         Paint(start, P.Pill, radius: 48f);

@@ -18,6 +18,7 @@ public static partial class GameSceneUi
 
         var background = Place("PanelBackground", root.Node, Right, Vector2.Zero, new Vector2(170f, 170f));
         Paint(background, P.Dark, radius: 44f);
+        background.SceneObject.AddComponent<Blocker>().Scope = root.Node;
         var group = Fill("ButtonsGroup", background.Node).SceneObject.AddComponent<AlphaGroup>();
         group.Alpha = 0f;
 

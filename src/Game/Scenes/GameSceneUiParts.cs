@@ -3,6 +3,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Art;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Scenes;
 
@@ -47,8 +48,18 @@ internal static class GameSceneUiParts
         return image;
     }
 
-    /// <summary>Dims everything behind a modal panel over the whole of <paramref name="rect"/>, and keeps the pointer from reaching it.</summary>
-    public static Image Dim(RectNode rect) => Paint(rect, GameSceneUiPalette.Dim, ImageShape.Rect, 0f, takesPointer: true);
+    /// <summary>
+    /// Dims everything behind a modal panel over the whole of <paramref name="rect"/> and blocks the pointer and
+    /// the board's keys from reaching it; the keyboard moves between the buttons under <paramref name="panel"/>
+    /// (the dimmed rectangle itself when not given).
+    /// </summary>
+    public static Blocker Dim(RectNode rect, Node? panel = null)
+    {
+        Paint(rect, GameSceneUiPalette.Dim, ImageShape.Rect, 0f, takesPointer: true);
+        var blocker = rect.SceneObject.AddComponent<Blocker>();
+        blocker.Scope = panel;
+        return blocker;
+    }
 
     /// <summary>A text on <paramref name="rect"/>.</summary>
     public static Text Write(RectNode rect, string content, float fontSize, Color color, bool bold = false, TextAlignment alignment = TextAlignment.Center)
@@ -85,6 +96,37 @@ internal static class GameSceneUiParts
         return image;
     }
 
+    /// <summary>
+    /// A burst of confetti at <paramref name="position"/>, switched off; switching it on throws it with
+    /// <paramref name="power"/> (1 for the level's celebration), and it switches itself off once it has faded.
+    /// </summary>
+    public static RectNode Confetti(string name, Node parent, Vector2 anchor, Vector2 position, int pieces, float pieceScale, float power)
+    {
+        var burst = Place(name, parent, anchor, position, new Vector2(10f), Center);
+        Color[] colours = [GameSceneUiPalette.Red, GameSceneUiPalette.Blue, GameSceneUiPalette.Green, GameSceneUiPalette.Purple, GameSceneUiPalette.White, GameSceneUiPalette.Gold];
+        for (int i = 0; i < pieces; i++)
+        {
+            // Paper strips, squares and a few stars.
+            var size = (i % 3) switch { 0 => new Vector2(56f), 1 => new Vector2(52f, 26f), _ => new Vector2(34f) };
+            var piece = Paint(Place("Piece", burst.Node, Center, Vector2.Zero, size * pieceScale), colours[i % colours.Length], radius: 4f);
+            if (i % 3 == 0) piece.Icon = "star";
+        }
+        burst.SceneObject.AddComponent<ConfettiBurst>().Power = power;
+        // A little after the last piece has faded.
+        burst.SceneObject.AddComponent<DelayedObjectDisabler>().delay = ConfettiBurst.LifeSeconds + 0.1f;
+        burst.SceneObject.SetActive(false);
+        return burst;
+    }
+
+    /// <summary>Makes <paramref name="rect"/> celebrate when bought: it pops and throws a small burst of confetti.</summary>
+    public static Celebration Celebrates(RectNode rect)
+    {
+        rect.SceneObject.AddComponent<PopIn>().OnEnable = false;
+        var celebration = rect.SceneObject.AddComponent<Celebration>();
+        celebration.burst = Confetti("Burst", rect.Node, Center, Vector2.Zero, 18, 0.6f, 0.5f).SceneObject;
+        return celebration;
+    }
+
     /// <summary>A pressable rounded box calling <paramref name="onClick"/>.</summary>
     public static Button MakeButton(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick,
         float radius = 32f, Vector2? pivot = null)
@@ -97,6 +139,7 @@ internal static class GameSceneUiParts
         var button = rect.SceneObject.AddComponent<Button>();
         button.PressedTint = Palette.ButtonPressedTint;
         button.OnClick.AddListener(onClick);
+        rect.SceneObject.AddComponent<PressSquash>();
         return button;
     }
 

@@ -37,6 +37,8 @@ public static class GameScenes
         GameSceneTrain.Build();
         GameSceneBoard.Build();
         new SceneObject(nameof(GameController)).AddComponent<GameController>();
-        new SceneObject(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
+        var keys = new SceneObject(nameof(DesktopKeys));
+        keys.AddComponent<DesktopKeys>();
+        keys.AddComponent<PanelKeys>();
     }
 }

@@ -24,7 +24,7 @@ public static class RouletteViewTemplate
     public static SceneObject Build(Node parent)
     {
         var root = Fill(nameof(RouletteView), parent);
-        Dim(root);
+        var blocker = Dim(root);
         var view = root.SceneObject.AddComponent<RouletteView>();
         var card = Place("Card", root.Node, Center, Vector2.Zero, new Vector2(1000f, 1460f));
         Paint(card, P.Card, radius: 56f);
@@ -52,6 +52,8 @@ public static class RouletteViewTemplate
         var close = MakeButton("closeBtn", card.Node, Center, new Vector2(430f, 660f), new Vector2(110f), P.Red, view.Close, 55f);
         Icon("Icon", close.Node, Vector2.Zero, 56f, "close", P.White);
         view.closeBtn = close.SceneObject;
+        blocker.MainButtons.Add(view.spinBtn.GetComponent<Button>()!);
+        blocker.MainButtons.Add(close);
         return root.SceneObject;
     }
 

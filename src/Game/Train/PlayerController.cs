@@ -99,6 +99,16 @@ public sealed partial class PlayerController : Behaviour
         return instance.MovementRoutine(instance.transformRef, mMovePath, (int)DriveKind.SolvedPath);
     }
 
+    /// <summary>
+    /// Drives the lead car along <paramref name="positions"/> as a solved route; the drive works on the list
+    /// itself, which gains the cars' points at its front. Nothing in the game calls it.
+    /// </summary>
+    public static void Move(List<Vector3> positions)
+    {
+        if (Missing.Is(instance)) return;
+        instance.StartRoutine(instance.MovementRoutine(instance.transformRef, positions, (int)DriveKind.SolvedPath));
+    }
+
     /// <summary>Car 1 is the lead car; cars 2 to 4 are the scene's further cars.</summary>
     private Node Car(int k) => k switch
     {

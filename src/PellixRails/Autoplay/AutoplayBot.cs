@@ -2,8 +2,7 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
 using PellixRails.Game.Flow;
-using PellixRails.Game.Levels;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Solving;
 using PellixRails.Game.Ui;
 
 namespace PellixRails.Autoplay;
@@ -33,6 +32,9 @@ internal sealed class AutoplayBot
         if (buy) shopper = new Shopper(hands, overlays);
     }
 
+    /// <summary>Told the number of each level won, once its line is written.</summary>
+    public Action<int>? LevelPlayed { get; init; }
+
     /// <summary>Plays levels <paramref name="first"/> .. <paramref name="last"/>; returns the exit code.</summary>
     public int Run(int first, int last)
     {
@@ -48,6 +50,7 @@ internal sealed class AutoplayBot
                 return 1;
             }
             solved++;
+            LevelPlayed?.Invoke(level);
         }
         output.WriteLine($"autoplay: {solved}/{total} levels solved");
         if (shopper is not null)

@@ -2,7 +2,7 @@ using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Ui;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Autoplay;
 

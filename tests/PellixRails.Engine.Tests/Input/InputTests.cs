@@ -94,4 +94,22 @@ public sealed class InputTests : HostTest
         Headless.Step();
         Assert.Equal(0f, In.ScrollDelta);
     }
+
+    [Fact]
+    public void Gamepad_buttons_have_edges_and_the_stick_is_reported_as_set()
+    {
+        var seen = new List<string>();
+        void Record() => seen.Add($"{In.GetButtonDown(GamepadButton.A)} {In.GetButton(GamepadButton.A)}");
+        Headless.PressButton(GamepadButton.A); Record();
+        Headless.Step(); Record();
+        Headless.Script.HoldButton(GamepadButton.A);
+        Headless.Step(); Record();
+        Headless.Step(); Record();
+        Headless.Script.ReleaseButton(GamepadButton.A);
+        Headless.Script.LeftStick = new Vector2(0.5f, -1f);
+        Headless.Step(); Record();
+
+        Assert.Equal(new[] { "True True", "False False", "True True", "False True", "False False" }, seen);
+        Assert.Equal(new Vector2(0.5f, -1f), In.LeftStick);
+    }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PellixRails.Engine.Rendering;
 using PellixRails.Game.Art;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Tests.Art;
 

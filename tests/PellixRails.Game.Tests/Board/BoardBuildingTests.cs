@@ -1,7 +1,7 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Game.Board;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Fx;
 
 namespace PellixRails.Game.Tests.Board;

@@ -1,5 +1,5 @@
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails.Game.Tests.Board;
 

@@ -2,8 +2,9 @@ using System.Numerics;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
+using PellixRails.Engine.Ui;
 using PellixRails.Game.Board;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Scenes;
@@ -12,8 +13,8 @@ using PellixRails.Game.Ui;
 namespace PellixRails.Game.Tests.Board;
 
 /// <summary>
-/// A headless run of the game scene over a fresh data folder and a given level set. Swipes are drags of
-/// the pointer through the input layer, from the middle of the screen.
+/// A headless run of the game scene over a fresh data folder and a given level set, past the menu as a
+/// player taps it away. Swipes are drags of the pointer through the input layer, from the middle of the screen.
 /// </summary>
 public sealed class BoardHost : IDisposable
 {
@@ -23,9 +24,15 @@ public sealed class BoardHost : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("pellix-board-");
     private readonly List<string> log = new();
 
-    /// <summary>Opens the game scene over the levels of <paramref name="levelText"/>; its first frame starts level 1.</summary>
-    public BoardHost(string levelText)
+    private readonly bool play;
+
+    /// <summary>
+    /// Opens the game scene over the levels of <paramref name="levelText"/>; its first frame starts level 1.
+    /// With <paramref name="play"/> false the menu stays up over each level loaded.
+    /// </summary>
+    public BoardHost(string levelText, bool play = true)
     {
+        this.play = play;
         Host = new HeadlessHost();
         Log.ToConsole = false;
         Log.Line += OnLog;
@@ -37,6 +44,7 @@ public sealed class BoardHost : IDisposable
         GameScenes.Register(Host.Scenes);
         Host.Scenes.Load(GameScenes.Game);
         Host.Step();
+        TapToPlay();
     }
 
     public HeadlessHost Host { get; }
@@ -57,6 +65,14 @@ public sealed class BoardHost : IDisposable
         log.Clear();
         LevelNumbers.Stored = number;
         GameController.ReloadLevel();
+        TapToPlay();
+    }
+
+    /// <summary>Taps the menu away, as a player does before the first swipe (a first tap may only close a hint).</summary>
+    public void TapToPlay()
+    {
+        if (!play) return;
+        for (int tries = 0; tries < 3 && Ui.menuPanel.ActiveSelf; tries++) Host.TapUi("TapToPlayButton");
     }
 
     /// <summary>Drags the pointer <see cref="SwipeLength"/> pixels in <paramref name="direction"/> over a few frames.</summary>

@@ -16,14 +16,14 @@ public sealed class LevelTipTests
     [InlineData(new[] { "+++", ".++", "+o+" }, null, null)]
     public void The_board_shows_the_tip_that_fits_its_gold_and_mines(string[] rows, string? line, string? tip)
     {
-        using var game = new BoardHost(BoardFixture.LevelText("1 0", "0 2", rows));
+        using var game = new BoardHost(BoardFixture.LevelText("1 0", "0 2", rows), play: false);
         AssertOneTip(game, line, tip);
     }
 
     [Fact]
     public void A_plain_level_past_level_3_with_gold_to_spend_shows_the_new_car_tip()
     {
-        using var game = new BoardHost(Levels(Plain, Plain, Plain, Plain));
+        using var game = new BoardHost(Levels(Plain, Plain, Plain, Plain), play: false);
         BoardHost.Progress.allGoldNum = 1000;
         game.Load(4);
         AssertOneTip(game, "Show car tips ", nameof(UIController.TutorialCarPanel));
@@ -34,7 +34,7 @@ public sealed class LevelTipTests
     [InlineData(true, "Show gold tips ", nameof(UIController.goldTutorialPanel))]
     public void The_castle_tip_is_asked_for_only_when_no_other_tip_fits(bool goldLevel, string line, string tip)
     {
-        using var game = new BoardHost(Levels(goldLevel ? Gold : Plain));
+        using var game = new BoardHost(Levels(goldLevel ? Gold : Plain), play: false);
         var store = BoardHost.Progress;
         store.allGoldNum = 100000;
         store.has2000TimesFlg = true;

@@ -1,4 +1,4 @@
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Solving;
 using PellixRails.Game.Train;
 
 namespace PellixRails.Game.Tests.Board;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Tests.Board;
 

@@ -1,5 +1,5 @@
 using PellixRails.Engine.Input;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Tests.Board;
 
@@ -22,6 +22,8 @@ public sealed class SwipeChargingTests : IDisposable
     [Fact]
     public void A_key_swipe_is_charged_and_slides_like_a_drag()
     {
+        // The board's fixture has tapped the menu away: keys reach the board only in play.
+        Assert.False(game.Ui.menuPanel.ActiveSelf);
         game.Host.PressKey(Key.Left);
         // The board reads the detector's flags on the frame after the press.
         game.Host.Step();

@@ -1,5 +1,5 @@
 using System.Text;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Levels;
 
 namespace PellixRails.Game.Tests.Flow;

@@ -2,7 +2,7 @@ using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Tweens;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Fx;
 using PellixRails.Game.Scenes;
 

@@ -1,8 +1,9 @@
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Levels;
-using PellixRails.Game.Levels.Checking;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Checking;
+using PellixRails.Rules.Solving;
 using PellixRails.Game.Tests.Board;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails.Game.Tests.Levels;
 

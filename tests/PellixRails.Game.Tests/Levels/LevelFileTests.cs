@@ -1,6 +1,6 @@
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Tests.Board;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails.Game.Tests.Levels;
 
@@ -50,7 +50,7 @@ public class LevelFileTests
         Level[] levels = LevelFile.Parse(BoardFixture.File(TwoLevels));
         Level[] again = LevelFile.Parse(LevelFile.Write(levels));
         Assert.Equal(levels.Length, again.Length);
-        for (int i = 0; i < levels.Length; i++) Assert.True(Game.Levels.Checking.LevelSetRules.SameBoard(levels[i], again[i]));
+        for (int i = 0; i < levels.Length; i++) Assert.True(Rules.Checking.LevelSetRules.SameBoard(levels[i], again[i]));
     }
 
     [Theory]

@@ -1,5 +1,5 @@
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Solving;
 using PellixRails.Game.Tests.Board;
 
 namespace PellixRails.Game.Tests.Levels;

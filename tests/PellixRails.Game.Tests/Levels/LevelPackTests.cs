@@ -1,4 +1,5 @@
 using PellixRails.Game.Levels;
+using PellixRails.Rules.Levels;
 using PellixRails.Game.Tests.Reliability;
 
 namespace PellixRails.Game.Tests.Levels;

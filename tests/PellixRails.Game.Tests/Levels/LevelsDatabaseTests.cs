@@ -1,6 +1,7 @@
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Tests.Board;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails.Game.Tests.Levels;
 

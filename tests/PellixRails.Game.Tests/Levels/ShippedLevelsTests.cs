@@ -1,6 +1,6 @@
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Levels;
-using PellixRails.Game.Levels.Checking;
+using PellixRails.Rules.Checking;
 using PellixRails.Game.Tests.Board;
 
 namespace PellixRails.Game.Tests.Levels;

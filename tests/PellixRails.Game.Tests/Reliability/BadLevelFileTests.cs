@@ -3,6 +3,7 @@ using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Tests.Flow;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails.Game.Tests.Reliability;
 

@@ -1,5 +1,5 @@
 using PellixRails.Game.Board;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Tests.Reliability;
 

@@ -24,4 +24,18 @@ public sealed class CommandLineTests
         Assert.False(run.ShowsStackTrace, run.ToString());
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
     }
+
+    [Theory]
+    [InlineData("--help", "usage: PellixRails [options]")]
+    [InlineData("--version", "PellixRails 1.")]
+    [InlineData("--headless --frames=3 --seed=-3", "Pellix Rails: ran 3 headless frames.")]
+    public void Help_version_and_option_equals_value_work(string commandLine, string firstLine)
+    {
+        using var data = new TempFolder();
+        var run = GameProcess.Run(["--data-dir", data.Path, .. commandLine.Split(' ')]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.StartsWith(firstLine, run.Output);
+        Assert.False(run.ShowsStackTrace, run.ToString());
+    }
 }

@@ -4,8 +4,8 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Board;
-using PellixRails.Game.Board.Logic;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.Game.Tests.Reliability;
 

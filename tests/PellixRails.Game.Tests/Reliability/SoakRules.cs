@@ -41,10 +41,10 @@ public sealed class SoakRules
             return $"the swipe counter went from {stepsBefore} to {steps}, but {(chargeDue ? "one swipe was" : "no swipe was")} charged";
         if (steps == expected && chargeDue) SwipesCharged++;
 
-        // The board reads a swipe in the frame after the swipe detector saw it.
+        // The board reads a swipe in the frame after the swipe detector saw it, and only one that reached it.
         var swipe = board.swipeControls;
         bool seen = swipe.SwipeLeft || swipe.SwipeRight || swipe.SwipeTop || swipe.SwipeBottom;
-        chargeDue = seen && board.isTouchActive && steps < allowance;
+        chargeDue = seen && board.isTouchActive && steps < allowance && BoardInput.Takes(swipe);
         stepsBefore = steps;
         return null;
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
-using PellixRails.Game.Board.Logic;
+using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Tests.Flow;

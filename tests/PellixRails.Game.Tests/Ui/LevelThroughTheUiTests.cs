@@ -3,7 +3,7 @@ using PellixRails.Engine.Ui;
 using PellixRails.Game.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
-using PellixRails.Game.Levels.Solving;
+using PellixRails.Rules.Solving;
 using PellixRails.Game.Tests.Flow;
 using PellixRails.Game.Ui;
 

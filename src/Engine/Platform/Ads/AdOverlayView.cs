@@ -38,6 +38,8 @@ internal sealed class AdOverlayView
         var closeRect = AdUi.Box(root.Node, "AdCloseButton", new Vector2(1f, 1f), new Vector2(-100f, -95f), new Vector2(120f, 120f),
             Color.White, ImageShape.Circle);
         close = AdUi.Button(closeRect, () => current?.Close());
+        var blocker = root.SceneObject.AddComponent<Blocker>();
+        blocker.MainButtons.Add(close);
         AdUi.Label(closeRect, "X", 56f, Color.Black, bold: true);
         root.SceneObject.SetActive(false);
     }
