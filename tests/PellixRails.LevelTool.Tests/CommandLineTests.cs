@@ -12,23 +12,23 @@ public sealed class CommandLineTests : IDisposable
 
     public static TheoryData<string[], int, string> Cases => new()
     {
-        { new[] { "--help" }, 0, "usage: LevelTool verify" },
-        { new[] { "picture", "--help" }, 0, "usage: LevelTool picture N|FILE" },
+        { new[] { "--help" }, 0, " COMMAND [options]" },
+        { new[] { "picture", "--help" }, 0, " picture N|FILE [options]" },
         { new[] { "generate", "-h" }, 0, "--strokes A-B" },
-        { Array.Empty<string>(), 2, "no command" },
-        { new[] { "draw" }, 2, "unknown command \"draw\"" },
-        { new[] { "check" }, 2, "check takes one FILE" },
+        { Array.Empty<string>(), 2, "a command is needed: verify, check, stats, solve, picture, generate." },
+        { new[] { "draw" }, 2, "unknown command 'draw'." },
+        { new[] { "check" }, 2, "check needs FILE." },
         { new[] { "check", "{dir}/missing.txt" }, 1, "missing.txt" },
         { new[] { "check", "{dir}/unreadable.txt" }, 1, "level 2, line 14: 'x' is not in the legend" },
         { new[] { "check", "{dir}/two-slots.txt" }, 1, "level 2, line 9: exactly one empty slot" },
         { new[] { "check", "{dir}/too-short.txt" }, 1, "level 2, line 9: 3 to 6 columns and 3 to 8 rows" },
         { new[] { "check", "{dir}/good.txt" }, 0, "1 levels meet every level rule" },
         { new[] { "stats", "999" }, 2, "there are levels 1 to" },
-        { new[] { "stats", "1", "2" }, 2, "stats takes one level number or one FILE at most" },
-        { new[] { "picture", "1" }, 2, "picture needs --out FILE.png" },
-        { new[] { "picture", "1", "--out", "{dir}/a.jpg" }, 2, "--out names a .png file" },
-        { new[] { "picture", "1", "--level", "2", "--out", "{dir}/a.png" }, 2, "--level goes with a FILE" },
-        { new[] { "picture", "{dir}/good.txt", "--level", "2", "--out", "{dir}/a.png" }, 2, "there are levels 1 to 1" },
+        { new[] { "stats", "1", "2" }, 2, "unexpected '2'." },
+        { new[] { "picture", "1" }, 2, "picture needs --out FILE.png." },
+        { new[] { "picture", "1", "--out", "{dir}/a.jpg" }, 2, "a.jpg' is not a .png file." },
+        { new[] { "picture", "1", "--level", "2", "--out", "{dir}/a.png" }, 2, "--level goes with a FILE." },
+        { new[] { "picture", "{dir}/good.txt", "--level", "2", "--out", "{dir}/a.png" }, 2, "--level: there are levels 1 to 1." },
         { new[] { "picture", "1", "--out", "{dir}/no/such/folder/a.png" }, 1, "a.png" },
         { new[] { "generate", "--size", "3x3", "--strokes", "3-1" }, 2, "strokes needs 1 <= A <= B" },
         { new[] { "generate", "--size", "3x3", "--random", "much" }, 2, "random needs a percentage" },
@@ -48,7 +48,8 @@ public sealed class CommandLineTests : IDisposable
         var (exit, output, errors) = ToolRun.Of(args.Select(a => a.Replace("{dir}", folder.Path)).ToArray());
 
         Assert.Equal(code, exit);
-        Assert.Contains(expected, code == 0 ? output : errors);
+        string shown = code == 0 ? output : errors;
+        Assert.True(shown.Contains(expected, StringComparison.Ordinal), shown);
     }
 
     [Fact]

@@ -13,9 +13,9 @@ internal static class VerifyCommand
     public static Command Create()
     {
         var file = LevelFileArgument.Create();
-        var command = new Command("verify", "check every level and the set, one row per level") { file };
+        var command = new Command("verify", "check and measure every level, one row per level, then the set's targets; exit 1 when a rule is broken") { file };
         command.SetAction(result => Run(result.GetValue(file)));
-        return command;
+        return command.WithNotes(LevelTable.Notes);
     }
 
     private static int Run(string? file)

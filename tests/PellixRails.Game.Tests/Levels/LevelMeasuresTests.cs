@@ -52,18 +52,8 @@ public class LevelMeasuresTests
         Assert.Equal(laid, m.BarsOnLaidRails);
     }
 
-    public static TheoryData<string, string, string[]> SmallBoards => new()
-    {
-        { "0 0", "2 2", new[] { "++.", "+o+", "++o" } },
-        { "1 0", "0 2", new[] { "+oo", "$oo", ".++" } },
-        { "2 0", "0 3", new[] { "+o.", "o++", "+++", "+o+" } },
-        { "0 0", "0 3", new[] { "$+o", "$++", "oo+", "+.+" } },
-        { "2 0", "2 3", new[] { "+@++", "ooo+", "+ooo", ".+o@" } },
-        { "1 0", "0 2", new[] { "+oo", ".++", "o+o" } },
-    };
-
     [Theory]
-    [MemberData(nameof(SmallBoards))]
+    [MemberData(nameof(LevelSolverTests.SmallBoards), MemberType = typeof(LevelSolverTests))]
     public void The_measures_agree_with_playing_every_sequence_of_swipes_on_a_plain_board(string start, string finish, string[] rows)
     {
         const int allowance = 7;

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Numerics;
+using PellixRails.Engine.Rendering;
 using PellixRails.Rules.Board;
 
 namespace PellixRails.LevelTool.Picture;
@@ -13,76 +16,82 @@ internal static class LevelPicture
     private const int Side = 36;
     private const int Track = 72;
 
-    private static readonly Rgb Grass = new(118, 178, 92);
-    private static readonly Rgb Hole = new(58, 44, 36);
-    private static readonly Rgb Tile = new(226, 204, 156);
-    private static readonly Rgb TileEdge = new(176, 150, 104);
-    private static readonly Rgb Stone = new(150, 152, 144);
-    private static readonly Rgb Rock = new(104, 106, 100);
-    private static readonly Rgb Bed = new(132, 88, 52);
-    private static readonly Rgb Steel = new(70, 74, 82);
-    private static readonly Rgb Gold = new(244, 196, 40);
-    private static readonly Rgb GoldEdge = new(170, 120, 10);
-    private static readonly Rgb MineRim = new(110, 70, 40);
-    private static readonly Rgb MineMouth = new(20, 16, 14);
-    private static readonly Rgb Arrow = new(214, 44, 44);
-    private static readonly Rgb Badge = new(255, 255, 255);
-    private static readonly Rgb Ink = new(30, 30, 30);
+    // The digits 0 to 9, five rows of three pixels each, the top row first.
+    private static readonly string[] Digits =
+    [
+        "111101101101111", "010110010010111", "111001111100111", "111001111001111", "101101111001001",
+        "111100111001111", "111100111101111", "111001001001001", "111101111101111", "111101111001111",
+    ];
 
-    public static Canvas Draw(Level level, IReadOnlyList<GridIndex>? solution)
+    private static readonly Color Grass = Color.FromBytes(118, 178, 92);
+    private static readonly Color Hole = Color.FromBytes(58, 44, 36);
+    private static readonly Color Tile = Color.FromBytes(226, 204, 156);
+    private static readonly Color TileEdge = Color.FromBytes(176, 150, 104);
+    private static readonly Color Stone = Color.FromBytes(150, 152, 144);
+    private static readonly Color Rock = Color.FromBytes(104, 106, 100);
+    private static readonly Color Bed = Color.FromBytes(132, 88, 52);
+    private static readonly Color Steel = Color.FromBytes(70, 74, 82);
+    private static readonly Color Gold = Color.FromBytes(244, 196, 40);
+    private static readonly Color GoldEdge = Color.FromBytes(170, 120, 10);
+    private static readonly Color MineRim = Color.FromBytes(110, 70, 40);
+    private static readonly Color MineMouth = Color.FromBytes(20, 16, 14);
+    private static readonly Color Arrow = Color.FromBytes(214, 44, 44);
+    private static readonly Color Ink = Color.FromBytes(30, 30, 30);
+
+    public static PixelImage Draw(Level level, IReadOnlyList<GridIndex>? solution)
     {
         var board = new LevelBoardView(level);
         GridIndex size = level.size;
-        var canvas = new Canvas(Side * 2 + size.x * Cell, Track * 2 + size.y * Cell);
-        canvas.Fill(Grass);
+        var image = new PixelImage(Side * 2 + size.x * Cell, Track * 2 + size.y * Cell);
+        Box(image, 0, 0, image.Width, image.Height, Grass);
 
-        (double x, double y) start = Centre(size, level.start), finish = Centre(size, level.finish);
-        RailBand(canvas, start.x, start.y, start.x, canvas.Height);
-        RailBand(canvas, finish.x, 0, finish.x, finish.y);
+        Vector2 start = Centre(size, level.start), finish = Centre(size, level.finish);
+        RailBand(image, start, new Vector2(start.X, image.Height));
+        RailBand(image, new Vector2(finish.X, 0), finish);
         for (int x = 0; x < size.x; x++)
         {
-            for (int y = 0; y < size.y; y++) DrawCell(canvas, board, new GridIndex(x, y));
+            for (int y = 0; y < size.y; y++) DrawCell(image, board, new GridIndex(x, y));
         }
-        if (solution != null) DrawMoves(canvas, board, solution);
-        return canvas;
+        if (solution != null) DrawMoves(image, board, solution);
+        return image;
     }
 
-    private static void DrawCell(Canvas canvas, LevelBoardView board, GridIndex cell)
+    private static void DrawCell(PixelImage image, LevelBoardView board, GridIndex cell)
     {
-        (double cx, double cy) = Centre(board.Size, cell);
-        int left = (int)cx - Cell / 2, top = (int)cy - Cell / 2;
+        Vector2 c = Centre(board.Size, cell);
+        float left = c.X - Cell / 2f, top = c.Y - Cell / 2f;
         CellType type = board.TypeAt(cell.x, cell.y);
         ExtraProperty extra = board.ExtraPropertyAt(cell.x, cell.y);
         switch (type)
         {
             case CellType.Empty:
-                canvas.FillRect(left + 2, top + 2, Cell - 4, Cell - 4, Hole);
+                Box(image, left + 2, top + 2, Cell - 4, Cell - 4, Hole);
                 return;
             case CellType.Static:
-                canvas.FillRect(left + 2, top + 2, Cell - 4, Cell - 4, Stone);
-                canvas.FillCircle(cx - 6, cy + 4, 16, Rock);
-                canvas.FillCircle(cx + 12, cy - 8, 9, Rock);
+                image.FillRoundedRect(new Vector2(left + 2, top + 2), new Vector2(left + Cell - 2, top + Cell - 2), 6, Stone);
+                image.FillEllipse(c + new Vector2(-6, 4), new Vector2(16), Rock);
+                image.FillEllipse(c + new Vector2(12, -8), new Vector2(9), Rock);
                 return;
         }
-        canvas.FillRect(left + 2, top + 2, Cell - 4, Cell - 4, TileEdge);
-        canvas.FillRect(left + 5, top + 5, Cell - 10, Cell - 10, Tile);
-        if (type == CellType.Rails) DrawRails(canvas, board, cell, cx, cy);
+        image.FillRoundedRect(new Vector2(left + 2, top + 2), new Vector2(left + Cell - 2, top + Cell - 2), 6, TileEdge);
+        image.FillRoundedRect(new Vector2(left + 5, top + 5), new Vector2(left + Cell - 5, top + Cell - 5), 4, Tile);
+        if (type == CellType.Rails) DrawRails(image, board, cell, c);
         if (extra == ExtraProperty.Gold)
         {
-            canvas.FillRect((int)cx - 18, (int)cy - 10, 36, 20, GoldEdge);
-            canvas.FillRect((int)cx - 15, (int)cy - 7, 30, 14, Gold);
+            image.FillRoundedRect(c - new Vector2(18, 10), c + new Vector2(18, 10), 3, GoldEdge);
+            image.FillRoundedRect(c - new Vector2(15, 7), c + new Vector2(15, 7), 2, Gold);
         }
         else if (extra == ExtraProperty.Mine)
         {
-            canvas.FillCircle(cx, cy, 24, MineRim);
-            canvas.FillRect((int)cx - 24, (int)cy, 48, 18, MineRim);
-            canvas.FillCircle(cx, cy + 2, 14, MineMouth);
-            canvas.FillRect((int)cx - 14, (int)cy + 2, 28, 16, MineMouth);
+            image.FillEllipse(c, new Vector2(24), MineRim);
+            Box(image, c.X - 24, c.Y, 48, 18, MineRim);
+            image.FillEllipse(c + new Vector2(0, 2), new Vector2(14), MineMouth);
+            Box(image, c.X - 14, c.Y + 2, 28, 16, MineMouth);
         }
     }
 
     /// <summary>A rail tile joins every rail neighbour; the start joins the entry track below it and the finish the exit track above.</summary>
-    private static void DrawRails(Canvas canvas, LevelBoardView board, GridIndex cell, double cx, double cy)
+    private static void DrawRails(PixelImage image, LevelBoardView board, GridIndex cell, Vector2 c)
     {
         bool joined = false;
         foreach (GridIndex d in Direction.All)
@@ -92,49 +101,74 @@ internal static class LevelPicture
             bool track = (cell == board.Start && d == Direction.down) || (cell == board.Finish && d == Direction.up);
             if (!track && !(onBoard && board.TypeAt(n.x, n.y) == CellType.Rails)) continue;
             // Up on the board is up the picture.
-            RailBand(canvas, cx, cy, cx + d.x * Cell / 2.0, cy - d.y * Cell / 2.0);
+            RailBand(image, c, c + new Vector2(d.x, -d.y) * (Cell / 2f));
             joined = true;
         }
-        if (!joined) RailBand(canvas, cx - 10, cy, cx + 10, cy);
+        if (!joined) RailBand(image, c - new Vector2(10, 0), c + new Vector2(10, 0));
     }
 
-    private static void RailBand(Canvas canvas, double x0, double y0, double x1, double y1)
+    private static void RailBand(PixelImage image, Vector2 from, Vector2 to)
     {
-        bool across = Math.Abs(x1 - x0) > Math.Abs(y1 - y0);
-        canvas.Line(x0, y0, x1, y1, 24, Bed);
-        double ox = across ? 0 : 7, oy = across ? 7 : 0;
-        canvas.Line(x0 - ox, y0 - oy, x1 - ox, y1 - oy, 4, Steel);
-        canvas.Line(x0 + ox, y0 + oy, x1 + ox, y1 + oy, 4, Steel);
+        Vector2 across = Vector2.Normalize(new Vector2(to.Y - from.Y, from.X - to.X));
+        Line(image, from, to, 24, Bed);
+        Line(image, from - across * 7, to - across * 7, 4, Steel);
+        Line(image, from + across * 7, to + across * 7, 4, Steel);
     }
 
-    private static void DrawMoves(Canvas canvas, LevelBoardView board, IReadOnlyList<GridIndex> solution)
+    private static void DrawMoves(PixelImage image, LevelBoardView board, IReadOnlyList<GridIndex> solution)
     {
         GridIndex empty = board.EmptyCellPosition;
-        var badges = new List<(int number, double x, double y)>();
+        var badges = new List<(int number, Vector2 at)>();
         for (int i = 0; i < solution.Count; i++)
         {
             GridIndex d = solution[i];
             GridIndex source = MoveRule.SourceCell(empty, d);
-            (double sx, double sy) = Centre(board.Size, source);
-            (double ex, double ey) = Centre(board.Size, empty);
             // Moves one way and back between the same two cells run side by side, not on top of each other.
-            double ox = d.y * 9.0, oy = d.x * 9.0;
-            sx += ox; ex += ox; sy += oy; ey += oy;
-            double ux = d.x, uy = -d.y;
-            double tipX = ex - ux * 14, tipY = ey - uy * 14;
-            canvas.Line(sx + ux * 10, sy + uy * 10, tipX - ux * 10, tipY - uy * 10, 6, Arrow);
-            canvas.FillTriangle((tipX, tipY), (tipX - ux * 16 - uy * 10, tipY - uy * 16 + ux * 10), (tipX - ux * 16 + uy * 10, tipY - uy * 16 - ux * 10), Arrow);
-            badges.Add((i + 1, sx + ux * 8, sy + uy * 8));
+            Vector2 aside = new Vector2(d.y, d.x) * 9;
+            Vector2 from = Centre(board.Size, source) + aside, to = Centre(board.Size, empty) + aside;
+            Vector2 along = new(d.x, -d.y), across = new(-along.Y, along.X);
+            Vector2 tip = to - along * 14;
+            Line(image, from + along * 10, tip - along * 10, 6, Arrow);
+            image.FillPolygon([tip, tip - along * 16 + across * 10, tip - along * 16 - across * 10], Arrow);
+            badges.Add((i + 1, from + along * 8));
             empty = source;
         }
-        foreach (var (number, x, y) in badges)
+        foreach (var (number, at) in badges)
         {
-            canvas.FillCircle(x, y, number >= 10 ? 15 : 12, Arrow);
-            canvas.FillCircle(x, y, number >= 10 ? 13 : 10, Badge);
-            canvas.Number(number, x, y, 3, Ink);
+            float r = number >= 10 ? 15 : 12;
+            image.FillEllipse(at, new Vector2(r), Arrow);
+            image.FillEllipse(at, new Vector2(r - 2), Color.White);
+            Number(image, number, at, 3);
         }
     }
 
-    private static (double x, double y) Centre(GridIndex size, GridIndex cell) =>
-        (Side + cell.x * Cell + Cell / 2.0, Track + (size.y - 1 - cell.y) * Cell + Cell / 2.0);
+    /// <summary>A whole number in blocky digits of <paramref name="scale"/> pixels, centred on <paramref name="at"/>.</summary>
+    private static void Number(PixelImage image, int value, Vector2 at, int scale)
+    {
+        string text = value.ToString(CultureInfo.InvariantCulture);
+        float left = at.X - (text.Length * 4 * scale - scale) / 2f, top = at.Y - 2.5f * scale;
+        for (int i = 0; i < text.Length; i++)
+        {
+            string glyph = Digits[text[i] - '0'];
+            for (int dot = 0; dot < glyph.Length; dot++)
+            {
+                if (glyph[dot] == '1') Box(image, left + (i * 4 + dot % 3) * scale, top + dot / 3 * scale, scale, scale, Ink);
+            }
+        }
+    }
+
+    /// <summary>A line <paramref name="thickness"/> wide with round ends.</summary>
+    private static void Line(PixelImage image, Vector2 from, Vector2 to, float thickness, Color colour)
+    {
+        Vector2 across = Vector2.Normalize(new Vector2(to.Y - from.Y, from.X - to.X)) * (thickness / 2);
+        image.FillPolygon([from + across, to + across, to - across, from - across], colour);
+        image.FillEllipse(from, new Vector2(thickness / 2), colour);
+        image.FillEllipse(to, new Vector2(thickness / 2), colour);
+    }
+
+    private static void Box(PixelImage image, float x, float y, float w, float h, Color colour) =>
+        image.FillRoundedRect(new Vector2(x, y), new Vector2(x + w, y + h), 0, colour);
+
+    private static Vector2 Centre(GridIndex size, GridIndex cell) =>
+        new(Side + cell.x * Cell + Cell / 2f, Track + (size.y - 1 - cell.y) * Cell + Cell / 2f);
 }

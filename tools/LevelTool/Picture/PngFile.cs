@@ -1,15 +1,16 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using PellixRails.Engine.Rendering;
 
 namespace PellixRails.LevelTool.Picture;
 
-/// <summary>Writes an RGBA picture as a PNG file: one deflated image chunk, no filtering.</summary>
+/// <summary>Writes a picture as an RGBA PNG file: one deflated image chunk, no filtering.</summary>
 internal static class PngFile
 {
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    public static void Write(string path, Canvas canvas)
+    public static void Write(string path, PixelImage canvas)
     {
         using var file = File.Create(path);
         file.Write(stackalloc byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A });
