@@ -1,15 +1,40 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace PellixRails.Bench;
 
-/// <summary>The figures of a run, one row per measured quantity, printed as one aligned table.</summary>
+/// <summary>
+/// The figures of a run, one row per measured quantity, printed as one aligned table and written as CSV, and the
+/// frame times of the phases whose distributions are charted.
+/// </summary>
 public sealed class BenchTable
 {
     private readonly List<(string Benchmark, string Metric, string Value, string Unit)> rows = new();
+    private readonly List<(string Phase, double[] Milliseconds)> frames = new();
+
+    /// <summary>The phase name of the empty window's frames, the chart's baseline.</summary>
+    public const string EmptyWindowPhase = "empty window";
+
+    /// <summary>Each charted phase with its frame times in milliseconds, in the order added.</summary>
+    public IReadOnlyList<(string Phase, double[] Milliseconds)> Frames => frames;
 
     /// <summary>Adds a figure, shown with <paramref name="decimals"/> decimals.</summary>
     public void Add(string benchmark, string metric, double value, string unit, int decimals = 2) =>
         rows.Add((benchmark, metric, value.ToString("N" + decimals, CultureInfo.InvariantCulture), unit));
+
+    /// <summary>Keeps the frame times (stopwatch ticks) of <paramref name="phase"/> for the chart.</summary>
+    public void AddFrames(string phase, IEnumerable<long> ticks) =>
+        frames.Add((phase, [.. ticks.Select(t => t * 1000.0 / Stopwatch.Frequency)]));
+
+    /// <summary>Every row as CSV: benchmark, metric, value (without group separators), unit.</summary>
+    public void WriteCsv(TextWriter output)
+    {
+        output.WriteLine("benchmark,metric,value,unit");
+        foreach (var r in rows) output.WriteLine($"{Csv(r.Benchmark)},{Csv(r.Metric)},{r.Value.Replace(",", "", StringComparison.Ordinal)},{Csv(r.Unit)}");
+    }
+
+    private static string Csv(string field) =>
+        field.AsSpan().IndexOfAny(",\"\n") >= 0 ? "\"" + field.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"" : field;
 
     public void Print(TextWriter output)
     {

@@ -2,7 +2,10 @@ using PellixRails.CommandLine;
 
 namespace PellixRails.Bench;
 
-/// <summary>Every benchmark of this project, or those whose name contains one of the given words, run into one table.</summary>
+/// <summary>
+/// Every benchmark of this project, or those whose name contains one of the given words, run into one table, which
+/// is printed and kept under bench-results/ in the working folder.
+/// </summary>
 internal static class Benchmarks
 {
     public static int Run(IReadOnlyList<string> words)
@@ -23,6 +26,20 @@ internal static class Benchmarks
             benchmark.Run(table);
         }
         table.Print(Console.Out);
+        Save(table);
         return 0;
+    }
+
+    /// <summary>Leaves the rows as CSV and, when window phases ran, a chart of their frame times, and prints where.</summary>
+    private static void Save(BenchTable table)
+    {
+        string folder = Path.GetFullPath("bench-results");
+        Directory.CreateDirectory(folder);
+        string stem = Path.Combine(folder, "bench-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
+        using (var csv = File.CreateText(stem + ".csv")) table.WriteCsv(csv);
+        Console.WriteLine($"rows: {stem}.csv");
+        if (table.Frames.Count == 0) return;
+        FrameChart.Save(table, stem + ".png");
+        Console.WriteLine($"chart: {stem}.png");
     }
 }

@@ -71,6 +71,31 @@ internal sealed unsafe class StaticLayer : IDisposable
     public bool Redraw(int areaWidth, int areaHeight, Rendering.Color background, Action drawStatic)
     {
         if (!Fit(areaWidth, areaHeight)) return false;
+        Paint(background, drawStatic);
+        Redraws++;
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the layer anew inside the game-area rectangle at (x, y), <paramref name="w"/> x <paramref name="h"/>
+    /// pixels from the bottom-left, leaving the rest of the image as it was; <paramref name="drawStatic"/> must
+    /// issue everything static that shows there. The image must be current for the area's size.
+    /// </summary>
+    public void Patch(int x, int y, int w, int h, Rendering.Color background, Action drawStatic)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x * scale, y * scale, w * scale, h * scale);
+        Paint(background, drawStatic);
+        Rlgl.DisableScissorTest();
+        Patches++;
+    }
+
+    /// <summary>Times a part of the layer was drawn anew.</summary>
+    public int Patches { get; private set; }
+
+    /// <summary>Clears the image (inside the scissor rectangle, when one is set) and draws the static geometry into it.</summary>
+    private void Paint(Rendering.Color background, Action drawStatic)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, width, height);
@@ -80,8 +105,6 @@ internal sealed unsafe class StaticLayer : IDisposable
         drawStatic();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
-        Redraws++;
-        return true;
     }
 
     /// <summary>

@@ -50,6 +50,7 @@ public sealed unsafe class WindowHost : Host
             throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 display).");
         }
         windowOpen = true;
+        Application.Clipboard = new RaylibClipboard();
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
         InputSource = new WindowInput(viewport);
@@ -95,6 +96,9 @@ public sealed unsafe class WindowHost : Host
 
     /// <summary>Times the picture of the resting scene was drawn anew (see the 3D pass).</summary>
     public int StaticRedraws => world.StaticRedraws;
+
+    /// <summary>Times a part of the picture of the resting scene was drawn anew (see the 3D pass).</summary>
+    public int StaticPatches => world.StaticPatches;
 
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }

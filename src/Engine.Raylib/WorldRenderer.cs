@@ -19,7 +19,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly StaticLayer layer = new();
     private readonly StaticSceneStamp stamp = new();
-    private readonly Action drawBatches;
+    private readonly StaticPatch patch = new();
+    private readonly Action drawBatches, drawPatch;
     private RlMaterial material;
     // The world being drawn this frame, for the cached batch-drawing callback.
     private RenderWorld? frameWorld;
@@ -29,6 +30,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public WorldRenderer()
     {
         drawBatches = DrawBatches;
+        drawPatch = DrawPatch;
         material = Rl.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -40,6 +42,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>Times the picture of the static batches was drawn anew.</summary>
     public int StaticRedraws => layer.Redraws;
+
+    /// <summary>Times a part of the picture of the static batches was drawn anew.</summary>
+    public int StaticPatches => layer.Patches;
 
     // Unchanged frames that make a change "lone"; a scene that changes every frame or two is drawn
     // directly instead of paying for the layer each time.
@@ -100,15 +105,27 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// Whether the static batches come from the static layer this frame, drawing it again at once after a
-    /// lone change. While changes come close together (a board arriving, a camera moving), the batches are
-    /// drawn straight from their meshes instead, and the layer is drawn again once they have stopped for a
-    /// few frames.
+    /// Whether the static batches come from the static layer this frame. Where renderers only left or joined
+    /// batches (a tile setting off or coming to rest), the layer is mended there at once. Other changes draw it
+    /// again at once when they come alone; while they come close together (a board arriving, a camera moving),
+    /// the batches are drawn straight from their meshes instead, and the layer is drawn again once they have
+    /// stopped for a few frames.
     /// </summary>
     private bool PrepareLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
     {
         int stillBefore = stillFrames;
-        bool changed = stamp.Update(world, camera, w, h);
+        var change = stamp.Update(world, camera, w, h);
+        if (change == StaticChange.Patch && layerCurrent && patch.Plan(world, camera, w, h))
+        {
+            if (patch.Width > 0 && patch.Height > 0)
+            {
+                layer.Patch(patch.X, patch.Y, patch.Width, patch.Height, camera.Background, drawPatch);
+                Rlgl.Viewport(x, y, w, h);
+            }
+            stillFrames++;
+            return true;
+        }
+        bool changed = change != StaticChange.None;
         stillFrames = changed ? 0 : stillFrames + 1;
         if (changed) layerCurrent = false;
         if (!layerCurrent && (changed ? stillBefore : stillFrames) >= StillFramesBeforeLayer)
@@ -132,6 +149,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             var chunks = batches[i].Chunks;
             for (int c = 0; c < chunks.Count; c++) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
+        }
+    }
+
+    /// <summary>The batched renderers the static patch found, each from its own mesh, as their batch would draw them.</summary>
+    private void DrawPatch()
+    {
+        var members = patch.Members;
+        for (int i = 0; i < members.Count; i++)
+        {
+            var r = members[i];
+            DrawOne(r.Mesh!, r.Material!.Color, r.WorldMatrix, r.Mirrored);
         }
     }
 

@@ -1,4 +1,5 @@
 using PellixRails.CommandLine;
+using PellixRails.Engine.Platform;
 using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
@@ -6,6 +7,7 @@ using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Sdk;
 using PellixRails.Rules.Levels;
+using PellixRails.Game.Scenes;
 
 namespace PellixRails;
 
@@ -32,8 +34,28 @@ public static class GameLaunch
         }
     }
 
+    /// <summary>
+    /// The folders of this run (the earlier one-folder layout moved over on the first start); null, after
+    /// one clear message, when there are none.
+    /// </summary>
+    public static AppFolders? Folders(Options options)
+    {
+        try
+        {
+            return GameFolders.Prepare(options.DataDir);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Boots the game on <paramref name="levels"/> (null: the shipped ones); false (after one clear message) when it cannot start.</summary>
-    public static bool Start(Options options, LevelsDatabase? levels)
+    public static bool Start(Options options, LevelsDatabase? levels) => Folders(options) is { } folders && Start(options, folders, levels);
+
+    /// <summary>Boots the game in <paramref name="folders"/> on <paramref name="levels"/>; false (after one clear message) when it cannot start.</summary>
+    public static bool Start(Options options, AppFolders folders, LevelsDatabase? levels)
     {
         Application.Version = ToolVersion.Plain;
         new SdkOptions
@@ -42,23 +64,27 @@ public static class GameLaunch
             Offline = options.Offline,
         }.Apply();
         // The game switches its log off once the services start; a save that fails must still be told.
+        // A callback that threw is contained and the game goes on; the player's terminal still hears of it.
+        Host.Current.Faults.Reported += static line =>
+        {
+            if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"error: {line}");
+        };
         Preferences.SaveFailed += static message =>
         {
             if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"warning: {message}");
         };
+        Application.UrlNotOpened += static url =>
+        {
+            if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"warning: no browser could open {WebAddress.Shown(url)}; it is on the clipboard.");
+        };
         try
         {
-            GameBoot.Start(new GameBootOptions { DataFolder = options.DataDir, Seed = options.Seed, Dev = options.Dev, Levels = levels });
+            GameBoot.Start(new GameBootOptions { Folders = folders, Seed = options.Seed, Dev = options.Dev, Levels = levels });
             // The level to start at is stored before the start-up scene's first frame reads it.
             if (options.Level is int level) LevelNumbers.Stored = level;
             return true;
         }
         catch (LevelFileException e)
-        {
-            Console.Error.WriteLine($"error: {e.Message}");
-            return false;
-        }
-        catch (DataFolderException e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return false;

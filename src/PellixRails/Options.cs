@@ -10,7 +10,7 @@ public sealed class Options
     private static readonly Option<bool> HeadlessOption = new("--headless") { Description = "run without a window (with --autoplay: the bot plays)" };
     private static readonly Option<string?> ScreenshotOption = Option<string?>("--screenshot", "render in the window, save a PNG of it after --frames frames, exit", Text, "FILE");
     private static readonly Option<int?> FramesOption = Option<int?>("--frames", "frames to run before the screenshot or exit (default 60)", (n, v) => Positive(n, v), "N");
-    private static readonly Option<string?> DataDirOption = Option<string?>("--data-dir", "folder for preferences and logs", Text, "DIR");
+    private static readonly Option<string?> DataDirOption = Option<string?>("--data-dir", "one folder for everything the game keeps (preferences, state, logs, configuration)", Text, "DIR");
     private static readonly Option<int?> SeedOption = Option<int?>("--seed", "fixes every random draw", (n, v) => Integer(n, v), "S");
     private static readonly Option<bool> DevOption = new("--dev") { Description = "development panel" };
     private static readonly Option<bool> OfflineOption = new("--offline") { Description = "behave as if the network were unreachable" };

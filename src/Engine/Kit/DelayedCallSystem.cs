@@ -48,7 +48,7 @@ internal sealed class DelayedCallSystem : IHostSystem
             if (now + Tolerance < entry.Due) continue;
             // Marked done before it runs, so it cannot run twice even if the callback throws.
             entries[i] = entry with { Callback = null };
-            entry.Callback();
+            CallbackFaults.Invoke(entry.Callback, "delayed call");
         }
         entries.RemoveAll(static e => e.Callback is null);
     }

@@ -95,14 +95,6 @@ public sealed class SceneObject : IDestroyable
         return c;
     }
 
-    /// <summary>Adds a component of a runtime type (must have a public parameterless constructor).</summary>
-    public Component AddComponent(Type type)
-    {
-        var c = (Component)(Activator.CreateInstance(type) ?? throw new InvalidOperationException(type.Name));
-        AddExisting(c);
-        return c;
-    }
-
     private void AddExisting(Component c)
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
@@ -225,14 +217,16 @@ public sealed class SceneObject : IDestroyable
         if (!b.Created)
         {
             b.Created = true;
-            b.OnCreated();
+            try { b.OnCreated(); }
+            catch (Exception e) when (Host.Faults.Contain(b, nameof(b.OnCreated), e)) { }
             // The creation callback may deactivate or destroy its own object.
             if (b.IsDestroyed || !activeInHierarchy) return;
         }
         if (b.Enabled && !b.EnabledCalled)
         {
             b.EnabledCalled = true;
-            b.OnEnabled();
+            try { b.OnEnabled(); }
+            catch (Exception e) when (Host.Faults.Contain(b, nameof(b.OnEnabled), e)) { }
         }
     }
 
@@ -241,7 +235,8 @@ public sealed class SceneObject : IDestroyable
         if (!b.EnabledCalled) return;
         b.EnabledCalled = false;
         Host.Routines.StopAll(b);
-        b.OnDisabled();
+        try { b.OnDisabled(); }
+        catch (Exception e) when (Host.Faults.Contain(b, nameof(b.OnDisabled), e)) { }
     }
 
     internal void RemoveComponentNow(Component c)
@@ -250,7 +245,7 @@ public sealed class SceneObject : IDestroyable
         if (c is Behaviour b)
         {
             Deactivate(b);
-            if (b.Created) b.OnDestroyed();
+            if (b.Created) Destroyed(b);
         }
         c.MarkDestroyed();
         components.Remove(c);
@@ -276,12 +271,18 @@ public sealed class SceneObject : IDestroyable
             if (c is Behaviour b)
             {
                 Host.Routines.StopAll(b);
-                if (b.Created) b.OnDestroyed();
+                if (b.Created) Destroyed(b);
             }
             c.MarkDestroyed();
         }
         IsDestroyed = true;
         Host.NoteDestroyed();
+    }
+
+    private void Destroyed(Behaviour b)
+    {
+        try { b.OnDestroyed(); }
+        catch (Exception e) when (Host.Faults.Contain(b, nameof(b.OnDestroyed), e)) { }
     }
 
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;

@@ -65,7 +65,11 @@ public sealed class TriggerPhysics : IHostSystem
         receivers.Clear();
         self.SceneObject.GetComponents(receivers);
         for (int i = 0; i < receivers.Count; i++)
-            if (receivers[i].IsActiveAndEnabled) receivers[i].OnTriggerContact(other);
+        {
+            if (!receivers[i].IsActiveAndEnabled) continue;
+            try { receivers[i].OnTriggerContact(other); }
+            catch (Exception e) when (CallbackFaults.ContainOnCurrentHost(receivers[i], nameof(Behaviour.OnTriggerContact), e)) { }
+        }
     }
 
     private static bool Overlap(Collider a, Collider b)

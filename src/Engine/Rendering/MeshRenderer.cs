@@ -45,6 +45,9 @@ public sealed class MeshRenderer : Behaviour, IColorTarget
     /// <summary>True while this renderer is drawn as part of a static batch.</summary>
     public bool IsBatched => Batch is not null;
 
+    /// <summary>Where the renderer stands in world space while it is batched (as of joining).</summary>
+    public WorldBox BatchedBox { get; internal set; }
+
     protected internal override void OnEnabled() => RenderWorld.Current.Add(this);
 
     protected internal override void OnDisabled() => RenderWorld.Current.Remove(this);

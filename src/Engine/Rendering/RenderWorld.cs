@@ -29,6 +29,8 @@ public sealed class RenderWorld : IHostSystem
     private readonly Dictionary<Material, StaticBatch> batchByMaterial = new();
     private readonly List<StaticBatch> batches = new();
     private readonly List<StaticBatch> emptied = new();
+    private readonly List<WorldBox> staticChanges = new();
+    private int reportedChanges;
 
     /// <summary>The running host's render world.</summary>
     public static RenderWorld Current => Host.Current.GetSystem<RenderWorld>();
@@ -87,6 +89,19 @@ public sealed class RenderWorld : IHostSystem
     /// <summary>Enabled renderers.</summary>
     public int RendererCount => renderers.Count;
 
+    /// <summary>Enabled renderers, batched or not, in no particular order.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    /// <summary>
+    /// Where the static batches changed since the frame before the last prepared one: the box of every renderer that left one (where
+    /// it stood while batched) or joined one. A picture of the batches kept from the frame before is out of date only
+    /// inside these boxes, unless something drawn everywhere changed too (the camera, the light, a material colour).
+    /// </summary>
+    public IReadOnlyList<WorldBox> StaticChanges => staticChanges;
+
+    /// <summary>Frames prepared so far; a backend that missed one cannot rely on <see cref="StaticChanges"/> alone.</summary>
+    public int PreparedFrames { get; private set; }
+
     internal void Add(MeshRenderer r) => renderers.Add(r);
 
     internal void Remove(MeshRenderer r)
@@ -101,6 +116,9 @@ public sealed class RenderWorld : IHostSystem
     /// <inheritdoc/>
     public void Run()
     {
+        PreparedFrames++;
+        // Renderers disabled since the last frame left their batches before it: keep those, drop last frame's.
+        staticChanges.RemoveRange(0, reportedChanges);
         opaque.Clear();
         transparent.Clear();
         var camera = MainCamera;
@@ -143,6 +161,7 @@ public sealed class RenderWorld : IHostSystem
             }
         }
         transparent.Sort(BackToFront);
+        reportedChanges = staticChanges.Count;
 
         int frame = Time.FrameCount;
         for (int i = batches.Count - 1; i >= 0; i--)
@@ -182,6 +201,8 @@ public sealed class RenderWorld : IHostSystem
         }
         batch.Add(r);
         r.Batch = batch;
+        r.BatchedBox = WorldBox.Around(r.Mesh!, r.WorldMatrix);
+        staticChanges.Add(r.BatchedBox);
     }
 
     /// <summary>The batch emptied longest ago, turned over to <paramref name="material"/>; null when none waits.</summary>
@@ -198,10 +219,11 @@ public sealed class RenderWorld : IHostSystem
         return batch;
     }
 
-    private static void LeaveBatch(MeshRenderer r)
+    private void LeaveBatch(MeshRenderer r)
     {
         if (r.Batch is null) return;
         r.Batch.Remove(r);
         r.Batch = null;
+        staticChanges.Add(r.BatchedBox);
     }
 }

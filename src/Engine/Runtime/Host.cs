@@ -26,8 +26,9 @@ public class Host : IDisposable
     private bool objectsDestroyed;
 
     /// <summary>
-    /// Raised at the end of every host's construction, after the previous host was disposed. Code that keeps
-    /// static state tied to one run (singleton bases, caches) resets it here, so nothing leaks into the next host.
+    /// Raised at the end of every host's construction, after the previous host was disposed. Per-run state
+    /// belongs in a <see cref="HostSlot{T}"/> or <see cref="HostLocal{T}"/>, which needs no reset; this is for
+    /// the rare static that cannot stand on one.
     /// </summary>
     public static event Action<Host>? Created;
 
@@ -62,6 +63,12 @@ public class Host : IDisposable
 
     /// <summary>The registered scenes and the loaded one.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>This host's per-run state: the values behind every <see cref="HostSlot{T}"/> and <see cref="HostLocal{T}"/>.</summary>
+    internal HostRegistry Registry { get; } = new();
+
+    /// <summary>How a throwing callback is contained, or passed on in strict mode.</summary>
+    public CallbackFaults Faults { get; } = new();
 
     /// <summary>The routines of every behaviour.</summary>
     public RoutineScheduler Routines { get; } = new();
@@ -117,18 +124,18 @@ public class Host : IDisposable
             {
                 Clock.AdvanceFixedStep();
                 Clock.InFixedStep = true;
-                ForEachActive(static b => b.OnFixedStep());
+                ForEachActive(static b => b.OnFixedStep(), nameof(Behaviour.OnFixedStep));
                 RunSystems(HostPhase.FixedStep);
                 Clock.InFixedStep = false;
             }
 
             RunFirstFrames();
-            ForEachActive(static b => b.OnFrame());
+            ForEachActive(static b => b.OnFrame(), nameof(Behaviour.OnFrame));
 
             Routines.StepFrame(Clock.ExactTime, Clock.FrameCount);
             RunSystems(HostPhase.Frame);
 
-            ForEachActive(static b => b.OnLateFrame());
+            ForEachActive(static b => b.OnLateFrame(), nameof(Behaviour.OnLateFrame));
             RunSystems(HostPhase.BeforeDraw);
             Draw?.Invoke();
             Routines.StepEndOfFrame(Clock.ExactTime, Clock.FrameCount);
@@ -169,7 +176,11 @@ public class Host : IDisposable
         {
             var b = notified[i];
             if (!b.IsActiveAndEnabled) continue;
-            if (focus) b.OnApplicationFocus(value); else b.OnApplicationPause(value);
+            try
+            {
+                if (focus) b.OnApplicationFocus(value); else b.OnApplicationPause(value);
+            }
+            catch (Exception e) when (Faults.Contain(b, focus ? nameof(b.OnApplicationFocus) : nameof(b.OnApplicationPause), e)) { }
         }
         notified.Clear();
     }
@@ -195,20 +206,23 @@ public class Host : IDisposable
             if (!b.Started && b.IsActiveAndEnabled)
             {
                 b.Started = true;
-                b.OnFirstFrame();
+                try { b.OnFirstFrame(); }
+                catch (Exception e) when (Faults.Contain(b, nameof(b.OnFirstFrame), e)) { }
             }
         }
     }
 
     /// <summary>Calls <paramref name="call"/> on each behaviour that is active, enabled and has had its first frame.</summary>
-    private void ForEachActive(Action<Behaviour> call)
+    private void ForEachActive(Action<Behaviour> call, string callback)
     {
         // Behaviours added during the pass wait for the next frame; the count is fixed up front.
         int count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) call(b);
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { call(b); }
+            catch (Exception e) when (Faults.Contain(b, callback, e)) { }
         }
     }
 

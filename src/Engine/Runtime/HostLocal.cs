@@ -1,14 +1,14 @@
 namespace PellixRails.Engine.Runtime;
 
 /// <summary>
-/// A value that belongs to the current host: each new host gets a fresh one on first use, so
-/// static facades over per-run state never leak from one run (or test) into the next.
+/// A value that belongs to the current host, made on first use: each new host gets a fresh one, kept in
+/// its registry beside the <see cref="HostSlot{T}"/> values, so static facades over per-run state never
+/// leak from one run (or test) into the next.
 /// </summary>
 public sealed class HostLocal<T> where T : class
 {
     private readonly Func<T> create;
-    private Host? owner;
-    private T? value;
+    private readonly HostSlot<T?> slot = new(null);
 
     /// <summary>Makes the value with <paramref name="create"/> the first time each host asks.</summary>
     public HostLocal(Func<T> create) => this.create = create;
@@ -18,20 +18,9 @@ public sealed class HostLocal<T> where T : class
     {
         get
         {
-            var host = Host.Current;
-            if (owner != host || value is null)
-            {
-                // Clear first so that a throwing factory cannot leave the old host's value in place.
-                owner = null;
-                value = create();
-                owner = host;
-            }
-            return value;
+            _ = Host.Current;
+            return slot.Value ?? (slot.Value = create());
         }
-        set
-        {
-            owner = Host.Current;
-            this.value = value;
-        }
+        set => slot.Value = value;
     }
 }

@@ -65,7 +65,9 @@ public sealed class RoutineScheduler
             {
                 var r = running[i];
                 bool due = endOfFrame ? r.WaitsForEndOfFrame && !r.IsDone : r.Ready(now, frame);
-                if (due) r.Step(now, frame);
+                if (!due) continue;
+                try { r.Step(now, frame); }
+                catch (Exception e) when (Host.Current.Faults.Contain(r.Owner, "routine", e)) { }
             }
         }
         finally

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PellixRails.Engine.Platform;
 using PellixRails.Engine.Runtime;
 
 namespace PellixRails.Engine.Storage;
@@ -12,6 +13,9 @@ internal sealed class PreferenceFile
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>Larger files are refused unread: the game's values fill a few KiB.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     private enum ReadResult { Loaded, Missing, Unreadable }
 
     // Only a file known to be good may become the backup; anything else is moved aside first.
@@ -22,13 +26,11 @@ internal sealed class PreferenceFile
         Folder = Path.GetFullPath(folder);
         MainPath = Path.Combine(Folder, FileName);
         BackupPath = MainPath + ".bak";
-        TempPath = MainPath + ".tmp";
     }
 
     public string Folder { get; }
     public string MainPath { get; }
     public string BackupPath { get; }
-    public string TempPath { get; }
 
     /// <summary>
     /// The stored entries. <paramref name="recovered"/> is set when they came from the backup, so the
@@ -37,6 +39,7 @@ internal sealed class PreferenceFile
     public Dictionary<string, PreferenceValue> Load(out bool recovered)
     {
         recovered = false;
+        AtomicFile.RemoveStaleTemporaries(MainPath);
         var main = TryRead(MainPath, out var entries);
         if (main == ReadResult.Loaded)
         {
@@ -60,35 +63,30 @@ internal sealed class PreferenceFile
         return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
     }
 
-    /// <summary>Writes <paramref name="entries"/> atomically; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> on failure.</summary>
+    /// <summary>Writes <paramref name="entries"/> atomically and durably; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> on failure.</summary>
     public void Write(IReadOnlyDictionary<string, PreferenceValue> entries)
     {
-        byte[] bytes = PreferenceFormat.Serialize(entries);
-        Directory.CreateDirectory(Folder);
+        string temp = AtomicFile.WriteTemporary(MainPath, PreferenceFormat.Serialize(entries));
         try
         {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
             if (File.Exists(MainPath))
             {
-                if (mainKnownGood) File.Replace(TempPath, MainPath, BackupPath);
+                if (mainKnownGood) File.Replace(temp, MainPath, BackupPath);
                 else
                 {
                     MoveAside(MainPath);
-                    File.Move(TempPath, MainPath);
+                    File.Move(temp, MainPath);
                 }
             }
-            else File.Move(TempPath, MainPath);
-            mainKnownGood = true;
+            else File.Move(temp, MainPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(TempPath);
+            TryDelete(temp);
             throw;
         }
+        AtomicFile.SyncFolder(MainPath);
+        mainKnownGood = true;
     }
 
     private static ReadResult TryRead(string path, out Dictionary<string, PreferenceValue>? entries)
@@ -98,8 +96,10 @@ internal sealed class PreferenceFile
         string problem;
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            if (bytes.Length == 0) problem = "the file is empty";
+            long length = new FileInfo(path).Length;
+            byte[] bytes = length > MaxBytes ? [] : File.ReadAllBytes(path);
+            if (length > MaxBytes) problem = $"the file is larger than {MaxBytes / (1024 * 1024)} MiB";
+            else if (bytes.Length == 0) problem = "the file is empty";
             else if (PreferenceFormat.TryParse(bytes, out entries, out var parseProblem)) return ReadResult.Loaded;
             else problem = parseProblem;
         }

@@ -1,4 +1,7 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Unicode;
+using PellixRails.Engine.Platform;
 
 namespace PellixRails.Engine.Storage;
 
@@ -10,8 +13,6 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
 {
     /// <summary>The file's name in the data folder.</summary>
     public const string FileName = "window.json";
-
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     /// <summary>
     /// The placement moved and shrunk as little as needed to lie on the monitor area given (x, y, width,
@@ -32,7 +33,9 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         try
         {
             if (!File.Exists(path)) return null;
-            var saved = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path), Json);
+            byte[] bytes = File.ReadAllBytes(path);
+            if (!Utf8.IsValid(bytes)) throw new JsonException("it is not valid UTF-8 text");
+            var saved = JsonSerializer.Deserialize(bytes, WindowPlacementJson.Default.WindowPlacement);
             return saved.Width > 0 && saved.Height > 0 ? saved : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -45,16 +48,9 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     /// <summary>Writes the placement to <paramref name="path"/> through a temporary file, so a crash leaves the old one whole; false (logged) when it cannot.</summary>
     public bool Save(string path)
     {
-        string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, this, Json);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(this, WindowPlacementJson.Default.WindowPlacement));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -64,3 +60,8 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         }
     }
 }
+
+/// <summary>The placement file's reader and writer, made at build time.</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(WindowPlacement))]
+internal sealed partial class WindowPlacementJson : JsonSerializerContext;

@@ -144,7 +144,7 @@ public sealed class TweenSystem : IHostSystem
     {
         var completed = t.Completed;
         Retire(t);
-        completed?.Invoke();
+        CallbackFaults.Invoke(completed, "tween completion");
     }
 
     private void Retire(Tweener t)

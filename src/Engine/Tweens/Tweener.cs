@@ -1,5 +1,6 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
+using PellixRails.Engine.Runtime;
 using Euler = PellixRails.Engine.Objects.EulerAngles;
 
 namespace PellixRails.Engine.Tweens;
@@ -105,7 +106,7 @@ internal sealed class Tweener
             if (LoopType == LoopType.Incremental) Increment();
         }
         Apply(Progress((float)(time / Duration), loopsDone));
-        Updated?.Invoke();
+        CallbackFaults.Invoke(Updated, "tween update");
         return false;
     }
 
@@ -127,7 +128,7 @@ internal sealed class Tweener
     private bool Finish()
     {
         JumpToEnd();
-        Updated?.Invoke();
+        CallbackFaults.Invoke(Updated, "tween update");
         return true;
     }
 

@@ -1,3 +1,5 @@
+using PellixRails.Engine.Runtime;
+
 namespace PellixRails.Engine.Ui;
 
 /// <summary>A list of parameterless listeners, called in the order they were added.</summary>
@@ -19,6 +21,6 @@ public sealed class UiEvent
     public void Invoke()
     {
         var snapshot = listeners;
-        for (int i = 0; i < snapshot.Length; i++) snapshot[i]();
+        for (int i = 0; i < snapshot.Length; i++) CallbackFaults.Invoke(snapshot[i], "UI listener");
     }
 }

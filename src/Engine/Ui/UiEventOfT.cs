@@ -1,3 +1,5 @@
+using PellixRails.Engine.Runtime;
+
 namespace PellixRails.Engine.Ui;
 
 /// <summary>A list of listeners taking one argument, called in the order they were added.</summary>
@@ -19,6 +21,10 @@ public sealed class UiEvent<T>
     public void Invoke(T value)
     {
         var snapshot = listeners;
-        for (int i = 0; i < snapshot.Length; i++) snapshot[i](value);
+        for (int i = 0; i < snapshot.Length; i++)
+        {
+            try { snapshot[i](value); }
+            catch (Exception e) when (CallbackFaults.ContainOnCurrentHost(snapshot[i], "UI listener", e)) { }
+        }
     }
 }

@@ -243,7 +243,11 @@ public sealed class UiEventSystem : IHostSystem
         if (Missing.Is(target) || !target!.ActiveInHierarchy) return;
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is T handler && IsLive(components[i])) call(handler, data);
+        {
+            if (components[i] is not T handler || !IsLive(components[i])) continue;
+            try { call(handler, data); }
+            catch (Exception e) when (host.Faults.Contain(components[i], typeof(T).Name, e)) { }
+        }
     }
 
     private static bool IsLive(Component c) => !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled);

@@ -16,7 +16,8 @@ namespace PellixRails.Game.Board;
 /// </summary>
 public sealed class CellBehaviour : Behaviour
 {
-    public static CellBehaviour? emptyCell;
+    public static CellBehaviour? emptyCell { get => emptyCellSlot.Value; set => emptyCellSlot.Value = value; }
+    private static readonly HostSlot<CellBehaviour?> emptyCellSlot = new();
 
     public MeshRenderer meshRenderer = null!;
     public RailsBehaviour railsBehaviourRef = null!;
@@ -32,8 +33,6 @@ public sealed class CellBehaviour : Behaviour
     public Pool staticEnvironmentPool = null!, goldItemsPool = null!, minesPool = null!;
     public Action? onMoveCompleteAction;
     private CellPositionReset? positionReset;
-
-    static CellBehaviour() => Host.Created += _ => emptyCell = null;
 
     public CellType Type => type;
     public bool IsMine => extraProperty == ExtraProperty.Mine;

@@ -4,6 +4,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Train;
 using PellixRails.Game.Fx;
 using PellixRails.Game.Ui;
 
@@ -16,7 +17,8 @@ namespace PellixRails.Game.Board;
 /// </summary>
 public sealed partial class LevelController : Behaviour
 {
-    public static LevelController? instance;
+    public static LevelController? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+    private static readonly HostSlot<LevelController?> instanceSlot = new();
 
     /// <summary>Raised once when a level is solved: every tile plays its final animation.</summary>
     public static CellEvent OnFinalAnimation = new();
@@ -39,9 +41,10 @@ public sealed partial class LevelController : Behaviour
     public Vector3 firstMinePosition;
     public Swipe swipeControls = null!;
 
-    static LevelController() => Host.Created += _ =>
+    // The one reset hook of the game: the notifications stay fields, since the pieces subscribe with += on
+    // the field itself (a property takes no compound operator of its own); a new host starts them empty.
+    static LevelController() => Host.Created += static _ =>
     {
-        instance = null;
         OnFinalAnimation.Clear();
         OnDisableEnvironment.Clear();
     };
@@ -74,6 +77,24 @@ public sealed partial class LevelController : Behaviour
         swipeControls = SceneObject.AddComponent<Swipe>();
     }
 
+    // The store this board listens to, kept so that leaving never makes a store just to unsubscribe.
+    private VantorLogicManager? listenedStore;
+
+    protected override void OnEnabled()
+    {
+        listenedStore = Progress;
+        listenedStore.CarsChanged += OnCarsChanged;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (listenedStore is not null) listenedStore.CarsChanged -= OnCarsChanged;
+        listenedStore = null;
+    }
+
+    /// <summary>A car bought while the board is open joins the train on the entry track.</summary>
+    private void OnCarsChanged(int count) => PlayerController.InitializeNewCar(playerStartPath, count, false);
+
     public static void Load(Level level)
     {
         var board = instance!;
@@ -83,6 +104,8 @@ public sealed partial class LevelController : Behaviour
         board.goldBarsPicked = 0;
         board.level = level;
         board.LoadLevel();
+        // A swipe made while the old board was not taking input must not land on the new one.
+        board.swipeControls.Clear();
         board.isTouchActive = true;
         board.CheckForLevelComplete();
     }

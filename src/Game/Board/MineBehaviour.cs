@@ -13,12 +13,12 @@ namespace PellixRails.Game.Board;
 /// </summary>
 public sealed class MineBehaviour : EnvironmentBehaviour
 {
-    public static MineBehaviour? mineOneRef;
-    public static MineBehaviour? mineTwoRef;
+    public static MineBehaviour? mineOneRef { get => mineOneRefSlot.Value; set => mineOneRefSlot.Value = value; }
+    private static readonly HostSlot<MineBehaviour?> mineOneRefSlot = new();
+    public static MineBehaviour? mineTwoRef { get => mineTwoRefSlot.Value; set => mineTwoRefSlot.Value = value; }
+    private static readonly HostSlot<MineBehaviour?> mineTwoRefSlot = new();
 
     public CellBehaviour? cellRef;
-
-    static MineBehaviour() => Host.Created += _ => mineOneRef = mineTwoRef = null;
 
     public GridIndex IndexPosition => CellBehaviour.ToIndex(Node.Position);
 

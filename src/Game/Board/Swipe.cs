@@ -88,6 +88,14 @@ public sealed class Swipe : Behaviour
         }
     }
 
+    /// <summary>Forgets the swipe of this step and the press in progress: a board loaded now starts on no swipe.</summary>
+    public void Clear()
+    {
+        tap = swipeLeft = swipeRight = swipeTop = swipeBottom = false;
+        FromPointer = false;
+        Reset();
+    }
+
     private void Set(PushDirection push)
     {
         if (push == PushDirection.None) return;

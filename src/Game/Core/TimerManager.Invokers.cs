@@ -1,51 +1,65 @@
+using System.Runtime.ExceptionServices;
 using System.Reflection;
 
 namespace PellixRails.Game.Core;
 
 public sealed partial class TimerManager
 {
-    private static readonly Dictionary<Type, CallbackKind> Kinds = new();
+    private static readonly Dictionary<Type, CallbackKind> Kinds = new() { [typeof(ED_Void)] = new CallbackKind(static (m, _) => ((ED_Void)m)(), []) };
     private static readonly object KindsLock = new();
 
     /// <summary>The typed call of one callback type and its parameter types.</summary>
     private sealed record CallbackKind(Action<Delegate, object?[]> Invoke, Type[] Parameters);
 
+    /// <summary>The kinds the typed forms know at compile time; each registers itself for the general form.</summary>
+    private static class Kind<P1>
+    {
+        public static readonly CallbackKind Of = Known(typeof(ED_1Param<P1>), new(static (m, a) => ((ED_1Param<P1>)m)((P1)a[0]!), [typeof(P1)]));
+    }
+
+    private static class Kind<P1, P2>
+    {
+        public static readonly CallbackKind Of = Known(typeof(ED_2Param<P1, P2>), new(static (m, a) => ((ED_2Param<P1, P2>)m)((P1)a[0]!, (P2)a[1]!), [typeof(P1), typeof(P2)]));
+    }
+
+    private static class Kind<P1, P2, P3>
+    {
+        public static readonly CallbackKind Of = Known(typeof(ED_3Param<P1, P2, P3>), new(static (m, a) => ((ED_3Param<P1, P2, P3>)m)((P1)a[0]!, (P2)a[1]!, (P3)a[2]!), [typeof(P1), typeof(P2), typeof(P3)]));
+    }
+
+    private static CallbackKind Known(Type delegateType, CallbackKind kind)
+    {
+        lock (KindsLock) return Kinds[delegateType] = kind;
+    }
+
     /// <summary>
-    /// The kind of <paramref name="delegateType"/>, worked out once per type so that firing a timer never
-    /// goes through reflection; null when it is not one of the four callback kinds.
+    /// The kind of <paramref name="delegateType"/>; null when it is not one of the four callback kinds. A kind
+    /// that no typed form has met yet is called through the delegate's own dynamic call, which needs no code
+    /// made at run time.
     /// </summary>
     private static CallbackKind? KindOf(Type delegateType)
     {
         lock (KindsLock)
         {
             if (Kinds.TryGetValue(delegateType, out var known)) return known;
-            var invoke = MakeInvoker(delegateType);
-            if (invoke is null) return null;
-            var parameters = Array.ConvertAll(delegateType.GetMethod("Invoke")!.GetParameters(), p => p.ParameterType);
-            return Kinds[delegateType] = new CallbackKind(invoke, parameters);
+            if (!delegateType.IsGenericType) return null;
+            var definition = delegateType.GetGenericTypeDefinition();
+            if (definition != typeof(ED_1Param<>) && definition != typeof(ED_2Param<,>) && definition != typeof(ED_3Param<,,>)) return null;
+            return Kinds[delegateType] = new CallbackKind(DynamicCall, delegateType.GetGenericArguments());
         }
     }
 
-    private static Action<Delegate, object?[]>? MakeInvoker(Type delegateType)
+    private static void DynamicCall(Delegate method, object?[] args)
     {
-        if (delegateType == typeof(ED_Void)) return static (m, _) => ((ED_Void)m)();
-        if (!delegateType.IsGenericType) return null;
-        var definition = delegateType.GetGenericTypeDefinition();
-        string? name = definition == typeof(ED_1Param<>) ? nameof(Invoke1)
-            : definition == typeof(ED_2Param<,>) ? nameof(Invoke2)
-            : definition == typeof(ED_3Param<,,>) ? nameof(Invoke3)
-            : null;
-        if (name is null) return null;
-        return typeof(TimerManager).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(delegateType.GetGenericArguments())
-            .CreateDelegate<Action<Delegate, object?[]>>();
+        try
+        {
+            method.DynamicInvoke(args);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is { } inner)
+        {
+            ExceptionDispatchInfo.Throw(inner);
+        }
     }
-
-    private static void Invoke1<P1>(Delegate m, object?[] a) => ((ED_1Param<P1>)m)((P1)a[0]!);
-
-    private static void Invoke2<P1, P2>(Delegate m, object?[] a) => ((ED_2Param<P1, P2>)m)((P1)a[0]!, (P2)a[1]!);
-
-    private static void Invoke3<P1, P2, P3>(Delegate m, object?[] a) => ((ED_3Param<P1, P2, P3>)m)((P1)a[0]!, (P2)a[1]!, (P3)a[2]!);
 
     /// <summary>Throws unless <paramref name="args"/> fit the callback's parameters in number and type.</summary>
     private static void CheckArguments(CallbackKind kind, object?[] args)

@@ -29,6 +29,12 @@ public sealed partial class TimerManager : Singleton<TimerManager>
         if (method is null) return null;
         var kind = KindOf(method.GetType())
             ?? throw new ArgumentException($"{method.GetType().Name} is not a timer callback kind.", nameof(method));
+        return Create(time, repeatRate, method, args, kind);
+    }
+
+    private TimerHandler? Create(float time, float repeatRate, Delegate? method, object?[]? args, CallbackKind kind)
+    {
+        if (method is null) return null;
         args ??= Array.Empty<object?>();
         CheckArguments(kind, args);
 
@@ -57,28 +63,28 @@ public sealed partial class TimerManager : Singleton<TimerManager>
     public TimerHandler? DoTime(float time, ED_Void method) => Create(time, 0f, method, null);
 
     /// <summary>Calls <paramref name="method"/> with <paramref name="p1"/> once, <paramref name="time"/> seconds from now.</summary>
-    public TimerHandler? DoTime<P1>(float time, ED_1Param<P1> method, P1 p1) => Create(time, 0f, method, [p1]);
+    public TimerHandler? DoTime<P1>(float time, ED_1Param<P1> method, P1 p1) => Create(time, 0f, method, [p1], Kind<P1>.Of);
 
     /// <summary>Calls <paramref name="method"/> with two arguments once, <paramref name="time"/> seconds from now.</summary>
-    public TimerHandler? DoTime<P1, P2>(float time, ED_2Param<P1, P2> method, P1 p1, P2 p2) => Create(time, 0f, method, [p1, p2]);
+    public TimerHandler? DoTime<P1, P2>(float time, ED_2Param<P1, P2> method, P1 p1, P2 p2) => Create(time, 0f, method, [p1, p2], Kind<P1, P2>.Of);
 
     /// <summary>Calls <paramref name="method"/> with three arguments once, <paramref name="time"/> seconds from now.</summary>
     public TimerHandler? DoTime<P1, P2, P3>(float time, ED_3Param<P1, P2, P3> method, P1 p1, P2 p2, P3 p3) =>
-        Create(time, 0f, method, [p1, p2, p3]);
+        Create(time, 0f, method, [p1, p2, p3], Kind<P1, P2, P3>.Of);
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="time"/> seconds, then every <paramref name="repeatRate"/> seconds when that is above 0.</summary>
     public TimerHandler? DoTime(float time, float repeatRate, ED_Void method) => Create(time, repeatRate, method, null);
 
     /// <summary>The repeating form with one argument.</summary>
-    public TimerHandler? DoTime<P1>(float time, float repeatRate, ED_1Param<P1> method, P1 p1) => Create(time, repeatRate, method, [p1]);
+    public TimerHandler? DoTime<P1>(float time, float repeatRate, ED_1Param<P1> method, P1 p1) => Create(time, repeatRate, method, [p1], Kind<P1>.Of);
 
     /// <summary>The repeating form with two arguments.</summary>
     public TimerHandler? DoTime<P1, P2>(float time, float repeatRate, ED_2Param<P1, P2> method, P1 p1, P2 p2) =>
-        Create(time, repeatRate, method, [p1, p2]);
+        Create(time, repeatRate, method, [p1, p2], Kind<P1, P2>.Of);
 
     /// <summary>The repeating form with three arguments.</summary>
     public TimerHandler? DoTime<P1, P2, P3>(float time, float repeatRate, ED_3Param<P1, P2, P3> method, P1 p1, P2 p2, P3 p3) =>
-        Create(time, repeatRate, method, [p1, p2, p3]);
+        Create(time, repeatRate, method, [p1, p2, p3], Kind<P1, P2, P3>.Of);
 
     /// <summary>Cancels every live timer whose key is <paramref name="id"/> (the same object).</summary>
     public void DoKill(object id)
@@ -122,7 +128,13 @@ public sealed partial class TimerManager : Singleton<TimerManager>
             do
             {
                 handler.time += handler.repeatRate;
-                handler.invoker!(handler.method!, handler.args!);
+                try { handler.invoker!(handler.method!, handler.args!); }
+                catch (Exception e) when (CallbackFaults.ContainOnCurrentHost(handler.method, "timer", e))
+                {
+                    // A repeating callback that failed once would fail at every interval: its timer ends.
+                    if (handler.live && handler.index == index) DoKill(index);
+                    return;
+                }
             }
             while (handler.live && handler.index == index && handler.time <= now);
             return;
@@ -132,7 +144,8 @@ public sealed partial class TimerManager : Singleton<TimerManager>
         var invoke = handler.invoker!;
         if (handler.id is { } id) DoKill(id);
         else DoKill(handler.index);
-        invoke(method, args);
+        try { invoke(method, args); }
+        catch (Exception e) when (CallbackFaults.ContainOnCurrentHost(method, "timer", e)) { }
     }
 
     private void Cancel(int listIndex)

@@ -17,14 +17,13 @@ namespace PellixRails.Game.Flow;
 public sealed class GameController : Behaviour
 {
     /// <summary>The controller of the game scene, set when it is created.</summary>
-    public static GameController? instance;
+    public static GameController? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+    private static readonly HostSlot<GameController?> instanceSlot = new();
 
     public UIController? uiController;
     public Level? currentLevel;
     public int currentLevelNumber;
     public int levelNumberDev;
-
-    static GameController() => Host.Created += static _ => instance = null;
 
     /// <summary>The 1-based number of the level in play.</summary>
     public static int CurrentLevelNumber => Current.currentLevelNumber;
@@ -46,7 +45,7 @@ public sealed class GameController : Behaviour
     }
 
     /// <summary>Stores the level after the level in play (not after the stored one), wrapping to 1.</summary>
-    public static void IncreaseCurrentLevel() => LevelNumbers.Stored = LevelNumbers.Next(Current.currentLevelNumber);
+    public static void IncreaseCurrentLevel() => VantorLogicManager.Instance.SetStoredLevel(LevelNumbers.Next(Current.currentLevelNumber));
 
     /// <summary>Shows the menu and starts the stored level (the next one once the success panel has moved it on).</summary>
     public static void OnLevelComplete() => Current.ShowMenuAndStart();

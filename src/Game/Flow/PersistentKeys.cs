@@ -62,6 +62,12 @@ public static class PersistentKeys
     /// <summary>Dollar balance of the spin wheel, integer (spin wheel).</summary>
     public const string RewardMoneyCount = "RewardMoneyCount";
 
+    /// <summary>Gold won by a spin that has not stopped yet, integer; present only while a spin turns (spin wheel).</summary>
+    public const string PendingSpinGold = "PendingSpinGold";
+
+    /// <summary>Dollars won by a spin that has not stopped yet, integer; present only while a spin turns (spin wheel).</summary>
+    public const string PendingSpinDollars = "PendingSpinDollars";
+
     /// <summary>Spins taken, integer (spin wheel).</summary>
     public const string RouletteIndexFlg = "RouletteIndexFlg";
 

@@ -1,6 +1,5 @@
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
-using PellixRails.Game.Scenes;
 using PellixRails.Game.Sdk;
 
 namespace PellixRails.Game.Flow;
@@ -11,6 +10,7 @@ public sealed class SceneLoader : Behaviour
     protected override void OnFirstFrame()
     {
         VantorSDKManager.init();
-        Host.Current.Scenes.Load(VantorLogicManager.Instance.hasAllLevelComplete ? GameScenes.Castle : GameScenes.Game);
+        SpinPrize.PayLeftOver();
+        Host.Current.Scenes.Load(VantorLogicManager.Instance.hasAllLevelComplete ? SceneNames.Castle : SceneNames.Game);
     }
 }

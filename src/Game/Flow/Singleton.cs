@@ -9,17 +9,18 @@ namespace PellixRails.Game.Flow;
 /// the type's full name and keeps it across scene loads. Once a component of type T is
 /// destroyed, T counts as quitting and <see cref="Instance"/> hands out nothing for the rest of the run.
 /// <para>
-/// A run is one host: the statics reset when a new <see cref="Host"/> is created (<see cref="Host.Created"/>),
-/// so a stale instance or quitting flag from an earlier host never reaches the next one.
+/// A run is one host: the instance and the quitting flag live in the running host's slots, so a stale
+/// instance or quitting flag from an earlier host never reaches the next one.
 /// </para>
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
 {
-    private static T? _instance;
+    private static readonly HostSlot<T?> instanceSlot = new();
+    private static readonly HostSlot<bool> quittingSlot = new();
     private static readonly object _lock = new();
-    private static bool applicationIsQuitting;
 
-    static Singleton() => Host.Created += ResetForNewHost;
+    private static T? _instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+    private static bool applicationIsQuitting { get => quittingSlot.Value; set => quittingSlot.Value = value; }
 
     /// <summary>The instance: found or created on first use; null once a component of type T was destroyed.</summary>
     public static T? Instance
@@ -55,10 +56,4 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
 
     /// <summary>Destruction goes through <see cref="DoDestroy"/>, the one hook for subclasses.</summary>
     protected sealed override void OnDestroyed() => DoDestroy();
-
-    private static void ResetForNewHost(Host host)
-    {
-        _instance = null;
-        applicationIsQuitting = false;
-    }
 }

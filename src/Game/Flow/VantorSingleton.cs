@@ -7,27 +7,28 @@ namespace PellixRails.Game.Flow;
 /// The lock-free singleton lookup behind <see cref="VantorSingletonBehaviour{T}"/>: finds the active component
 /// of type T in the loaded scenes, or creates an object named with the type's full name, hidden in the
 /// hierarchy and kept across scene loads. A destroyed instance counts as missing, so the next call finds or
-/// creates one anew. Like <see cref="Singleton{T}"/>, the instance is forgotten when a new <see cref="Host"/> starts.
+/// creates one anew. Like <see cref="Singleton{T}"/>, the instance lives in the running host's slot, so a new
+/// <see cref="Host"/> starts without one.
 /// </summary>
 public static class VantorSingleton<T> where T : Behaviour, new()
 {
-    private static T? _instance;
-
-    static VantorSingleton() => Host.Created += _ => _instance = null;
+    private static readonly HostSlot<T?> instanceSlot = new();
 
     /// <summary>The instance, found or created when missing.</summary>
     public static T GetInstance()
     {
-        if (Missing.Is(_instance))
+        var instance = instanceSlot.Value;
+        if (Missing.Is(instance))
         {
-            _instance = Host.Current.Scenes.FindFirst<T>();
-            if (_instance is null)
+            instance = Host.Current.Scenes.FindFirst<T>();
+            if (instance is null)
             {
                 var obj = new SceneObject(typeof(T).FullName ?? typeof(T).Name) { HiddenInHierarchy = true };
-                _instance = obj.AddComponent<T>();
+                instance = obj.AddComponent<T>();
                 obj.MarkSurviveLoads();
             }
+            instanceSlot.Value = instance;
         }
-        return _instance;
+        return instance;
     }
 }

@@ -13,10 +13,12 @@ namespace PellixRails.Game.Fx;
 /// </summary>
 public sealed class CameraController : Behaviour
 {
-    public static CameraController? instance;
+    public static CameraController? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+    private static readonly HostSlot<CameraController?> instanceSlot = new();
 
     /// <summary>Camera height per world unit of visible width, measured when the camera starts.</summary>
-    public static float heightToWidthRelation = 1f;
+    public static float heightToWidthRelation { get => heightToWidthRelationSlot.Value; set => heightToWidthRelationSlot.Value = value; }
+    private static readonly HostSlot<float> heightToWidthRelationSlot = new(1f);
 
     /// <summary>Seconds of glide per world unit of travel.</summary>
     public float oneUnitMoveTime = 0.1f;
@@ -24,12 +26,6 @@ public sealed class CameraController : Behaviour
 
     // Room beside the board, in world units across, so the side scenery shows.
     private const float WidthMargin = 1.5f;
-
-    static CameraController() => Host.Created += _ =>
-    {
-        instance = null;
-        heightToWidthRelation = 1f;
-    };
 
     protected override void OnCreated()
     {

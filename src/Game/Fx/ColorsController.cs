@@ -11,7 +11,8 @@ namespace PellixRails.Game.Fx;
 /// </summary>
 public sealed class ColorsController : Behaviour
 {
-    public static ColorsController? instance;
+    public static ColorsController? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+    private static readonly HostSlot<ColorsController?> instanceSlot = new();
 
     public Color groundColor;
     public Color pathColor;
@@ -20,8 +21,6 @@ public sealed class ColorsController : Behaviour
     public Material pathCellMaterial = null!;
     public Material staticCellMaterial = null!;
     public Material invisibleCellMaterial = null!;
-
-    static ColorsController() => Host.Created += _ => instance = null;
 
     protected override void OnCreated()
     {

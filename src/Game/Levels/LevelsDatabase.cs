@@ -2,13 +2,16 @@ using PellixRails.Engine.Kit;
 using PellixRails.Rules.Board;
 using PellixRails.Rules.Levels;
 
+using PellixRails.Engine.Runtime;
+
 namespace PellixRails.Game.Levels;
 
 /// <summary>The levels in play order; level number n is at index n − 1.</summary>
 public sealed class LevelsDatabase : IStartupData
 {
     /// <summary>The one database, set by <see cref="Init"/>.</summary>
-    public static LevelsDatabase? instance;
+    public static LevelsDatabase? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+    private static readonly HostSlot<LevelsDatabase?> instanceSlot = new();
 
     public Level[] levels;
 

@@ -12,15 +12,15 @@ public sealed class CardView : Behaviour
     /// <summary>The card's template.</summary>
     public const string TemplatePath = "UI/Prefabs/CardView";
 
-    public static CardView? mCardView;
+    public static CardView? mCardView { get => cardViewSlot.Value; set => cardViewSlot.Value = value; }
+
+    private static readonly HostSlot<CardView?> cardViewSlot = new();
 
     public Text? money01;
     public Text? money02;
     public Text? userID;
     public SceneObject? tips;
     public SceneObject? catchoutBtn;
-
-    static CardView() => Host.Created += static _ => mCardView = null;
 
     /// <summary>Opens the card (once on screen it is only refreshed) and fills it.</summary>
     public static void CardViewShow()

@@ -12,11 +12,11 @@ public sealed class CatchoutView : Behaviour
     /// <summary>The screen's template.</summary>
     public const string TemplatePath = "UI/Prefabs/CatchoutView";
 
-    public static CatchoutView? mCatchoutView;
+    public static CatchoutView? mCatchoutView { get => catchoutViewSlot.Value; set => catchoutViewSlot.Value = value; }
+
+    private static readonly HostSlot<CatchoutView?> catchoutViewSlot = new();
 
     public Text? userID;
-
-    static CatchoutView() => Host.Created += static _ => mCatchoutView = null;
 
     /// <summary>Opens the screen (once on screen it is only refreshed) and fills it.</summary>
     public static void CatchoutViewShow()

@@ -27,14 +27,13 @@ public sealed class FingerController : Behaviour
     public const float MaxScale = 1.3f;
 
     /// <summary>The controller of the castle scene, set when it is created.</summary>
-    public static FingerController? instance;
+    public static FingerController? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+    private static readonly HostSlot<FingerController?> instanceSlot = new();
 
     public Vector3 initialRot;
     public Vector3 initialSca = Vector3.One;
     public Routine? ie;
     public FingerIE finger_num = FingerIE.zero;
-
-    static FingerController() => Host.Created += static _ => instance = null;
 
     /// <summary>Back to the orientation and scale set in the scene.</summary>
     public void ResetRot()

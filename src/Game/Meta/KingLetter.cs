@@ -50,8 +50,12 @@ public static class KingLetter
         return new LetterNumbers(Shown(hours), today);
     }
 
-    /// <summary>"0" only comes from a clock behind the first start: it stays stored, but the letter says 10.</summary>
-    private static string Shown(string hours) => hours == "0" ? UnknownHours : hours;
+    /// <summary>
+    /// A figure below 1 only comes from a clock behind the first start, and an unreadable one from a damaged
+    /// store: either stays stored as it is, but the letter says 10.
+    /// </summary>
+    public static string Shown(string hours) =>
+        int.TryParse(hours, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int figure) && figure >= 1 ? hours : UnknownHours;
 
     /// <summary>
     /// Hours from the first start to <paramref name="now"/>, rounded up to a whole number, plus 1, as text;

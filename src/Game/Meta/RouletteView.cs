@@ -34,9 +34,13 @@ public sealed class RouletteView : Behaviour
     /// <summary>Seconds a spin turns.</summary>
     public const float SpinSeconds = 3f;
 
-    public static RouletteView? mRouletteView;
-    public static int currRoundIndex;
-    public static bool isEndFlg;
+    public static RouletteView? mRouletteView { get => rouletteViewSlot.Value; set => rouletteViewSlot.Value = value; }
+
+    private static readonly HostSlot<RouletteView?> rouletteViewSlot = new();
+    public static int currRoundIndex { get => currRoundIndexSlot.Value; set => currRoundIndexSlot.Value = value; }
+    private static readonly HostSlot<int> currRoundIndexSlot = new();
+    public static bool isEndFlg { get => isEndFlgSlot.Value; set => isEndFlgSlot.Value = value; }
+    private static readonly HostSlot<bool> isEndFlgSlot = new();
     public static readonly int[] levelArr = [5, 10, 15, 20, 25, 30, 35, 40, 45, 50];
 
     public SceneObject? spinBtn;
@@ -59,13 +63,6 @@ public sealed class RouletteView : Behaviour
     public readonly int[] randomNumArr = [10000, 5000, 2500, 1000, 100, 100, 0, 100, 100, 0, 0, 0, 100];
 
     private readonly Action onSpinEnd;
-
-    static RouletteView() => Host.Created += static _ =>
-    {
-        mRouletteView = null;
-        currRoundIndex = 0;
-        isEndFlg = false;
-    };
 
     public RouletteView() => onSpinEnd = OnSpinEnd;
 
@@ -159,9 +156,11 @@ public sealed class RouletteView : Behaviour
         palaceBtn!.SetActive(false);
         rewardTips!.Content = "";
         currRoundIndex++;
-        // The stage and the castle spin count move on in the same save.
+        // The stage, the castle spin count and the prize move on in the same save: a spin counted is a spin paid,
+        // at the next launch if the game ends before the wheel stops.
         using (Preferences.SaveTogether())
         {
+            SpinPrize.Hold(rewardMoneyTypeArr[rewardIndex], rewardNumArr[rewardIndex]);
             VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.RouletteIndexFlg, currRoundIndex);
             if (currRoundIndex >= 6 && CastleFinished)
                 VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.AllPassedSpinCount, CastleSpinsTaken + 1);
@@ -208,13 +207,7 @@ public sealed class RouletteView : Behaviour
     public void AddReward(int _rewardIndex)
     {
         int sector = _rewardIndex - 1;
-        int amount = rewardNumArr[sector];
-        if (rewardMoneyTypeArr[sector])
-        {
-            int balance = DollarBalance + amount;
-            if (balance > 0) VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.RewardMoneyCount, balance);
-        }
-        else VantorLogicManager.Instance.AddGoldNum(amount);
+        SpinPrize.Pay(rewardMoneyTypeArr[sector], rewardNumArr[sector]);
     }
 
     /// <summary>Close button: removes the wheel.</summary>
@@ -235,7 +228,7 @@ public sealed class RouletteView : Behaviour
     public void OnPalaceClick()
     {
         var scenes = Host.Current.Scenes;
-        if (scenes.ActiveScene.Name != GameScenes.Castle) scenes.Load(GameScenes.Castle);
+        if (scenes.ActiveScene.Name != SceneNames.Castle) scenes.Load(SceneNames.Castle);
     }
 
     protected override void OnDestroyed()
@@ -251,7 +244,11 @@ public sealed class RouletteView : Behaviour
             nextSpinTips!.Content = "";
         }
         closeBtn!.SetActive(true);
-        AddReward(rewardIndex + 1);
+        using (Preferences.SaveTogether())
+        {
+            AddReward(rewardIndex + 1);
+            SpinPrize.Release();
+        }
         string text;
         if (rewardMoneyTypeArr[rewardIndex])
         {
@@ -264,7 +261,7 @@ public sealed class RouletteView : Behaviour
         {
             text = string.Format(CultureInfo.InvariantCulture, "Congratulations on getting {0}", rewardStrArr[rewardIndex]);
             walletBtn!.SetActive(false);
-            palaceBtn!.SetActive(Host.Current.Scenes.ActiveScene.BuildIndex != GameScenes.CastleIndex);
+            palaceBtn!.SetActive(Host.Current.Scenes.ActiveScene.BuildIndex != SceneNames.CastleIndex);
         }
         rewardTips!.Content = text;
         succFX!.SetActive(true);

@@ -33,6 +33,7 @@ public sealed class ShopPanel : Behaviour
     public ListToCenter? listToCenter;
     public Func<Node, ShopItem>? shopItem;
     public Text? goldText;
+    private long shownGold = -1;
     public SceneObject? NoComp;
     public SceneObject? Comp;
     public SceneObject? newBtnsGo;
@@ -76,7 +77,7 @@ public sealed class ShopPanel : Behaviour
     public void UpdateUI()
     {
         var store = VantorLogicManager.Instance;
-        goldText!.Content = store.allGoldNum.ToString(CultureInfo.InvariantCulture);
+        ShowGold(store.allGoldNum);
         if (store.castlePartUnlockIndex != store.AllPartsCount)
         {
             Comp!.SetActive(false);
@@ -198,6 +199,19 @@ public sealed class ShopPanel : Behaviour
     }
 
     protected override void OnCreated() => Scroll_Shop!.OnRebind = UpdateShopItemInfo;
+
+    // Gold also changes under the panel (a wheel win, an advert's reward): the label follows the balance.
+    protected override void OnFrame()
+    {
+        long gold = VantorLogicManager.Instance.allGoldNum;
+        if (gold != shownGold) ShowGold(gold);
+    }
+
+    private void ShowGold(long gold)
+    {
+        shownGold = gold;
+        goldText!.Content = gold.ToString(CultureInfo.InvariantCulture);
+    }
 
     protected override void OnFirstFrame()
     {

@@ -32,6 +32,7 @@ public static partial class CastleScene
         canvas.MatchWidthOrHeight = 1f;
         canvas.SceneObject.AddComponent<CanvasAspectSetter>();
         BuildPanel(canvas.Node, parts, controller);
+        GameSceneUiParts.OutlineFaintText(canvas.Node);
         var keys = new SceneObject(nameof(DesktopKeys));
         keys.AddComponent<DesktopKeys>();
         keys.AddComponent<PanelKeys>();

@@ -1,4 +1,5 @@
 using PellixRails.Engine.Animation;
+using PellixRails.Game.Board;
 
 namespace PellixRails.Game.Scenes;
 
@@ -16,6 +17,7 @@ internal static class GameSceneBoardClips
     /// </summary>
     public static AnimatorController Tile()
     {
+        EventReceivers.Register<CellBehaviour>(nameof(CellBehaviour.OnMovementComplete), static cell => cell.OnMovementComplete());
         var controller = new AnimatorController("Cell");
         controller.AddState(Idle, null);
         AddSlide(controller, "MoveLeft", AnimatedProperty.LocalPositionX, -1f);
@@ -37,7 +39,7 @@ internal static class GameSceneBoardClips
         // Quick out of the slot, a hair past the cell, then settled on it as the slide ends.
         clip.SetCurve("", axis, AnimationCurve.Smooth(new Keyframe(0f, 0f, 0f, 1.6f * distance / SlideSeconds), new Keyframe(SlideSeconds * 0.7f, distance * 1.05f),
             new Keyframe(SlideSeconds, distance)), relative: true);
-        clip.AddEvent(new AnimationEvent(SlideSeconds, "OnMovementComplete"));
+        clip.AddEvent(new AnimationEvent(SlideSeconds, nameof(CellBehaviour.OnMovementComplete)));
         controller.AddState(name, clip);
         controller.AddAnyStateTransition(name, name);
         controller.AddClipEndTransition(name, Idle);

@@ -7,11 +7,12 @@ namespace PellixRails.Game.Sdk;
 internal static class ServiceObject
 {
     /// <summary>
-    /// <paramref name="instance"/> when present; else the active T in the loaded scenes; else a new object
-    /// named <paramref name="name"/>, kept across scene loads, holding a new T.
+    /// The one kept in <paramref name="slot"/> when present; else the active T in the loaded scenes; else a
+    /// new object named <paramref name="name"/>, kept across scene loads, holding a new T.
     /// </summary>
-    public static T FindOrCreate<T>(ref T? instance, string name) where T : Behaviour, new()
+    public static T FindOrCreate<T>(HostSlot<T?> slot, string name) where T : Behaviour, new()
     {
+        var instance = slot.Value;
         if (Missing.Present(instance)) return instance;
         instance = Host.Current.Scenes.FindFirst<T>();
         if (instance is null)
@@ -20,6 +21,7 @@ internal static class ServiceObject
             instance = obj.AddComponent<T>();
             obj.MarkSurviveLoads();
         }
+        slot.Value = instance;
         return instance;
     }
 }

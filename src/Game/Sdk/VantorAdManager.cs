@@ -21,10 +21,11 @@ public sealed class VantorAdManager : Behaviour
     private const string BannerPlace = "bottom";
     private const string InterstitialPlace = "levelend";
 
-    private static VantorAdManager? s_instance;
+    private static readonly HostSlot<VantorAdManager?> instanceSlot = new();
 
     /// <summary>Screen-level switch for banners.</summary>
-    public static bool isCanShowBannerCurr = true;
+    public static bool isCanShowBannerCurr { get => isCanShowBannerCurrSlot.Value; set => isCanShowBannerCurrSlot.Value = value; }
+    private static readonly HostSlot<bool> isCanShowBannerCurrSlot = new(true);
 
     public IVantorAdInterface? vantorAds;
 
@@ -40,11 +41,8 @@ public sealed class VantorAdManager : Behaviour
     private Action<bool>? onNativeLoaded;
     private Action<VantorBannerStatus>? onBannerStatus;
 
-    // The switch is per run: a new host starts with banners allowed.
-    static VantorAdManager() => Host.Created += _ => isCanShowBannerCurr = true;
-
     /// <summary>The manager: the stored one, one in the loaded scenes, or a new object "VantorAdManager" kept across loads.</summary>
-    public static VantorAdManager Instance => ServiceObject.FindOrCreate(ref s_instance, nameof(VantorAdManager));
+    public static VantorAdManager Instance => ServiceObject.FindOrCreate(instanceSlot, nameof(VantorAdManager));
 
     /// <summary>Readiness of the banner as the adapter reports it.</summary>
     public bool IsReadyBanner => vantorAds?.IsReadyBanner() ?? false;

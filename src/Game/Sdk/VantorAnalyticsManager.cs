@@ -17,7 +17,8 @@ public sealed class VantorAnalyticsManager : Behaviour
 {
     private const string DesignPrefix = "event:";
 
-    private static VantorAnalyticsManager? s_instance;
+
+    private static readonly HostSlot<VantorAnalyticsManager?> instanceSlot = new();
 
     private AnalyticsLog? eventLog;
     private LocalAttribution? attribution;
@@ -25,7 +26,7 @@ public sealed class VantorAnalyticsManager : Behaviour
     private bool noFolderReported;
 
     /// <summary>The manager: the stored one, one in the loaded scenes, or a new object "VantorAnalyticsManager" kept across loads.</summary>
-    public static VantorAnalyticsManager Instance => ServiceObject.FindOrCreate(ref s_instance, nameof(VantorAnalyticsManager));
+    public static VantorAnalyticsManager Instance => ServiceObject.FindOrCreate(instanceSlot, nameof(VantorAnalyticsManager));
 
     /// <summary>Called once at start-up, after the progress store and the ad manager.</summary>
     public void Init()
@@ -125,7 +126,7 @@ public sealed class VantorAnalyticsManager : Behaviour
     private AnalyticsLog? EventLog()
     {
         if (eventLog is not null) return eventLog;
-        if (Preferences.Folder is { } folder) return eventLog = new AnalyticsLog(folder);
+        if (AppFolders.StateFolder is { } folder) return eventLog = new AnalyticsLog(folder);
         if (!noFolderReported)
         {
             noFolderReported = true;

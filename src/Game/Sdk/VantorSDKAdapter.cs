@@ -28,7 +28,9 @@ public sealed partial class VantorSDKAdapter : IVantorAdInterface
         Extras = new Dictionary<string, string> { ["UserId"] = "test_user_id", ["UserExtraData"] = "test_user_extra_data" },
     };
 
-    private static VantorSDKAdapter? s_instance;
+    private static VantorSDKAdapter? s_instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+
+    private static readonly HostSlot<VantorSDKAdapter?> instanceSlot = new();
 
     private readonly LocalAdNetwork network = LocalAdNetwork.Current;
 
@@ -41,9 +43,6 @@ public sealed partial class VantorSDKAdapter : IVantorAdInterface
     private Action<VantorBannerStatus>? showBannerCallback;
     private Action<VantorVideoStatus>? showVideoCallback;
     private Action<VantorIntersitialStatus>? showInterCallback;
-
-    // The adapter belongs to one host's network: a new host starts with a new adapter.
-    static VantorSDKAdapter() => Host.Created += _ => s_instance = null;
 
     private VantorSDKAdapter() { }
 

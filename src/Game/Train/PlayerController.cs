@@ -23,7 +23,9 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>The looping sound of a drive.</summary>
     public const string CartMoveSound = SoundNames.CartMove;
 
-    public static PlayerController? instance;
+    public static PlayerController? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+
+    private static readonly HostSlot<PlayerController?> instanceSlot = new();
 
     /// <summary>World units per second.</summary>
     public float movementSpeed = 4f;
@@ -47,8 +49,6 @@ public sealed partial class PlayerController : Behaviour
 
     // The looping sounds of the drives now running, so that a level start can silence the drives it cuts short.
     private readonly List<AudioHandle> driveSounds = new();
-
-    static PlayerController() => Host.Created += _ => instance = null;
 
     /// <summary>Cars in use, read afresh wherever a step needs it: a car bought mid-drive joins at once.</summary>
     private static int CarCount => VantorLogicManager.Instance.carCount;

@@ -84,6 +84,8 @@ public sealed class PanelKeys : Behaviour
             var e = elements[i];
             if (!e.TakesPointer || e.Graphic.SceneObject.GetComponent<Button>() is not { } button || !button.IsInteractable()) continue;
             if (scope is not null && !IsUnder(button.Node, scope)) continue;
+            // An entry scrolled out of its list is not on screen to be pressed.
+            if (e.IsClipped && e.Clip.Intersect(e.ScreenBounds) is { Width: <= 0f } or { Height: <= 0f }) continue;
             buttons.Add(button);
         }
     }

@@ -29,12 +29,11 @@ public sealed class PopupTipsPanel : Behaviour
     public const float VisibleSeconds = 1f;
 
     /// <summary>The toast on screen, or none (a destroyed one counts as none).</summary>
-    public static PopupTipsPanel? mPopupTipsPanel;
+    public static PopupTipsPanel? mPopupTipsPanel { get => popupTipsPanelSlot.Value; set => popupTipsPanelSlot.Value = value; }
+    private static readonly HostSlot<PopupTipsPanel?> popupTipsPanelSlot = new();
 
     public Animator? mAnimator;
     private DelayedCall fadeCall;
-
-    static PopupTipsPanel() => Host.Created += static _ => mPopupTipsPanel = null;
 
     /// <summary>Shows <paramref name="txt"/> in white.</summary>
     public static void PopupTips(string txt) => PopupTips(txt, Color.White);

@@ -25,6 +25,14 @@ public sealed class UIAnimationEvent : Behaviour
         Fixation = 2,
     }
 
+    static UIAnimationEvent()
+    {
+        // Marks name these functions; any clip may carry them, so the bridge says so itself.
+        EventReceivers.Register<UIAnimationEvent>(CallBackFunction, static (bridge, key) => bridge.DoCallBackEvent(key ?? ""));
+        EventReceivers.Register<UIAnimationEvent>(nameof(DoCallBackEvents), static (bridge, key) => bridge.DoCallBackEvents(key ?? ""));
+        EventReceivers.Register<UIAnimationEvent>(nameof(PlayEndDestroySelf), static bridge => bridge.PlayEndDestroySelf());
+    }
+
     public Animator? An_Self;
     public AnimatorOverrideController? An_OverrideController;
     public readonly Dictionary<AnimationClip, List<AnimationEvent>> Dic_AnimationEvent = new();

@@ -16,7 +16,8 @@ namespace PellixRails.Game.Ui;
 public sealed partial class UIController : Behaviour
 {
     /// <summary>The overlay of the game scene, set when it is created.</summary>
-    public static UIController? instance;
+    public static UIController? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+    private static readonly HostSlot<UIController?> instanceSlot = new();
 
     public SceneObject menuPanel = null!;
     public SceneObject gamePanel = null!;
@@ -67,17 +68,36 @@ public sealed partial class UIController : Behaviour
     public Pool? staticEnvironment;
     public Pool? railsPool;
 
-    static UIController() => Host.Created += static _ => instance = null;
-
     private static VantorLogicManager Store => VantorLogicManager.Instance;
 
     /// <summary>True when the stored level is level 1, the level of the finger hints.</summary>
     private static bool OnFirstLevel => Store.GetCurrentLevelNumber() == 1;
 
+    // The store this HUD listens to, kept so that leaving never makes a store just to unsubscribe.
+    private VantorLogicManager? listenedStore;
+
     protected override void OnCreated()
     {
         instance = this;
         FindPools();
+    }
+
+    protected override void OnEnabled()
+    {
+        listenedStore = Store;
+        listenedStore.GoldChanged += OnGoldChanged;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (listenedStore is not null) listenedStore.GoldChanged -= OnGoldChanged;
+        listenedStore = null;
+    }
+
+    /// <summary>The gold counter follows every change of the balance while not every level is complete.</summary>
+    private void OnGoldChanged()
+    {
+        if (!Store.hasAllLevelComplete) RefershTopperGoldText();
     }
 
     protected override void OnFirstFrame()

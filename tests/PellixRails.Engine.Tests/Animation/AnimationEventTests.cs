@@ -111,10 +111,41 @@ public class AnimationEventTests
         Assert.Equal(new[] { "Mark:keep", "Mark:late" }, log.Calls);
     }
 
+    /// <summary>Overrides one of its base class's receivers and adds one of its own later.</summary>
+    private sealed class LoudRecorder : EventRecorder
+    {
+        static LoudRecorder() => EventReceivers.Register<LoudRecorder>("Ping", static r => r.Record("PING"));
+
+        public static void HearLate() => EventReceivers.Register<LoudRecorder>("Late", static r => r.Record("Late"));
+    }
+
+    [Fact]
+    public void The_most_derived_registration_wins_and_a_receiver_registered_later_is_heard()
+    {
+        using var host = new HeadlessHost();
+        var clip = new AnimationClip("Calls", 1f, looping: true);
+        clip.AddEvent(new AnimationEvent(0.1f, "Ping"));
+        clip.AddEvent(new AnimationEvent(0.2f, "Mark", "m"));
+        clip.AddEvent(new AnimationEvent(0.3f, "Late"));
+        clip.AddEvent(new AnimationEvent(0.4f, "Nobody"));
+        var animator = Clips.Animate(Clips.Single(clip));
+        var loud = animator.SceneObject.AddComponent<LoudRecorder>();
+        var plain = animator.SceneObject.AddComponent<EventRecorder>();
+
+        host.Step(60);
+        LoudRecorder.HearLate();
+        host.Step(60);
+
+        Assert.Equal(new[] { "PING", "Mark:m", "PING", "Mark:m", "Late" }, loud.Calls);
+        Assert.Equal(new[] { "Ping", "Mark:m", "Ping", "Mark:m" }, plain.Calls);
+    }
+
     /// <summary>Plays another state from an event, as a receiver may.</summary>
     private sealed class Redirector : Behaviour
     {
         public int Calls;
+
+        static Redirector() => EventReceivers.Register<Redirector>("Jump", static r => r.Jump());
 
         private void Jump()
         {
@@ -167,6 +198,8 @@ public class AnimationEventTests
     private sealed class QuietReceiver : Behaviour
     {
         public int Count;
+
+        static QuietReceiver() => EventReceivers.Register<QuietReceiver>("Mark", static (r, key) => r.Mark(key!));
 
         private void Mark(string key) => Count += key.Length > 0 ? 1 : 0;
     }

@@ -11,6 +11,12 @@ internal class EventRecorder : Behaviour
     public readonly List<string> Calls = new();
     public readonly List<int> Frames = new();
 
+    static EventRecorder()
+    {
+        EventReceivers.Register<EventRecorder>("Mark", static (r, key) => r.Mark(key!));
+        EventReceivers.Register<EventRecorder>("Ping", static r => r.Ping());
+    }
+
     // Receivers may be private and take the event's string.
     private void Mark(string key) => Record("Mark:" + key);
 
@@ -23,7 +29,7 @@ internal class EventRecorder : Behaviour
     }
 }
 
-/// <summary>Receives through a method declared on its base class only.</summary>
+/// <summary>Receives through what its base class registered only.</summary>
 internal sealed class DerivedRecorder : EventRecorder
 {
 }

@@ -33,6 +33,8 @@ public class AnimatorStateTests
     {
         public Vector3 SeenAtEvent = new(float.NaN);
 
+        static ArrivalCheck() => EventReceivers.Register<ArrivalCheck>("Ping", static c => c.Ping());
+
         public void Ping() => SeenAtEvent = Node.LocalPosition;
     }
 

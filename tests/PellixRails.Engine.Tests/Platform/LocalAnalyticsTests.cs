@@ -116,6 +116,59 @@ public class LocalAnalyticsTests
         Assert.Equal(0, Log.ErrorCount);
     }
 
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_full_disk_is_told_once_and_the_events_held_meanwhile_are_written_once_there_is_room()
+    {
+        using var host = new HeadlessHost();
+        Log.ToConsole = false;
+        var logged = new LogCapture();
+        using var disk = new SmallDisk();
+        var expected = new List<string> { "event:Before" };
+        using (var log = new AnalyticsLog(disk.Path))
+        {
+            var analytics = new LocalAnalytics(log);
+            analytics.AddDesignEvent("event:Before");
+            disk.Fill();
+            // More than the slack left in the file's last block.
+            for (int i = 0; i < 100; i++)
+            {
+                analytics.AddDesignEvent($"event:Full{i}");
+                expected.Add($"event:Full{i}");
+            }
+            disk.Free();
+            analytics.AddDesignEvent("event:After");
+            expected.Add("event:After");
+        }
+
+        var events = ReadEvents(disk.File(AnalyticsLog.FileName));
+        Assert.Equal(expected, events.Select(e => e.GetProperty("event_id").GetString()));
+        Assert.Equal(1, logged.Count("cannot write"));
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Past_one_mebibyte_the_file_becomes_the_one_old_file_kept_and_a_new_one_begins()
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        string path = folder.File(AnalyticsLog.FileName), old = folder.File(AnalyticsLog.OldFileName);
+        File.WriteAllText(old, "{\"event\":\"older still\"}\n");
+        string line = "{\"event\":\"filler\"}\n";
+        byte[] full = System.Text.Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat(line, (int)(AnalyticsLog.MaxFileBytes / line.Length))));
+        File.WriteAllBytes(path, full);
+
+        using (var log = new AnalyticsLog(folder.Path))
+        {
+            var analytics = new LocalAnalytics(log);
+            analytics.AddDesignEvent("event:A");
+            analytics.AddDesignEvent("event:B");
+        }
+
+        Assert.Equal(full, File.ReadAllBytes(old));
+        Assert.Equal(new[] { "event:A", "event:B" }, ReadEvents(path).Select(e => e.GetProperty("event_id").GetString()));
+    }
+
     [Theory]
     [InlineData("design")]
     [InlineData("progression")]

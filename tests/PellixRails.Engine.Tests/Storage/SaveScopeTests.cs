@@ -55,9 +55,10 @@ public sealed class SaveScopeTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_failed_save_at_the_end_keeps_the_old_file_whole_and_a_later_save_writes_every_value()
     {
-        using var folder = new TempFolder();
+        using var folder = new SmallDisk();
         using var host = new HeadlessHost();
         var told = new List<string>();
         Preferences.SaveFailed += told.Add;
@@ -67,9 +68,8 @@ public sealed class SaveScopeTests
         Preferences.Save();
         byte[] old = File.ReadAllBytes(folder.File(Preferences.FileName));
         var saves = RecordSaves();
-        // The temporary file cannot be created, so every write stops before the rename.
-        string blocker = folder.File(Preferences.FileName + ".tmp");
-        Directory.CreateDirectory(blocker);
+        // The disk fills up, so every write stops before the rename.
+        folder.Fill();
         new LogCapture();
 
         using (Preferences.SaveTogether())
@@ -85,7 +85,7 @@ public sealed class SaveScopeTests
         using (Preferences.SaveTogether()) Assert.False(Preferences.Save());
         Assert.Empty(saves);
 
-        Directory.Delete(blocker);
+        folder.Free();
         Assert.True(Preferences.Save());
         Assert.Equal(["car=1", "gold=0"], Assert.Single(saves));
         Assert.Single(told);

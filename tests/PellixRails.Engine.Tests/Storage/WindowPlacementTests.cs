@@ -32,7 +32,7 @@ public class WindowPlacementTests
         var placement = new WindowPlacement(120, 80, 600, 1000, FullScreen: true);
         Assert.True(placement.Save(path));
         Assert.Equal(placement, WindowPlacement.Load(path));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
 
         var log = new LogCapture();
         File.WriteAllText(path, "{ not json");

@@ -6,7 +6,10 @@ using PellixRails.Engine.Runtime;
 
 namespace PellixRails.Engine.Tests.Window;
 
-/// <summary>The picture of the resting scene is drawn again exactly when something it shows has changed.</summary>
+/// <summary>
+/// The picture of the resting scene is mended or drawn again exactly when something it shows has changed:
+/// mended where renderers left or joined batches, drawn anew when a change shows everywhere.
+/// </summary>
 public class StaticSceneStampTests
 {
     private static readonly Mesh Cube = new MeshBuilder().AddBox(Vector3.One, Color.White).Build("cube");
@@ -16,57 +19,116 @@ public class StaticSceneStampTests
         public readonly Camera Camera = new SceneObject("Camera").AddComponent<Camera>();
         public readonly Material Ground = new("ground", Color.Green);
         public readonly List<MeshRenderer> Tiles = new();
+        internal readonly StaticSceneStamp Stamp = new();
         public int Width = 540, Height = 960;
 
-        public Scene()
+        /// <summary>A board of <paramref name="columns"/> x <paramref name="rows"/> cubes, one unit apart, seen from above and in front.</summary>
+        public Scene(int columns = 3, int rows = 1)
         {
-            for (int i = 0; i < 3; i++)
-            {
-                var obj = new SceneObject("Tile");
-                obj.Node.LocalPosition = new Vector3(i, 0f, 0f);
-                Add(this, obj);
-            }
+            Camera.Node.LocalPosition = new Vector3((columns - 1) * 0.5f, 9f, -2f);
+            Camera.Node.LocalEulerAngles = new Vector3(70f, 0f, 0f);
+            for (int y = 0; y < rows; y++)
+                for (int x = 0; x < columns; x++)
+                {
+                    var obj = new SceneObject("Tile");
+                    obj.Node.LocalPosition = new Vector3(x, 0f, y);
+                    Add(obj);
+                }
+        }
+
+        public MeshRenderer Add(SceneObject obj)
+        {
+            var r = obj.AddComponent<MeshRenderer>();
+            r.Mesh = Cube;
+            r.Material = Ground;
+            Tiles.Add(r);
+            return r;
+        }
+
+        /// <summary>Runs a frame and takes the stamp, as the window's 3D pass does each frame.</summary>
+        internal StaticChange Frame(HeadlessHost host)
+        {
+            host.Step();
+            return Stamp.Update(RenderWorld.Current, Camera, Width, Height);
         }
     }
 
-    private static void Add(Scene scene, SceneObject obj)
+    public static TheoryData<string, Action<Scene>, bool> Changes => new()
     {
-        var r = obj.AddComponent<MeshRenderer>();
-        r.Mesh = Cube;
-        r.Material = scene.Ground;
-        scene.Tiles.Add(r);
-    }
-
-    public static TheoryData<string, Action<Scene>> Changes => new()
-    {
-        { "camera moved", s => s.Camera.Node.LocalPosition += Vector3.UnitY },
-        { "camera zoomed", s => s.Camera.FieldOfView += 5f },
-        { "background", s => s.Camera.Background = Color.Red },
-        { "material recoloured", s => s.Ground.Color = Color.Red },
-        { "ambient light", s => RenderWorld.Current.Ambient = Color.White },
-        { "game area resized", s => s.Width = 600 },
-        { "a tile left its batch", s => s.Tiles[1].Node.LocalPosition += Vector3.UnitZ },
-        { "a tile removed", s => SceneObject.Destroy(s.Tiles[2].SceneObject) },
-        { "a tile added", s => Add(s, new SceneObject("Extra")) },
+        { "camera moved", s => s.Camera.Node.LocalPosition += Vector3.UnitY, false },
+        { "camera zoomed", s => s.Camera.FieldOfView += 5f, false },
+        { "background", s => s.Camera.Background = Color.Red, false },
+        { "material recoloured", s => s.Ground.Color = Color.Red, false },
+        { "ambient light", s => RenderWorld.Current.Ambient = Color.White, false },
+        { "game area resized", s => s.Width = 600, false },
+        { "a tile left its batch", s => s.Tiles[1].Node.LocalPosition += Vector3.UnitZ, true },
+        { "a tile removed", s => SceneObject.Destroy(s.Tiles[2].SceneObject), true },
+        { "a tile added", s => s.Add(new SceneObject("Extra")), true },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_change_to_what_the_picture_shows_is_seen_once_and_then_the_scene_is_still_again(string change, Action<Scene> apply)
+    public void A_change_to_what_the_picture_shows_is_mended_where_it_can_be_or_drawn_anew_and_then_the_scene_is_still_again(string change, Action<Scene> apply, bool mended)
     {
         using var host = new HeadlessHost();
         var scene = new Scene();
-        var stamp = new StaticSceneStamp();
-        host.Step(RenderWorld.StillFramesToBatch + 1);
-        Assert.True(stamp.Update(RenderWorld.Current, scene.Camera, scene.Width, scene.Height));
-        host.Step();
-        Assert.False(stamp.Update(RenderWorld.Current, scene.Camera, scene.Width, scene.Height));
+        for (int i = 0; i < RenderWorld.StillFramesToBatch; i++) scene.Frame(host);
+        Assert.NotEqual(StaticChange.None, scene.Frame(host));
+        Assert.Equal(StaticChange.None, scene.Frame(host));
 
         apply(scene);
-        host.Step(RenderWorld.StillFramesToBatch + 1);
+        var seen = new List<StaticChange>();
+        for (int i = 0; i <= RenderWorld.StillFramesToBatch; i++) seen.Add(scene.Frame(host));
 
-        Assert.True(stamp.Update(RenderWorld.Current, scene.Camera, scene.Width, scene.Height), change);
+        Assert.True((mended ? StaticChange.Patch : StaticChange.Whole) == seen.Max(), $"{change}: {string.Join(", ", seen)}");
+        Assert.Equal(StaticChange.None, scene.Frame(host));
+    }
+
+    [Fact]
+    public void After_a_frame_the_stamp_did_not_see_a_batch_change_is_not_mended_but_drawn_anew()
+    {
+        using var host = new HeadlessHost();
+        var scene = new Scene();
+        host.Step(RenderWorld.StillFramesToBatch + 1);
+        scene.Frame(host);
+
+        scene.Tiles[1].Node.LocalPosition += Vector3.UnitZ;
         host.Step();
-        Assert.False(stamp.Update(RenderWorld.Current, scene.Camera, scene.Width, scene.Height), change);
+
+        Assert.Equal(StaticChange.Whole, scene.Frame(host));
+    }
+
+    [Fact]
+    public void No_frame_of_a_slide_draws_more_of_the_picture_anew_than_the_tiles_around_the_one_sliding()
+    {
+        using var host = new HeadlessHost();
+        var scene = new Scene(columns: 6, rows: 8);
+        for (int i = 0; i <= RenderWorld.StillFramesToBatch; i++) scene.Frame(host);
+        Assert.Equal(StaticChange.None, scene.Frame(host));
+        var tile = scene.Tiles[3 * 6 + 2];
+        Vector3 from = tile.Node.LocalPosition, to = from + Vector3.UnitX;
+        var patch = new StaticPatch();
+        int patches = 0;
+
+        for (int frame = 1; frame <= 12 + RenderWorld.StillFramesToBatch + 2; frame++)
+        {
+            if (frame <= 12) tile.Node.LocalPosition = Vector3.Lerp(from, to, frame / 12f);
+            var change = scene.Frame(host);
+            Assert.NotEqual(StaticChange.Whole, change);
+            if (change != StaticChange.Patch) continue;
+            patches++;
+            Assert.True(patch.Plan(RenderWorld.Current, scene.Camera, scene.Width, scene.Height));
+            Assert.NotEmpty(patch.Members);
+            foreach (var member in patch.Members)
+            {
+                var at = member.Node.LocalPosition;
+                Assert.True(MathF.Abs(at.Z - from.Z) <= 1f && at.X >= from.X - 1f && at.X <= to.X + 1f, $"tile at {at} drawn again");
+            }
+            Assert.True(patch.Width * patch.Height < scene.Width * scene.Height / 8, $"{patch.Width} x {patch.Height} drawn again");
+        }
+
+        // Once as the tile sets off, once as it comes to rest.
+        Assert.Equal(2, patches);
+        Assert.Equal(StaticChange.None, scene.Frame(host));
     }
 }

@@ -1,3 +1,4 @@
+using PellixRails.Engine.Runtime;
 using PellixRails.Rules.Board;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Tests.Board;
@@ -72,6 +73,8 @@ public class LevelsDatabaseTests
     public void Level_numbers_outside_the_list_give_the_nearest_level()
     {
         string text = BoardFixture.File(Playable + Playable.Replace("level 1", "level 2") + Playable.Replace("level 1", "level 3"));
+        // The database in use belongs to a run.
+        using var host = new HeadlessHost();
         LevelsDatabase database = LevelsDatabase.FromText(text);
         database.Init();
 

@@ -116,4 +116,22 @@ public sealed class FinishedCastleTests
         game.Tap("MoneyBtn");
         Assert.True(game.IsActive("CardView"));
     }
+
+    [Fact]
+    public void The_gold_label_follows_a_wheel_win_after_the_letter()
+    {
+        using var game = FinishedGame();
+        game.Gold = 1000;
+        VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.RouletteIndexFlg, 10);
+        game.OpenCastle();
+        game.Tap("noopenletter");
+        game.Host.RunSeconds(0.6f);
+        RouletteSpinTests.SeedFor(0, dollars: false);
+
+        game.Tap("spinBtn");
+        game.Host.RunSeconds(RouletteView.SpinSeconds + 0.2f);
+
+        Assert.True(game.Gold > 1000);
+        Assert.Equal(game.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("goldText"));
+    }
 }

@@ -68,14 +68,34 @@ public sealed class KingLetterTests
         Assert.Equal(KingLetter.DateLine(Now), VantorUtils.GetPrefsStringByKey(PersistentKeys.FirstSuccDay, ""));
     }
 
-    [Fact]
-    public void A_clock_behind_the_first_start_stores_0_but_the_letter_says_10()
+    [Theory]
+    [InlineData(1.5, "0")]
+    [InlineData(4.5, "-3")]
+    [InlineData(50.0, "-49")]
+    public void A_clock_behind_the_first_start_stores_its_figure_but_the_letter_says_10(double hoursAhead, string stored)
     {
         using var game = new MetaHost();
-        VantorUtils.SavePrefsStringByKeyValue(PersistentKeys.FirstEnterTimeStr, Now.AddHours(1.5).ToString(CultureInfo.CurrentCulture));
+        VantorUtils.SavePrefsStringByKeyValue(PersistentKeys.FirstEnterTimeStr, Now.AddHours(hoursAhead).ToString(CultureInfo.CurrentCulture));
 
         Assert.Equal("10", KingLetter.Numbers(Now).Hours);
-        Assert.Equal("0", VantorUtils.GetPrefsStringByKey(PersistentKeys.SpanHoursKey, ""));
+        Assert.Equal(stored, VantorUtils.GetPrefsStringByKey(PersistentKeys.SpanHoursKey, ""));
         Assert.Equal("10", KingLetter.Numbers(Now.AddHours(5)).Hours);
+    }
+
+    [Theory]
+    [InlineData("1", "1")]
+    [InlineData("28", "28")]
+    [InlineData("0", "10")]
+    [InlineData("-3", "10")]
+    [InlineData("", "10")]
+    [InlineData("twelve", "10")]
+    [InlineData("99999999999", "10")]
+    public void A_stored_figure_below_1_or_unreadable_shows_as_10(string stored, string shown)
+    {
+        using var game = new MetaHost();
+        VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.FirstSucc, 1);
+        VantorUtils.SavePrefsStringByKeyValue(PersistentKeys.SpanHoursKey, stored);
+
+        Assert.Equal(shown, KingLetter.Numbers(Now).Hours);
     }
 }

@@ -19,7 +19,7 @@ public sealed class RouletteSpinTests
     }
 
     /// <summary>Seeds the random numbers so that the next draw of a stage with <paramref name="firstNum"/> lands on a sector that pays <paramref name="dollars"/> or gold.</summary>
-    private static void SeedFor(int firstNum, bool dollars)
+    internal static void SeedFor(int firstNum, bool dollars)
     {
         for (int seed = 0; ; seed++)
         {
@@ -100,7 +100,7 @@ public sealed class RouletteSpinTests
         Assert.False(game.IsActive("walletBtn"));
         game.Tap("palaceBtn");
         game.Host.Step();
-        Assert.Equal(GameScenes.Castle, game.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Castle, game.Host.Scenes.ActiveScene.Name);
     }
 
     [Fact]

@@ -14,9 +14,15 @@ public static class GameProcess
         .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameExecutable").Value!);
 
     /// <summary>Starts the game with <paramref name="args"/>; output and errors are collected as they come.</summary>
-    public static Process Start(IEnumerable<string> args, out Func<(string Output, string Errors)> collected)
+    public static Process Start(IEnumerable<string> args, out Func<(string Output, string Errors)> collected) =>
+        Start([], args, out collected);
+
+    /// <summary>Starts the game under <paramref name="wrapper"/> (a program and its arguments, the game's command line after them).</summary>
+    public static Process Start(IReadOnlyList<string> wrapper, IEnumerable<string> args, out Func<(string Output, string Errors)> collected)
     {
-        var info = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo(wrapper.Count > 0 ? wrapper[0] : DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string arg in wrapper.Skip(1)) info.ArgumentList.Add(arg);
+        if (wrapper.Count > 0) info.ArgumentList.Add(DotnetHost());
         info.ArgumentList.Add(AssemblyPath);
         foreach (string arg in args) info.ArgumentList.Add(arg);
         // Never a window, whatever the machine running the tests has.
@@ -30,9 +36,12 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game with <paramref name="args"/> to its end.</summary>
-    public static GameRun Run(params string[] args)
+    public static GameRun Run(params string[] args) => RunUnder([], args);
+
+    /// <summary>Runs the game under <paramref name="wrapper"/> to its end.</summary>
+    public static GameRun RunUnder(IReadOnlyList<string> wrapper, params string[] args)
     {
-        using var process = Start(args, out var collected);
+        using var process = Start(wrapper, args, out var collected);
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);

@@ -82,17 +82,13 @@ public sealed class SaveSafetyTests(ITestOutputHelper output)
         if (last is not null) Assert.Contains($"Progress: gold {last.Number(PersistentKeys.PlayerAllGoldNum, 100)},", run.Errors);
     }
 
-    [Theory]
+    [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    [InlineData("read-only", "is denied")]
-    [InlineData("full disk", "No space left on device")]
-    public void A_data_folder_that_cannot_be_written_is_told_once_and_the_game_plays_on(string problem, string reason)
+    public void A_read_only_data_folder_is_told_once_and_the_game_plays_on()
     {
         using var data = new TempFolder();
         Assert.Equal(0, GameProcess.Run("--headless", "--frames", "5", "--data-dir", data.Path).ExitCode);
         byte[] saved = File.ReadAllBytes(data.File(StoredPreferences.FileName));
-        // Every save writes this file first: here it leads to a device that is always full.
-        if (problem == "full disk") File.CreateSymbolicLink(data.File(StoredPreferences.FileName + ".tmp"), "/dev/full");
 
         GameRun run;
         using (new LockedFolder(data.Path))
@@ -102,9 +98,39 @@ public sealed class SaveSafetyTests(ITestOutputHelper output)
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("autoplay: 3/3 levels solved", run.Output);
         var told = Assert.Single(run.ErrorLines, l => l.Contains("could not save", StringComparison.Ordinal));
-        Assert.Contains(reason, told);
+        Assert.Contains("is denied", told);
         Assert.False(run.ShowsStackTrace, run.ToString());
         Assert.Equal(saved, File.ReadAllBytes(data.File(StoredPreferences.FileName)));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_full_disk_is_told_once_play_goes_on_and_saving_resumes_whole_once_there_is_room()
+    {
+        using var disk = new SmallDisk();
+        string[] Play(string levels) => ["--headless", "--autoplay", "--levels", levels, "--offline", "--seed", "1", "--data-dir", disk.Path];
+        var first = GameProcess.Run(Play("1-1"));
+        Assert.True(first.ExitCode == 0, first.ToString());
+        byte[] saved = File.ReadAllBytes(disk.File(StoredPreferences.FileName));
+
+        disk.Fill();
+        // Enough levels for their events to outgrow the room left in the event file's last block.
+        var full = GameProcess.Run(Play("2-12"));
+        Assert.True(full.ExitCode == 0, full.ToString());
+        Assert.Contains("autoplay: 11/11 levels solved", full.Output);
+        Assert.Contains("No space left on device", Assert.Single(full.ErrorLines, l => l.Contains("could not save", StringComparison.Ordinal)));
+        Assert.False(full.ShowsStackTrace, full.ToString());
+        Assert.Equal(saved, File.ReadAllBytes(disk.File(StoredPreferences.FileName)));
+
+        disk.Free();
+        var again = GameProcess.Run(Play("2-3"));
+        Assert.True(again.ExitCode == 0, again.ToString());
+        Assert.DoesNotContain("could not save", again.Errors);
+        Assert.DoesNotContain("cannot be used", again.Errors);
+        Assert.Equal(4, StoredPreferences.Read(disk.Path)!.Number("settings_" + KitSettings.CurrentLevel, 1));
+        // No event line was torn by the refused writes.
+        foreach (string line in File.ReadAllLines(disk.File("analytics.jsonl")))
+            System.Text.Json.JsonDocument.Parse(line).Dispose();
     }
 
     /// <summary>The price of the cars and castle parts the store says were bought; each part's mark agrees with the count.</summary>

@@ -6,6 +6,7 @@ using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Tests.Flow;
 using Xunit.Abstractions;
+using PellixRails.Game.Scenes;
 
 namespace PellixRails.Game.Tests.Reliability;
 
@@ -14,20 +15,25 @@ namespace PellixRails.Game.Tests.Reliability;
 /// one empty tile; the level's tiles, moved only by legal slides; the swipe counter within the allowance and
 /// equal to the swipes charged, and the fail panel up only while no swipe is left; gold never negative; the
 /// stored level within range; no error logged.
-/// A failure names the seed and the frame. PELLIX_SOAK_FRAMES asks for a longer run, PELLIX_SOAK_SEED repeats one.
+/// A failure names the seed and the frame. PELLIX_SOAK_FRAMES asks for longer runs, PELLIX_SOAK_SEED repeats one seed
+/// (every case then plays it).
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output)
 {
     private const int DefaultFrames = 120_000;
 
-    /// <summary>The seed of the short run, fixed so that every run of the suite plays the same game.</summary>
-    private const int DefaultSeed = 1;
+    /// <summary>
+    /// The seeds of the short runs, fixed so that every run of the suite plays the same games. 7 and 1234 once
+    /// found a swipe left over from before a level load applied to the fresh board.
+    /// </summary>
+    public static TheoryData<int> Seeds => new() { 1, 7, 1234, 42, 2027 };
 
-    [Fact]
-    public void Random_play_keeps_the_rules_of_the_board_and_the_store_after_every_frame()
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Random_play_keeps_the_rules_of_the_board_and_the_store_after_every_frame(int fixedSeed)
     {
         int frames = Setting("PELLIX_SOAK_FRAMES", DefaultFrames);
-        int seed = Setting("PELLIX_SOAK_SEED", DefaultSeed);
+        int seed = Setting("PELLIX_SOAK_SEED", fixedSeed);
         output.WriteLine($"seed {seed}, {frames} frames (PELLIX_SOAK_SEED={seed} repeats this run)");
         using var data = new TempFolder();
         using var host = new HeadlessHost(seed);

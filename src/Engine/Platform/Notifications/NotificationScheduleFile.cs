@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Unicode;
 using PellixRails.Engine.Runtime;
 
 namespace PellixRails.Engine.Platform.Notifications;
@@ -10,19 +11,18 @@ namespace PellixRails.Engine.Platform.Notifications;
 /// </summary>
 internal static class NotificationScheduleFile
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
-
     public static List<ScheduledNotification> Load(string path)
     {
         if (!File.Exists(path)) return new List<ScheduledNotification>();
         try
         {
-            var content = JsonSerializer.Deserialize<Content>(File.ReadAllText(path), Json);
+            byte[] bytes = File.ReadAllBytes(path);
+            if (!Utf8.IsValid(bytes))
+            {
+                SetAside(path, "it is not valid UTF-8 text");
+                return new List<ScheduledNotification>();
+            }
+            var content = JsonSerializer.Deserialize(bytes, NotificationScheduleJson.Default.Content);
             if (content?.Notifications is { } list && list.TrueForAll(IsComplete)) return list;
             SetAside(path, "its content is incomplete");
         }
@@ -43,7 +43,7 @@ internal static class NotificationScheduleFile
         error = "";
         try
         {
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(new Content { Notifications = notifications }, Json));
+            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(new Content { Notifications = notifications }, NotificationScheduleJson.Default.Content));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -70,9 +70,14 @@ internal static class NotificationScheduleFile
         }
     }
 
-    private sealed class Content
+    internal sealed class Content
     {
         public int Version { get; set; } = 1;
         public List<ScheduledNotification>? Notifications { get; set; }
     }
 }
+
+/// <summary>The schedule file's reader and writer, made at build time.</summary>
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(NotificationScheduleFile.Content))]
+internal sealed partial class NotificationScheduleJson : JsonSerializerContext;
