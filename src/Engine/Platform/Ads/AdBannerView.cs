@@ -18,8 +18,15 @@ internal sealed class AdBannerView
         var size = banner.Size / MathF.Max(scaleFactor, 1e-3f);
         rect = AdUi.Box(parent, "AdBanner", edge, Vector2.Zero, size, new Color(0.16f, 0.42f, 0.85f), pivot: edge);
         AdUi.Button(rect, banner.Click);
-        AdUi.Label(rect, "Advertisement", MathF.Min(40f, size.Y * 0.45f), Color.White, bold: true);
+        var label = AdUi.Label(rect, "Advertisement", LabelSize(size), Color.White, bold: true);
+        var fit = rect.SceneObject.AddComponent<AdBannerFit>();
+        fit.Banner = banner;
+        fit.Label = label;
+        fit.LoadedForWidth = banner.LoadedForWidth;
     }
+
+    /// <summary>The label's size for a banner of <paramref name="size"/> canvas units.</summary>
+    public static float LabelSize(Vector2 size) => MathF.Min(40f, size.Y * 0.45f);
 
     public AdBanner Banner { get; }
 
