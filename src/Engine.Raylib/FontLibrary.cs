@@ -16,6 +16,8 @@ public sealed class FontLibrary : IDisposable
     private readonly HashSet<int> codepoints = new();
     private readonly FontTier?[] tiers = new FontTier?[TierSizes.Length * 2];
     private readonly Dictionary<string, int[]> runs = new();
+    private DistanceFace? distance;
+    private bool distanceFailed;
     private bool changed;
 
     /// <summary>Uses the given font files, or the first system font found for each role.</summary>
@@ -57,11 +59,20 @@ public sealed class FontLibrary : IDisposable
     {
         if (!changed) return;
         changed = false;
-        for (int i = 0; i < tiers.Length; i++)
+        DisposeFaces();
+    }
+
+    /// <summary>The bold face as a distance field, made on first use; null when there is no bold face file or it cannot be made.</summary>
+    internal DistanceFace? Distance()
+    {
+        if (distance is not null || distanceFailed || BoldFile is null) return distance;
+        try { distance = new DistanceFace(BoldFile, ToArray()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            tiers[i]?.Dispose();
-            tiers[i] = null;
+            distanceFailed = true;
+            Runtime.Log.Warning($"Outlined text is drawn plain: {e.Message}");
         }
+        return distance;
     }
 
     /// <summary>The loaded size that draws <paramref name="pixelSize"/> text best: the smallest not below it.</summary>
@@ -89,13 +100,17 @@ public sealed class FontLibrary : IDisposable
         return run;
     }
 
-    public void Dispose()
+    public void Dispose() => DisposeFaces();
+
+    private void DisposeFaces()
     {
         for (int i = 0; i < tiers.Length; i++)
         {
             tiers[i]?.Dispose();
             tiers[i] = null;
         }
+        distance?.Dispose();
+        distance = null;
     }
 
     private void Register(int cp)

@@ -9,7 +9,7 @@ namespace PellixRails.Engine.Raylib;
 /// comes from. A glyph counts as missing when the face gives it no advance and no image (how a face
 /// reports a codepoint it lacks).
 /// </summary>
-internal sealed unsafe class FontTier : IDisposable
+internal sealed unsafe class FontTier : IDisposable, IGlyphAdvances
 {
     internal readonly record struct Glyph(GlyphKind Kind, float Advance, int[]? Compatible);
 
@@ -25,6 +25,7 @@ internal sealed unsafe class FontTier : IDisposable
         {
             Primary = Rl.LoadFontEx(primaryFile, size, wanted, wanted.Length);
             ownsPrimary = Primary.GlyphCount > 0 && Primary.Texture.Id != Rl.GetFontDefault().Texture.Id;
+            if (ownsPrimary) ReleaseGlyphImages(Primary);
         }
         if (!ownsPrimary) Primary = Rl.GetFontDefault();
         Rl.SetTextureFilter(Primary.Texture, TextureFilter.Bilinear);
@@ -40,6 +41,7 @@ internal sealed unsafe class FontTier : IDisposable
             hasFallback = fallback.GlyphCount > 0 && fallback.Texture.Id != Rl.GetFontDefault().Texture.Id;
             if (hasFallback)
             {
+                ReleaseGlyphImages(fallback);
                 Rl.SetTextureFilter(fallback.Texture, TextureFilter.Bilinear);
                 inFallback = PresentIn(fallback);
             }
@@ -65,10 +67,30 @@ internal sealed unsafe class FontTier : IDisposable
     /// <summary>The glyph for <paramref name="codepoint"/>; false when it was not loaded at this tier.</summary>
     public bool TryGet(int codepoint, out Glyph glyph) => glyphs.TryGetValue(codepoint, out glyph);
 
+    public bool TryAdvance(int codepoint, out float advance)
+    {
+        bool found = glyphs.TryGetValue(codepoint, out var glyph);
+        advance = glyph.Advance;
+        return found;
+    }
+
     public void Dispose()
     {
         if (ownsPrimary) Rl.UnloadFont(Primary);
         if (hasFallback) Rl.UnloadFont(fallback);
+    }
+
+    /// <summary>
+    /// Frees the glyphs' own images, kept by the loader beside the atlas: text is drawn from the atlas alone, and
+    /// the images of the larger sizes would otherwise stay in memory for good.
+    /// </summary>
+    private static unsafe void ReleaseGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Codepoint to advance (in the face's base size) for every glyph the face really has.</summary>

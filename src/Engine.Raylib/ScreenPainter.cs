@@ -77,9 +77,11 @@ internal sealed class ScreenPainter
     /// Text inside a rectangle. <paramref name="align"/> places it: (0, 0) bottom-left, (0.5, 0.5) centred,
     /// (1, 1) top-right. With <paramref name="wrap"/> long lines break at spaces to fit the width.
     /// </summary>
-    public void DrawText(string value, Vector2 min, Vector2 size, float fontSize, Color color, Vector2 align, bool wrap = false, bool bold = false)
+    public void DrawText(string value, Vector2 min, Vector2 size, float fontSize, Color color, Vector2 align, bool wrap = false, bool bold = false,
+        Color outline = default, bool shadow = false)
     {
-        if (Visible(color)) text.Draw(value, ToWindow(min, size), fontSize, pixelScale, bold, color.WithAlpha(color.A * alpha), align.X, 1f - align.Y, wrap);
+        if (Visible(color))
+            text.Draw(value, ToWindow(min, size), fontSize, pixelScale, bold, color.WithAlpha(color.A * alpha), align.X, 1f - align.Y, wrap, outline, shadow);
     }
 
     /// <summary>Limits drawing to the rectangle (within any enclosing clip) until <see cref="PopClip"/>.</summary>

@@ -24,11 +24,17 @@ internal sealed class TextPainter
     /// <paramref name="pixelScale"/> is how many window pixels a unit of <paramref name="size"/> covers, which
     /// picks the loaded size that stays sharp.
     /// </summary>
-    public void Draw(string text, Rectangle box, float size, float pixelScale, bool bold, Color color, float alignX, float alignY, bool wrap)
+    public void Draw(string text, Rectangle box, float size, float pixelScale, bool bold, Color color, float alignX, float alignY, bool wrap,
+        Color outline = default, bool shadow = false)
     {
         if (size <= 0f || color.A <= 0f || text.Length == 0) return;
-        var tier = fonts.TierFor(size * pixelScale, bold);
         var run = fonts.Codepoints(text);
+        if ((outline.A > 0f || shadow) && fonts.Distance() is DistanceFace face && face.Covers(run))
+        {
+            DrawDistance(face, run, box, size, color, outline, shadow, alignX, alignY, wrap);
+            return;
+        }
+        var tier = fonts.TierFor(size * pixelScale, bold);
         Layout(run, tier, size, wrap ? box.Width : 0f);
         float lineHeight = size * LineSpacing;
         float y = box.Y + (box.Height - lines.Count * lineHeight) * alignY + (lineHeight - size) * 0.5f;
@@ -46,6 +52,29 @@ internal sealed class TextPainter
             }
         }
         ShapesFrom(tier.Primary.Texture);
+    }
+
+    private void DrawDistance(DistanceFace face, int[] run, Rectangle box, float size, Color color, Color outline, bool shadow,
+        float alignX, float alignY, bool wrap)
+    {
+        Layout(run, face, size, wrap ? box.Width : 0f);
+        float lineHeight = size * LineSpacing;
+        float y = box.Y + (box.Height - lines.Count * lineHeight) * alignY + (lineHeight - size) * 0.5f;
+        var tint = RaylibSpace.Color(color);
+        float scale = size / face.Size;
+        face.Begin(outline, shadow);
+        for (int l = 0; l < lines.Count; l++, y += lineHeight)
+        {
+            var line = lines[l];
+            float x = box.X + (box.Width - line.Width) * alignX;
+            for (int i = line.Start; i < line.End; i++)
+            {
+                if (!face.TryAdvance(run[i], out float advance)) continue;
+                if (run[i] != ' ') Rl.DrawTextCodepoint(face.Font, run[i], new Vector2(x, y), size, tint);
+                x += advance * scale;
+            }
+        }
+        face.End();
     }
 
     /// <summary>
@@ -82,7 +111,7 @@ internal sealed class TextPainter
     }
 
     /// <summary>Splits the run into lines at line breaks and, when <paramref name="wrapWidth"/> is positive, at spaces (or anywhere in a word too long for a line).</summary>
-    private void Layout(int[] run, FontTier tier, float size, float wrapWidth)
+    private void Layout(int[] run, IGlyphAdvances tier, float size, float wrapWidth)
     {
         lines.Clear();
         float scale = size / tier.Size;
@@ -97,7 +126,7 @@ internal sealed class TextPainter
                 start = i + 1; width = 0f; lastSpace = -1;
                 continue;
             }
-            float advance = tier.TryGet(cp, out var glyph) ? glyph.Advance * scale : 0f;
+            float advance = tier.TryAdvance(cp, out float a) ? a * scale : 0f;
             if (wrapWidth > 0f && width + advance > wrapWidth && i > start)
             {
                 if (lastSpace > start)
@@ -120,5 +149,5 @@ internal sealed class TextPainter
         lines.Add(new Line(start, run.Length, width));
     }
 
-    private static float SpaceWidth(FontTier tier, float scale) => tier.TryGet(' ', out var g) ? g.Advance * scale : 0f;
+    private static float SpaceWidth(IGlyphAdvances tier, float scale) => tier.TryAdvance(' ', out float a) ? a * scale : 0f;
 }

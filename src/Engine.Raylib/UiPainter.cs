@@ -32,7 +32,8 @@ internal sealed class UiPainter
             }
             painter.PushMatrix(e.ScreenMatrix);
             if (e.Graphic is Image image) PaintImage(painter, image, e.LocalRect, e.Color);
-            else if (e.Graphic is Text text) painter.DrawText(text.Content, e.LocalRect.Min, e.LocalRect.Size, text.FontSize, e.Color, Align(text.Alignment), wrap: true, text.Bold);
+            else if (e.Graphic is Text text) painter.DrawText(text.Content, e.LocalRect.Min, e.LocalRect.Size, text.FontSize, e.Color, Align(text.Alignment), wrap: true, text.Bold,
+                text.Outline, text.Shadow);
             painter.PopMatrix();
         }
         if (clipped) painter.PopClip();

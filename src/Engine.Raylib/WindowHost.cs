@@ -56,6 +56,7 @@ public sealed unsafe class WindowHost : Host
             throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 display).");
         }
         windowOpen = true;
+        Application.Clipboard = new RaylibClipboard();
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
         InputSource = new WindowInput(viewport);

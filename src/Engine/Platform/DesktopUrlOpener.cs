@@ -4,12 +4,14 @@ using PellixRails.Engine.Runtime;
 namespace PellixRails.Engine.Platform;
 
 /// <summary>
-/// Opens http and https addresses with the desktop's opener (xdg-open), passing the address as one
-/// argument and never through a shell, so an address cannot smuggle in a command.
+/// Opens http and https addresses with the desktop's opener (xdg-open), found on the PATH only (never in the
+/// working folder), passing the address as one argument and never through a shell, so an address cannot
+/// smuggle in a command. An opener that ends with a failure is reported through
+/// <see cref="Application.ReportUrlNotOpened"/>.
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
-    /// <summary>The opener program; overridable for machines without xdg-open.</summary>
+    /// <summary>The opener program: a name looked up on the PATH, or a full path.</summary>
     public string Program { get; init; } = "xdg-open";
 
     /// <summary>True when <paramref name="url"/> is an absolute http or https address.</summary>
@@ -18,13 +20,31 @@ public sealed class DesktopUrlOpener : IUrlOpener
 
     public bool Open(string url)
     {
-        if (!IsAllowed(url)) { Log.Warning($"Refused to open a non-web address."); return false; }
+        if (!IsAllowed(url)) { Log.Warning("Refused to open a non-web address."); return false; }
+        string? program = Path.IsPathFullyQualified(Program) ? Program : ProgramPath.Find(Program);
+        if (program is null)
+        {
+            Log.Warning($"No '{Program}' on the PATH to open the address with.");
+            return false;
+        }
         try
         {
-            var info = new ProcessStartInfo(Program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             info.ArgumentList.Add(url);
-            using var process = Process.Start(info);
-            return process is not null;
+            var process = Process.Start(info);
+            if (process is null) return false;
+            process.OutputDataReceived += static (_, _) => { };
+            process.ErrorDataReceived += static (_, _) => { };
+            process.EnableRaisingEvents = true;
+            process.Exited += (_, _) =>
+            {
+                int code = process.ExitCode;
+                process.Dispose();
+                if (code != 0) Application.ReportUrlNotOpened(url);
+            };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            return true;
         }
         catch (System.ComponentModel.Win32Exception e)
         {

@@ -42,6 +42,19 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>The same colour with another alpha.</summary>
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>Relative luminance of the colour (alpha ignored): 0 for black, 1 for white.</summary>
+    public double Luminance => 0.2126 * Linear(R) + 0.7152 * Linear(G) + 0.0722 * Linear(B);
+
+    /// <summary>Contrast ratio with <paramref name="other"/>, from 1 (the same) to 21 (black on white); alpha ignored.</summary>
+    public double ContrastWith(Color other)
+    {
+        double a = Luminance, b = other.Luminance;
+        return (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+    }
+
+    private static double Linear(float channel) =>
+        channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
+
     /// <summary>Channel-wise product (tinting).</summary>
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

@@ -27,8 +27,19 @@ public static class Application
     /// <summary>Answers whether the network is reachable; replaceable for tests.</summary>
     public static Func<bool> NetworkProbe { get; set; } = DefaultNetworkProbe;
 
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<string> notOpened = new();
+
     /// <summary>Opens web addresses; replaceable for tests.</summary>
     public static IUrlOpener UrlOpener { get; set; } = new DesktopUrlOpener();
+
+    /// <summary>The desktop's clipboard; a window backend puts the real one here, a run without one keeps the text in memory.</summary>
+    public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>
+    /// Raised on the main thread with an address that could not be opened: no opener, or one that failed at
+    /// once or ended with a failure later. Listeners belong to the current host.
+    /// </summary>
+    public static event Action<string>? UrlNotOpened;
 
     /// <summary>True when a network is reachable.</summary>
     public static bool IsNetworkReachable => !ForceOffline && NetworkProbe();
@@ -39,9 +50,24 @@ public static class Application
     /// </summary>
     public static bool OpenUrl(string url)
     {
-        if (DesktopUrlOpener.IsAllowed(url)) return UrlOpener.Open(url);
-        Log.Warning("Refused to open a non-web address.");
+        if (!DesktopUrlOpener.IsAllowed(url))
+        {
+            Log.Warning("Refused to open a non-web address.");
+            return false;
+        }
+        // Failures an opener reports later reach the listeners through this system.
+        Host.Current.GetSystem<UrlOpenReports>();
+        if (UrlOpener.Open(url)) return true;
+        UrlNotOpened?.Invoke(url);
         return false;
+    }
+
+    /// <summary>Reports, from any thread, that an opener ended without opening <paramref name="url"/>; the listeners hear of it in the next frame.</summary>
+    public static void ReportUrlNotOpened(string url) => notOpened.Enqueue(url);
+
+    internal static void RaisePendingUrlFailures()
+    {
+        while (notOpened.TryDequeue(out string? url)) UrlNotOpened?.Invoke(url);
     }
 
     /// <summary>Asks the run to end after this frame.</summary>
@@ -55,6 +81,9 @@ public static class Application
         ForceOffline = false;
         NetworkProbe = DefaultNetworkProbe;
         UrlOpener = new DesktopUrlOpener();
+        Clipboard = new MemoryClipboard();
+        UrlNotOpened = null;
+        notOpened.Clear();
         DisplayDensity.Reset();
     }
 

@@ -13,6 +13,9 @@ internal sealed class PreferenceFile
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>Larger files are refused unread: the game's values fill a few KiB.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     private enum ReadResult { Loaded, Missing, Unreadable }
 
     // Only a file known to be good may become the backup; anything else is moved aside first.
@@ -93,8 +96,10 @@ internal sealed class PreferenceFile
         string problem;
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            if (bytes.Length == 0) problem = "the file is empty";
+            long length = new FileInfo(path).Length;
+            byte[] bytes = length > MaxBytes ? [] : File.ReadAllBytes(path);
+            if (length > MaxBytes) problem = $"the file is larger than {MaxBytes / (1024 * 1024)} MiB";
+            else if (bytes.Length == 0) problem = "the file is empty";
             else if (PreferenceFormat.TryParse(bytes, out entries, out var parseProblem)) return ReadResult.Loaded;
             else problem = parseProblem;
         }

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace PellixRails.Engine.Storage;
 
@@ -64,6 +65,11 @@ internal static class PreferenceFormat
         [NotNullWhen(false)] out string? problem)
     {
         entries = null;
+        if (!Utf8.IsValid(bytes))
+        {
+            problem = "not valid UTF-8 text";
+            return false;
+        }
         try
         {
             using var document = JsonDocument.Parse(bytes);
@@ -73,6 +79,12 @@ internal static class PreferenceFormat
         catch (JsonException e)
         {
             problem = $"not valid JSON: {e.Message}";
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            // A name or text escaped into half a UTF-16 pair cannot become a string.
+            problem = "an escaped name or text is not valid Unicode";
             return false;
         }
     }

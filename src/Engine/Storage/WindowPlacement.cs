@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Unicode;
 using PellixRails.Engine.Platform;
 
 namespace PellixRails.Engine.Storage;
@@ -42,7 +43,9 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         try
         {
             if (!File.Exists(path)) return null;
-            var saved = JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement);
+            byte[] bytes = File.ReadAllBytes(path);
+            if (!Utf8.IsValid(bytes)) throw new JsonException("it is not valid UTF-8 text");
+            var saved = JsonSerializer.Deserialize(bytes, WindowPlacementJson.Default.WindowPlacement);
             return saved.Width > 0 && saved.Height > 0 ? saved : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

@@ -24,4 +24,13 @@ public sealed class Text : Graphic
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     public bool Bold { get; set; }
+
+    /// <summary>
+    /// Colour of an outline around every glyph (transparent for none). An outlined text is drawn in the
+    /// bold face from a distance field, so it stays sharp at any size.
+    /// </summary>
+    public Color Outline { get; set; } = Color.Clear;
+
+    /// <summary>Whether an outlined text also casts a soft shadow down and to the right.</summary>
+    public bool Shadow { get; set; }
 }

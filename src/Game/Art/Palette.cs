@@ -87,17 +87,20 @@ public static class Palette
     public static readonly Color ButtonPressedTint = new(0.82f, 0.82f, 0.86f);
     public static readonly Color TextDark = Color.FromHex("#4A3222");
     public static readonly Color TextLight = Color.FromHex("#FFFFFF");
-    public static readonly Color TextMuted = Color.FromHex("#8C7563");
+    public static readonly Color TextMuted = Color.FromHex("#76604F");
     public static readonly Color TextShadow = new(0.2f, 0.12f, 0.06f, 0.55f);
     public static readonly Color TextGold = Color.FromHex("#FFD447");
-    public static readonly Color TextReward = Color.FromHex("#E08A0B");
     public static readonly Color Toast = new(0.1f, 0.08f, 0.16f, 0.86f);
     public static readonly Color Finger = new(1f, 1f, 1f, 0.9f);
     public static readonly Color Dollar = Color.FromHex("#3DBE62");
     public static readonly Color ProgressBack = new(0.25f, 0.17f, 0.1f, 0.35f);
     public static readonly Color Letter = Color.FromHex("#FBF0D5");
 
-    // The type scale, in pixels of the 1080 x 1920 reference canvas: every text takes one of these sizes.
+    /// <summary>The least contrast a text has with what it stands on.</summary>
+    public const double TextContrast = 4.5;
+
+    // The type scale, in pixels of the 1080 x 1920 reference canvas: every text takes one of these sizes, the
+    // smallest 14 pixels high in the 540 x 960 window.
     public const float FigureSize = 110f;
     public const float DisplaySize = 90f;
     public const float TitleSize = 76f;
@@ -107,7 +110,6 @@ public static class Palette
     public const float CaptionSize = 36f;
     public const float SmallSize = 30f;
     public const float LetterSize = 28f;
-    public const float TinySize = 22f;
 
 
     /// <summary><paramref name="c"/> darkened (factor below 1) or lightened (above 1), alpha kept.</summary>

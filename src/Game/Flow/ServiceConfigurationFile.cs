@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 using PellixRails.Engine.Platform;
 using PellixRails.Engine.Runtime;
 
@@ -61,6 +62,7 @@ public static class ServiceConfigurationFile
         catch (IOException e) { return $"it could not be read ({e.Message})"; }
         catch (UnauthorizedAccessException e) { return $"it could not be read ({e.Message})"; }
 
+        if (!Utf8.IsValid(bytes)) return "it is not valid UTF-8 text";
         try
         {
             using var document = JsonDocument.Parse(bytes, JsonOptions);
@@ -70,6 +72,11 @@ public static class ServiceConfigurationFile
         {
             // The parser's own message may quote the text it choked on, which could be part of a key.
             return $"it is not valid JSON (line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1})";
+        }
+        catch (InvalidOperationException)
+        {
+            // A name or text escaped into half a UTF-16 pair cannot become a string.
+            return "an escaped name or text in it is not valid Unicode";
         }
     }
 

@@ -1,5 +1,6 @@
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Flow;
 
@@ -29,6 +30,9 @@ public static class VantorUtils
         Preferences.Save();
     }
 
-    /// <summary>Opens the configured privacy-policy address in the desktop's browser (web addresses only).</summary>
-    public static void OpenPrivacyURL() => Application.OpenUrl(StaticStringsKey.PrivacyPolicyUrl);
+    /// <summary>
+    /// Opens the configured privacy-policy address in the desktop's browser (web addresses only); when no
+    /// browser opens, the address is shown and put on the clipboard.
+    /// </summary>
+    public static void OpenPrivacyURL() => UnopenedAddressNotice.Open(StaticStringsKey.PrivacyPolicyUrl);
 }

@@ -20,8 +20,8 @@ public static class CardViewTemplate
         var card = Place("Card", root.Node, Center, Vector2.Zero, new Vector2(920f, 1120f));
         Paint(card, P.Card, radius: 56f);
 
-        Label("Title", card.Node, new Vector2(0f, 460f), new Vector2(600f, 90f), "MY WALLET", Palette.HeadingSize, P.Ink, bold: true);
-        view.money01 = Label("money01", card.Node, new Vector2(0f, 335f), new Vector2(800f, 140f), "", Palette.FigureSize, Palette.Dollar, bold: true);
+        Pop(Label("Title", card.Node, new Vector2(0f, 460f), new Vector2(600f, 90f), "MY WALLET", Palette.HeadingSize, P.Gold), P.Ink);
+        view.money01 = Pop(Label("money01", card.Node, new Vector2(0f, 335f), new Vector2(800f, 140f), "", Palette.FigureSize, Palette.Dollar), Palette.Shade(Palette.Dollar, 0.3f));
 
         var face = Box("Face", card.Node, new Vector2(0f, 30f), new Vector2(800f, 440f), Palette.Dollar, 40f);
         Label("FaceTitle", face.Node, new Vector2(-200f, 160f), new Vector2(360f, 60f), "CASH CARD", Palette.CaptionSize, P.White, bold: true);
@@ -29,7 +29,7 @@ public static class CardViewTemplate
         view.userID = Label("userID", face.Node, new Vector2(0f, -150f), new Vector2(740f, 60f), "", Palette.SmallSize, P.White);
 
         view.tips = Label("tips", card.Node, new Vector2(0f, -300f), new Vector2(820f, 130f),
-            "Collect $25 and complete every level to cash out.", Palette.CaptionSize, P.SoftInk, bold: true).SceneObject;
+            "Collect $25 and complete every level\nto cash out.", Palette.CaptionSize, P.SoftInk, bold: true).SceneObject;
         var catchout = TextButton("catchoutBtn", card.Node, Center, new Vector2(0f, -300f), new Vector2(460f, 130f), P.Green,
             "CASH OUT", Palette.BodySize, view.OnCatchOut);
         view.catchoutBtn = catchout.SceneObject;

@@ -26,19 +26,20 @@ public static partial class CastleScene
         item.grayBG = Box("grayBG", rect.Node, Vector2.Zero, EntrySize, Palette.PanelEdge, 24f).SceneObject;
         item.normalBG = Box("normalBG", rect.Node, Vector2.Zero, EntrySize, Palette.Letter, 24f).SceneObject;
         item.itemIcon = Box("itemIcon", rect.Node, new Vector2(0f, 40f), new Vector2(130f), Color.White, 20f);
-        item.indexNum = Label("indexNum", rect.Node, new Vector2(-75f, 122f), new Vector2(60f, 44f), "", Palette.SmallSize, P.SoftInk, bold: true);
+        item.indexNum = Label("indexNum", rect.Node, new Vector2(-75f, 122f), new Vector2(60f, 44f), "", Palette.SmallSize, P.Ink, bold: true);
         item.goldGO = Icon("goldGO", rect.Node, new Vector2(-62f, -95f), 44f, "coin", P.Gold).SceneObject;
         item.goldNumText = Label("goldNumText", rect.Node, new Vector2(22f, -95f), new Vector2(140f, 50f), "", Palette.CaptionSize, P.Ink, bold: true);
 
         var lockIcon = Box("lockIcon", rect.Node, new Vector2(0f, 40f), new Vector2(130f), P.Dim, 20f);
-        Write(Fill("Text", lockIcon.Node, 6f), "LOCKED", Palette.TinySize, P.White, bold: true);
+        Icon("Lock", lockIcon.Node, Vector2.Zero, 64f, "lock", P.White);
         item.lockIcon = lockIcon.SceneObject;
         item.passedImg = Icon("passedImg", rect.Node, new Vector2(62f, 112f), 60f, "check", P.Green).SceneObject;
 
-        var flag = Box("passalllevelFlg", rect.Node, new Vector2(0f, -40f), new Vector2(210f, 76f), P.Red, 20f);
-        Write(Fill("Text", flag.Node, 6f), "FINISH ALL\nLEVELS", Palette.TinySize, P.White, bold: true);
+        var flag = Box("passalllevelFlg", rect.Node, new Vector2(0f, -10f), new Vector2(220f, 86f), P.Red, 20f);
+        Write(Fill("Text", flag.Node, 6f), "FINISH ALL\nLEVELS", Palette.SmallSize, P.White, bold: true);
         item.passalllevelFlg = flag.SceneObject;
         Celebrates(rect);
+        OutlineFaintText(rect.Node);
         return item;
     }
 }

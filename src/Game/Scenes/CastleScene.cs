@@ -33,6 +33,7 @@ public static partial class CastleScene
         canvas.SceneObject.AddComponent<ScreenLayoutWatcher>();
         canvas.SceneObject.AddComponent<CanvasAspectSetter>();
         BuildPanel(canvas.Node, parts, controller);
+        GameSceneUiParts.OutlineFaintText(canvas.Node);
         var keys = new SceneObject(nameof(DesktopKeys));
         keys.AddComponent<DesktopKeys>();
         keys.AddComponent<PanelKeys>();

@@ -22,7 +22,7 @@ public static class CatchoutViewTemplate
 
         view.userID = Label("userID", card.Node, new Vector2(0f, 260f), new Vector2(820f, 80f), "", Palette.LabelSize, P.Ink, bold: true);
         Label("Text", card.Node, new Vector2(0f, 10f), new Vector2(800f, 320f),
-            "You reached the cash-out goal of the Gold Kingdom!\n\nThe dollars are the game's own play money: nothing is paid out.",
+            "You reached the cash-out goal\nof the Gold Kingdom!\n\nThe dollars are the game's own\nplay money: nothing is paid out.",
             Palette.CaptionSize, P.Ink);
         blocker.MainButtons.Add(TextButton("CatchoutCloseBtn", card.Node, Center, new Vector2(0f, -290f), new Vector2(360f, 120f), P.Blue, "OK", Palette.BodySize, view.CloseView));
         return root.SceneObject;

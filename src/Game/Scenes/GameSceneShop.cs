@@ -31,7 +31,7 @@ public static class GameSceneShop
         var blocker = Dim(Fill("Dim", panel.Node), panel.Node);
         var card = Place("Card", panel.Node, Center, Vector2.Zero, new Vector2(920f, 1320f));
         Paint(card, P.Card, radius: 56f);
-        Label("Title", card.Node, new Vector2(0f, 575f), new Vector2(600f, 100f), "CARS", Palette.TitleSize, P.Ink, bold: true);
+        Pop(Label("Title", card.Node, new Vector2(0f, 575f), new Vector2(600f, 100f), "CARS", Palette.TitleSize, P.Gold), P.Ink);
         var back = MakeButton("ShopBackBtn", card.Node, Center, new Vector2(395f, 595f), new Vector2(110f, 110f), P.Red, ui.ShopBackBtnClick, 55f);
         Icon("Icon", back.Node, Vector2.Zero, 56f, "close", P.White);
 
@@ -70,10 +70,10 @@ public static class GameSceneShop
         Celebrates(button);
         if (index == 0)
         {
-            Label("Owned", button.Node, state, new Vector2(360f, 80f), "OWNED", Palette.LabelSize, P.Green, bold: true);
+            Owned("Owned", button.Node, state);
             return item;
         }
-        item.unlockGO = Label("unlockGO", button.Node, state, new Vector2(360f, 80f), "OWNED", Palette.LabelSize, P.Green, bold: true).SceneObject;
+        item.unlockGO = Owned("unlockGO", button.Node, state).SceneObject;
 
         var locked = Box("levelLocked", button.Node, state, new Vector2(360f, 110f), P.Dark, 24f);
         int unlockLevel = VantorLogicManager.Instance.GetLockedLevel(index) + 1;
@@ -90,4 +90,8 @@ public static class GameSceneShop
         item.goldLocked.SetActive(false);
         return item;
     }
+
+    /// <summary>The mark of an owned car: bright green, outlined so it reads on the entry's tan.</summary>
+    private static Text Owned(string name, Node entry, Vector2 at) =>
+        Pop(Label(name, entry, at, new Vector2(360f, 80f), "OWNED", Palette.LabelSize, P.Green), Palette.Shade(P.Green, 0.3f));
 }

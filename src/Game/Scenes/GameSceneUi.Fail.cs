@@ -22,7 +22,7 @@ public static partial class GameSceneUi
         var blocker = Dim(Fill("Dim", panel.Node), panel.Node);
         var card = Place("Card", panel.Node, Center, Vector2.Zero, new Vector2(880f, 1120f));
         Paint(card, P.Card, radius: 56f);
-        Label("Title", card.Node, new Vector2(0f, 460f), new Vector2(820f, 100f), "OUT OF SWIPES!", Palette.TitleSize, P.Ink, bold: true);
+        Pop(Label("Title", card.Node, new Vector2(0f, 460f), new Vector2(820f, 100f), "OUT OF SWIPES!", Palette.TitleSize, P.Gold), P.Ink);
         Label("Subtitle", card.Node, new Vector2(0f, 375f), new Vector2(820f, 60f), "Get more swipes to finish the level", Palette.CaptionSize, P.SoftInk);
 
         ui.leftStep01Fail = Offer("AddStepBtn", "leftStep01Fail", card.Node, new Vector2(0f, 200f), P.Purple, "video", "FREE", ui.AddStepBtnClick);
@@ -41,6 +41,8 @@ public static partial class GameSceneUi
     {
         var button = MakeButton(name, card, Center, position, new Vector2(760f, 160f), color, onClick, 40f);
         var swipes = Label(labelName, button.Node, new Vector2(-200f, 0f), new Vector2(300f, 110f), "+15", Palette.TitleSize, P.White, bold: true);
+        // Left-aligned, so "+5" starts where "+15" does.
+        swipes.Alignment = TextAlignment.Left;
         Icon("Icon", button.Node, new Vector2(140f, 0f), 70f, icon, icon == "coin" ? P.Gold : P.White);
         Label("Price", button.Node, new Vector2(270f, 0f), new Vector2(180f, 80f), price, Palette.BodySize, P.White, bold: true);
         return swipes;

@@ -35,12 +35,12 @@ public static partial class GameSceneUi
         var card = Place("Card", panel.Node, Center, new Vector2(0f, -40f), new Vector2(860f, 900f));
         Paint(card, P.Card, radius: 56f);
         card.SceneObject.AddComponent<PopIn>();
-        Label("Title", card.Node, new Vector2(0f, 360f), new Vector2(800f, 110f), "AMAZING!", Palette.TitleSize, P.Ink, bold: true);
+        Pop(Label("Title", card.Node, new Vector2(0f, 360f), new Vector2(800f, 110f), "AMAZING!", Palette.TitleSize, P.Gold), P.Ink);
         ui.succLevelText = Label("succLevelText", card.Node, new Vector2(0f, 272f), new Vector2(400f, 60f), "LV.1", Palette.LabelSize, P.SoftInk, bold: true);
 
         Box("RewardBack", card.Node, new Vector2(0f, 130f), new Vector2(700f, 170f), P.CardEdge, 40f);
         var rewardCoin = Icon("RewardCoin", card.Node, new Vector2(-220f, 130f), 110f, "coin", P.Gold);
-        ui.succ_gold_text = Label("succ_gold_text", card.Node, new Vector2(70f, 130f), new Vector2(440f, 120f), "+ 50", Palette.DisplaySize, P.RewardInk, bold: true);
+        ui.succ_gold_text = Pop(Label("succ_gold_text", card.Node, new Vector2(70f, 130f), new Vector2(440f, 120f), "+ 50", Palette.DisplaySize, P.Gold), P.Ink);
 
         var doubler = MakeButton("DoubleCoinBtn", card.Node, Center, new Vector2(0f, -60f), new Vector2(640f, 140f), P.Purple, ui.DoubleCoinBtnClick);
         Icon("Icon", doubler.Node, new Vector2(-230f, 0f), 70f, "video", P.White);

@@ -10,24 +10,31 @@ namespace PellixRails.Game.Scenes;
 
 public static partial class GameSceneUi
 {
-    /// <summary>The settings button at the top right and the kit's settings panel it unfolds to the left: sound, vibration, privacy.</summary>
+    /// <summary>
+    /// The settings button at the top right and the kit's settings panel it unfolds: sound, vibration, privacy. The
+    /// panel's length runs down the screen's edge (the panel is turned a quarter), so it never covers the level card.
+    /// </summary>
     private static void BuildSettings(Node menu)
     {
         var root = Place("SettingsRoot", menu, TopRight, new Vector2(-30f, -30f), new Vector2(170f, 170f));
         var panel = root.SceneObject.AddComponent<KitSettingsPanel>();
 
-        var background = Place("PanelBackground", root.Node, Right, Vector2.Zero, new Vector2(170f, 170f));
+        var background = Place("PanelBackground", root.Node, Top, Vector2.Zero, new Vector2(170f, 170f), Right);
+        background.Node.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         Paint(background, P.Dark, radius: 44f);
         background.SceneObject.AddComponent<Blocker>().Scope = root.Node;
         var group = Fill("ButtonsGroup", background.Node).SceneObject.AddComponent<AlphaGroup>();
         group.Alpha = 0f;
 
-        var sound = MakeButton("SoundButton", group.Node, Right, new Vector2(-185f, 0f), new Vector2(100f, 100f), P.Blue, panel.SoundBtnClick, 24f);
-        panel.soundLabel = Write(Fill("Text", sound.Node, 4f), "Sound\nON", Palette.TinySize, P.White, bold: true);
-        var vibration = MakeButton("VibrationButton", group.Node, Right, new Vector2(-300f, 0f), new Vector2(100f, 100f), P.Purple, panel.VibrationBtnClick, 24f);
-        panel.vibrationLabel = Write(Fill("Text", vibration.Node, 4f), "Vibrate\nON", Palette.TinySize, P.White, bold: true);
+        // The buttons turn back upright; along the panel, they stand one under the other.
+        var sound = MakeButton("SoundButton", group.Node, Right, new Vector2(-235f, 0f), new Vector2(150f, 100f), P.Blue, panel.SoundBtnClick, 24f, Center);
+        panel.soundLabel = Write(Fill("Text", sound.Node, 4f), "Sound\nON", Palette.SmallSize, P.White, bold: true);
+        var vibration = MakeButton("VibrationButton", group.Node, Right, new Vector2(-350f, 0f), new Vector2(150f, 100f), P.Purple, panel.VibrationBtnClick, 24f, Center);
+        panel.vibrationLabel = Write(Fill("Text", vibration.Node, 4f), "Vibrate\nON", Palette.SmallSize, P.White, bold: true);
         panel.vibrationButton = vibration.SceneObject;
-        var privacy = MakeButton("PrivacyButton", group.Node, new Vector2(1f, 0f), new Vector2(0f, -16f), new Vector2(300f, 70f), P.Dark, panel.PrivacyBtnClick, 24f, TopRight);
+        // Below the panel's far end, reaching in from the screen's edge.
+        var privacy = MakeButton("PrivacyButton", group.Node, Left, new Vector2(-51f, 85f), new Vector2(300f, 70f), P.Dark, panel.PrivacyBtnClick, 24f, Center);
+        foreach (var upright in (ReadOnlySpan<Button>)[sound, vibration, privacy]) upright.Node.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         Write(Fill("Text", privacy.Node, 6f), "Privacy Policy", Palette.SmallSize, P.White, bold: true);
         background.SceneObject.SetActive(false);
 

@@ -30,8 +30,8 @@ public static partial class GameSceneUi
         ui.TutorialCar04 = HintVariant(ui.TutorialCarPanel, "TutorialCar04", "A fourth car is ready in the shop: more cars, more gold!");
 
         ui.TutorialCastlePanel = Hint(hints, "TutorialCastlePanel", "PALACE", null);
-        ui.TutorialCastle01 = HintVariant(ui.TutorialCastlePanel, "TutorialCastle01", "You have the gold for the first part of your palace!");
-        ui.TutorialCastle02 = HintVariant(ui.TutorialCastlePanel, "TutorialCastle02", "You have the gold for the next part of your palace!");
+        ui.TutorialCastle01 = HintVariant(ui.TutorialCastlePanel, "TutorialCastle01", "You have the gold for the first part\nof your palace!");
+        ui.TutorialCastle02 = HintVariant(ui.TutorialCastlePanel, "TutorialCastle02", "You have the gold for the next part\nof your palace!");
     }
 
     /// <summary>A hint card above the menu's prompt, hidden until the board asks for it.</summary>
@@ -39,7 +39,7 @@ public static partial class GameSceneUi
     {
         var card = Place(name, parent, Bottom, HintPosition, HintSize);
         Paint(card, P.Card, radius: 40f);
-        Write(Place("Title", card.Node, Top, new Vector2(0f, -18f), new Vector2(880f, 56f)), title, Palette.LabelSize, P.RewardInk, bold: true);
+        Pop(Write(Place("Title", card.Node, Top, new Vector2(0f, -18f), new Vector2(880f, 56f)), title, Palette.LabelSize, P.Gold), P.Ink);
         if (body is not null) Write(Place("Body", card.Node, Center, HintBodyPosition, HintBodySize), body, Palette.CaptionSize, P.Ink);
         card.SceneObject.SetActive(false);
         return card.SceneObject;

@@ -37,6 +37,7 @@ public static partial class GameSceneUi
         BuildSuccess(ui, root.Node);
         BuildFail(ui, root.Node);
         GameSceneShop.Build(ui, root.Node);
+        GameSceneUiParts.OutlineFaintText(root.Node);
         root.SetActive(true);
         return ui;
     }

@@ -88,6 +88,43 @@ internal static class GameSceneUiParts
         return (Write(Place(name, parent, anchor, position, size), content, fontSize, color, bold: true), shadow);
     }
 
+    /// <summary>
+    /// Gives a text an outline in <paramref name="outline"/> and a soft shadow, so it pops off its ground; an
+    /// outlined text reads against its outline, which has to stand out from its fill.
+    /// </summary>
+    public static Text Pop(Text text, Color outline)
+    {
+        text.Outline = outline;
+        text.Shadow = true;
+        text.Bold = true;
+        return text;
+    }
+
+    /// <summary>
+    /// Every label under <paramref name="root"/> that does not stand out from the fill it lies on gets an
+    /// outline of a deep shade of that fill, deep enough for a 4.5 : 1 contrast, and a soft shadow.
+    /// </summary>
+    public static void OutlineFaintText(Node root)
+    {
+        foreach (var text in root.SceneObject.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            // Dark text on a light fill is the palette's to get right; light text on a bright fill is what needs help.
+            if (text.Outline.A > 0f || Ground(text.Node) is not Color ground || text.Color.Luminance <= ground.Luminance
+                || text.Color.ContrastWith(ground) >= Palette.TextContrast) continue;
+            var outline = Palette.Shade(ground, 0.45f).WithAlpha(1f);
+            while (text.Color.ContrastWith(outline) < Palette.TextContrast) outline = Palette.Shade(outline, 0.8f);
+            Pop(text, outline);
+        }
+    }
+
+    /// <summary>The colour of the nearest solid fill at or above <paramref name="node"/>, if any.</summary>
+    private static Color? Ground(Node node)
+    {
+        for (var n = node.Parent; n is not null; n = n.Parent)
+            if (n.SceneObject.GetComponent<Image>() is { Icon: null } image && image.Color.A >= 0.9f) return image.Color;
+        return null;
+    }
+
     /// <summary>A centred icon drawn by name.</summary>
     public static Image Icon(string name, Node parent, Vector2 position, float size, string icon, Color color)
     {

@@ -1,4 +1,5 @@
 using PellixRails.Engine.Kit;
+using PellixRails.Engine.Objects;
 using PellixRails.Game.Meta;
 
 namespace PellixRails.Game.Scenes;
@@ -9,8 +10,14 @@ public static class MetaTemplates
     /// <summary>Registers the three templates with the kit for the running host.</summary>
     public static void Register()
     {
-        UiTemplates.Register(RouletteView.TemplatePath, RouletteViewTemplate.Build);
-        UiTemplates.Register(CardView.TemplatePath, CardViewTemplate.Build);
-        UiTemplates.Register(CatchoutView.TemplatePath, CatchoutViewTemplate.Build);
+        UiTemplates.Register(RouletteView.TemplatePath, parent => Styled(RouletteViewTemplate.Build(parent)));
+        UiTemplates.Register(CardView.TemplatePath, parent => Styled(CardViewTemplate.Build(parent)));
+        UiTemplates.Register(CatchoutView.TemplatePath, parent => Styled(CatchoutViewTemplate.Build(parent)));
+    }
+
+    private static SceneObject Styled(SceneObject view)
+    {
+        GameSceneUiParts.OutlineFaintText(view.Node);
+        return view;
     }
 }

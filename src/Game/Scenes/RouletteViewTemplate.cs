@@ -81,6 +81,8 @@ public static class RouletteViewTemplate
         float middle = 22.5f * MathF.PI / 180f;
         var label = Label("SectorLabel" + number, slice.Node, new Vector2(radius * MathF.Sin(middle), radius * MathF.Cos(middle)),
             new Vector2(230f, 60f), caption, Palette.CaptionSize, P.Ink, bold: true);
-        label.Node.LocalEulerAngles = new Vector3(0f, 0f, 90f - 22.5f);
+        // Read from the rim inwards on the right half, turned round on the left half so that none stands on its head.
+        bool leftHalf = index >= 4;
+        label.Node.LocalEulerAngles = new Vector3(0f, 0f, 90f - 22.5f + (leftHalf ? 180f : 0f));
     }
 }

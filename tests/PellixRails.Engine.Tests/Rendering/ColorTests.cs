@@ -42,4 +42,15 @@ public class ColorTests
         Assert.Equal(b, Color.Lerp(a, b, 1f));
         Assert.Equal(a, Color.Lerp(a, b, 0f));
     }
+
+    [Theory]
+    [InlineData("#000000", "#FFFFFF", 21.0)]
+    [InlineData("#777777", "#FFFFFF", 4.48)]
+    [InlineData("#3E9BFF", "#FFFFFF", 2.86)]
+    [InlineData("#4A3222", "#4A3222", 1.0)]
+    public void Contrast_is_the_ratio_of_relative_luminances_either_way_round(string a, string b, double expected)
+    {
+        Assert.Equal(expected, Color.FromHex(a).ContrastWith(Color.FromHex(b)), 2);
+        Assert.Equal(expected, Color.FromHex(b).ContrastWith(Color.FromHex(a)), 2);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 
@@ -102,6 +103,7 @@ public class PreferencesTests
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
+    /// <summary>Bad files, one byte per character (so "\u00ff" is the byte 0xFF, never valid UTF-8 alone).</summary>
     public static TheoryData<string, string> BadFiles => new()
     {
         { "empty", "" },
@@ -112,6 +114,10 @@ public class PreferencesTests
         { "entry of the wrong shape", "{\"format\": 1, \"entries\": {\"a\": {\"int\": \"5\"}}}" },
         { "entry with two values", "{\"format\": 1, \"entries\": {\"a\": {\"int\": 5, \"string\": \"x\"}}}" },
         { "integer out of range", "{\"format\": 1, \"entries\": {\"a\": {\"int\": 3000000000}}}" },
+        { "invalid UTF-8 in a text", "{\"format\": 1, \"entries\": {\"a\": {\"string\": \"gold\u00ff\"}}}" },
+        { "invalid UTF-8 in a key", "{\"format\": 1, \"entries\": {\"a\u00c3(\": {\"int\": 1}}}" },
+        { "a lone surrogate escaped in a text", "{\"format\": 1, \"entries\": {\"a\": {\"string\": \"\\ud800\"}}}" },
+        { "a lone surrogate escaped in a key", "{\"format\": 1, \"entries\": {\"\\udc00\": {\"int\": 1}}}" },
     };
 
     [Theory]
@@ -120,7 +126,7 @@ public class PreferencesTests
     {
         using var folder = new TempFolder();
         WriteGoodFile(folder.File("preferences.json.bak"), "from backup");
-        File.WriteAllText(folder.File("preferences.json"), content);
+        File.WriteAllBytes(folder.File("preferences.json"), Encoding.Latin1.GetBytes(content));
 
         using var host = new HeadlessHost();
         var log = new LogCapture();
@@ -140,7 +146,7 @@ public class PreferencesTests
     public void A_bad_file_without_a_good_backup_gives_defaults(string _, string content)
     {
         using var folder = new TempFolder();
-        File.WriteAllText(folder.File("preferences.json"), content);
+        File.WriteAllBytes(folder.File("preferences.json"), Encoding.Latin1.GetBytes(content));
         File.WriteAllText(folder.File("preferences.json.bak"), "{");
 
         using var host = new HeadlessHost();
@@ -152,6 +158,24 @@ public class PreferencesTests
         AssertKeptAside(folder, "preferences.json.corrupt-", content);
         AssertKeptAside(folder, "preferences.json.bak.corrupt-", "{");
         Assert.Equal(1, log.Count("defaults"));
+    }
+
+    [Fact]
+    public void A_file_over_the_size_limit_is_set_aside_unread_and_the_backup_loads()
+    {
+        using var folder = new TempFolder();
+        WriteGoodFile(folder.File("preferences.json.bak"), "from backup");
+        // Valid, but far larger than anything the game writes.
+        File.WriteAllText(folder.File("preferences.json"),
+            "{\"format\": 1, \"entries\": {\"source\": {\"string\": \"" + new string('x', PreferenceFile.MaxBytes) + "\"}}}");
+
+        using var host = new HeadlessHost();
+        var log = new LogCapture();
+        Preferences.Open(folder.Path);
+
+        Assert.Equal("from backup", Preferences.GetString("source"));
+        Assert.Equal(1, log.Count("larger than 1 MiB"));
+        Assert.Single(Directory.GetFiles(folder.Path, "preferences.json.corrupt-*"));
     }
 
     [Fact]
@@ -313,6 +337,6 @@ public class PreferencesTests
     {
         var aside = Directory.GetFiles(folder.Path, prefix + "*");
         Assert.Single(aside);
-        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.Equal(content, Encoding.Latin1.GetString(File.ReadAllBytes(aside[0])));
     }
 }

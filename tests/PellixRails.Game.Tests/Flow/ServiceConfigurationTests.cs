@@ -93,6 +93,11 @@ public sealed class ServiceConfigurationTests
         { "{ \"BannerSwitch\": \"yes\" }", "'BannerSwitch' must be true or false", "yes" },
         { "{ \"PrivacyPolicyUrl\": \"javascript:alert(1)\" }", "'PrivacyPolicyUrl' must be an absolute http or https address", "alert" },
         { "{ \"PrivacyPolicyUrl\": \"file:///etc/passwd\" }", "'PrivacyPolicyUrl' must be an absolute http or https address", "passwd" },
+        // One byte per character from here on: "\u00ff" is the byte 0xFF, never valid UTF-8 alone.
+        { "{ \"Mediation_AppKey\": \"" + GameKey + "\u00ff\" }", "not valid UTF-8", GameKey },
+        { "{ \"Mediation_\u00c3(AppKey\": \"" + GameKey + "\" }", "not valid UTF-8", GameKey },
+        { "{ \"Mediation_AppKey\": \"\\ud800" + GameKey + "\" }", "not valid Unicode", GameKey },
+        { "{ \"\\udc00\": \"" + GameKey + "\" }", "not valid Unicode", GameKey },
     };
 
     [Theory]
@@ -102,7 +107,7 @@ public sealed class ServiceConfigurationTests
         using var host = new HeadlessHost();
         using var game = new TempFolder();
         string path = game.File(ServiceConfigurationFile.FileName);
-        File.WriteAllText(path, content);
+        File.WriteAllBytes(path, System.Text.Encoding.Latin1.GetBytes(content));
         var log = new LogLines();
 
         var config = ServiceConfigurationFile.Load(game.Path, null);

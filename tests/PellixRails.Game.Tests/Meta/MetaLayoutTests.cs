@@ -36,6 +36,7 @@ public sealed class MetaLayoutTests
             Assert.True(fits, $"'{text.Content}' ({text.SceneObject.Name}) does not fit its rectangle.");
             boxes.Add((text.SceneObject.Name, text.Content, box, e.ScreenMatrix.M12 != 0f));
         }
+        Legibility.Check(texts);
         for (int i = 0; i < boxes.Count; i++)
             for (int j = i + 1; j < boxes.Count; j++)
             {

@@ -15,9 +15,11 @@ public sealed class BadFilesRunTests
     {
         { "truncated preferences", "preferences.json cannot be used" },
         { "empty preferences", "preferences.json cannot be used (the file is empty)" },
+        { "preferences with a byte that is not UTF-8", "preferences.json cannot be used (not valid UTF-8 text)" },
         { "preference of the wrong type", "'PlayerAllGoldNum' holds a value of kind Int" },
         { "configuration that is not JSON", "pellix-rails.config.json' is not used: it is not valid JSON" },
         { "configuration value of the wrong type", "pellix-rails.config.json' is not used: 'BannerSwitch' must be true or false" },
+        { "configuration with a byte that is not UTF-8", "pellix-rails.config.json' is not used: it is not valid UTF-8 text" },
         { "configuration that is a folder", "pellix-rails.config.json' is not used: it is a folder, not a file" },
         { "data folder below a plain file", "could not save" },
     };
@@ -35,6 +37,12 @@ public sealed class BadFilesRunTests
                 break;
             case "empty preferences":
                 File.WriteAllText(folder.File(Preferences), "");
+                break;
+            case "preferences with a byte that is not UTF-8":
+                File.WriteAllBytes(folder.File(Preferences), [.. "{\"format\": 1, \"entries\": {\"PlayerAllGoldNum\": {\"string\": \"9"u8, 0xff, .. "\"}}}"u8]);
+                break;
+            case "configuration with a byte that is not UTF-8":
+                File.WriteAllBytes(folder.File(Config), [.. "{ \"PrivacyPolicyUrl\": \"https://example.org/"u8, 0xc3, .. "(\" }"u8]);
                 break;
             case "preference of the wrong type":
                 File.WriteAllText(folder.File(Preferences), """{"format": 1, "entries": {"PlayerAllGoldNum": {"int": 900}}}""");

@@ -35,6 +35,7 @@ public sealed class LayoutTests
             Assert.True(fits, $"'{text.Content}' ({e.Graphic.SceneObject.Name}) does not fit its rectangle.");
             boxes.Add((e.Graphic.SceneObject.Name, text.Content, box));
         }
+        Legibility.Check(texts);
         for (int i = 0; i < boxes.Count; i++)
             for (int j = i + 1; j < boxes.Count; j++)
             {
@@ -108,7 +109,8 @@ public sealed class LayoutTests
         AssertReadable(Texts("levelCompletePanel"));
 
         game.Ui.showSuccUIPanel();
-        game.Host.Step();
+        // Once the card has popped in and the reward has counted up.
+        game.Host.RunSeconds(2f);
         AssertReadable(Texts("levelSuccPanel"));
         game.Ui.succ_next_btn.SetActive(true);
         game.Ui.succ_goplace_btn.SetActive(false);

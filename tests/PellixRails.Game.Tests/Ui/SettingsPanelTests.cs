@@ -4,6 +4,7 @@ using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Tests.Flow;
+using PellixRails.Game.Tests.Sdk;
 using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Tests.Ui;
@@ -128,6 +129,23 @@ public sealed class SettingsPanelTests
         game.Tap("PrivacyButton");
 
         Assert.Equal([StaticStringsKey.PrivacyPolicyUrl], opener.Opened);
+    }
+
+    [Fact]
+    public void When_no_browser_opens_the_address_is_shown_in_a_toast_without_credentials_and_put_on_the_clipboard()
+    {
+        using var game = new GameUi();
+        const string address = "https://reader:secret@privacy.example.org/pellix";
+        StaticStringsKey.Current = StaticStringsKey.Current with { PrivacyPolicyUrl = address };
+        Application.UrlOpener = new RecordingUrlOpener { Opens = false };
+        game.Tap("SettingsButton");
+        game.Host.RunSeconds(0.4f);
+
+        game.Tap("PrivacyButton");
+
+        Assert.Equal(address, Application.Clipboard.GetText());
+        string? toast = GameToast.Showing;
+        Assert.Equal(string.Format(UnopenedAddressNotice.Text, "https://privacy.example.org/pellix"), toast);
     }
 
     [Fact]

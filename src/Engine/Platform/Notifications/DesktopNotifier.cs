@@ -12,7 +12,7 @@ public sealed class DesktopNotifier : IDesktopNotifier
     private readonly string? program;
 
     /// <summary>Looks for <paramref name="programName"/> on the PATH once.</summary>
-    public DesktopNotifier(string programName = "notify-send") => program = FindOnPath(programName);
+    public DesktopNotifier(string programName = "notify-send") => program = ProgramPath.Find(programName);
 
     /// <summary>True when the notification command was found.</summary>
     public bool HasCommand => program is not null;
@@ -42,19 +42,4 @@ public sealed class DesktopNotifier : IDesktopNotifier
             return false;
         }
     }
-
-    private static string? FindOnPath(string name)
-    {
-        string? path = Environment.GetEnvironmentVariable("PATH");
-        if (string.IsNullOrEmpty(path)) return null;
-        foreach (string folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string candidate = Path.Combine(folder, name);
-            if (File.Exists(candidate) && IsExecutable(candidate)) return candidate;
-        }
-        return null;
-    }
-
-    private static bool IsExecutable(string file) =>
-        OperatingSystem.IsWindows() || (File.GetUnixFileMode(file) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0;
 }

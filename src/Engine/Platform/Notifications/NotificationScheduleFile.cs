@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Unicode;
 using PellixRails.Engine.Runtime;
 
 namespace PellixRails.Engine.Platform.Notifications;
@@ -15,7 +16,13 @@ internal static class NotificationScheduleFile
         if (!File.Exists(path)) return new List<ScheduledNotification>();
         try
         {
-            var content = JsonSerializer.Deserialize(File.ReadAllText(path), NotificationScheduleJson.Default.Content);
+            byte[] bytes = File.ReadAllBytes(path);
+            if (!Utf8.IsValid(bytes))
+            {
+                SetAside(path, "it is not valid UTF-8 text");
+                return new List<ScheduledNotification>();
+            }
+            var content = JsonSerializer.Deserialize(bytes, NotificationScheduleJson.Default.Content);
             if (content?.Notifications is { } list && list.TrueForAll(IsComplete)) return list;
             SetAside(path, "its content is incomplete");
         }
