@@ -12,8 +12,10 @@ namespace PellixRails.Engine.Platform.Ads;
 internal sealed class AdBannerFit : Behaviour
 {
     public AdBanner Banner = null!;
-    public Text Label = null!;
     public float LoadedForWidth;
+    /// <summary>The label of the network's own strip, or null when <see cref="Creatives"/> fill it.</summary>
+    public Text? Label;
+    public IAdCreatives? Creatives;
     private Vector2 fittedFor;
 
     protected internal override void OnFirstFrame() => Fit();
@@ -29,7 +31,14 @@ internal sealed class AdBannerFit : Behaviour
         if (GetComponent<RectNode>() is not { Canvas: { } canvas } rect) return;
         float widthScale = LoadedForWidth > 0f ? fittedFor.X / LoadedForWidth : 1f;
         var size = Banner.Size * widthScale / MathF.Max(canvas.ScaleFactor, 1e-3f);
+        if (size == rect.SizeDelta) return;
         rect.SizeDelta = size;
-        Label.FontSize = AdBannerView.LabelSize(size);
+        if (Label is not null) Label.FontSize = AdBannerView.LabelSize(size);
+        else if (Creatives is not null)
+        {
+            // The creative was drawn for the old size: it is drawn again, as a fresh load at this size would.
+            for (int i = rect.Node.ChildCount - 1; i >= 0; i--) SceneObject.DestroyImmediate(rect.Node.GetChild(i).SceneObject);
+            Creatives.FillBanner(rect);
+        }
     }
 }

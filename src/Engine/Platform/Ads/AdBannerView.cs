@@ -10,19 +10,20 @@ internal sealed class AdBannerView
 {
     private readonly RectNode rect;
 
-    public AdBannerView(Node parent, AdBanner banner, float scaleFactor)
+    public AdBannerView(Node parent, AdBanner banner, float scaleFactor, IAdCreatives? creatives)
     {
         Banner = banner;
         bool top = banner.Position == BannerPosition.Top;
         var edge = new Vector2(0.5f, top ? 1f : 0f);
         var size = banner.Size / MathF.Max(scaleFactor, 1e-3f);
-        rect = AdUi.Box(parent, "AdBanner", edge, Vector2.Zero, size, new Color(0.16f, 0.42f, 0.85f), pivot: edge);
+        rect = AdUi.Box(parent, "AdBanner", edge, Vector2.Zero, size, creatives is null ? new Color(0.16f, 0.42f, 0.85f) : Color.Clear, pivot: edge);
         AdUi.Button(rect, banner.Click);
-        var label = AdUi.Label(rect, "Advertisement", LabelSize(size), Color.White, bold: true);
         var fit = rect.SceneObject.AddComponent<AdBannerFit>();
         fit.Banner = banner;
-        fit.Label = label;
         fit.LoadedForWidth = banner.LoadedForWidth;
+        fit.Creatives = creatives;
+        if (creatives is not null) creatives.FillBanner(rect);
+        else fit.Label = AdUi.Label(rect, "Advertisement", LabelSize(size), Color.White, bold: true);
     }
 
     /// <summary>The label's size for a banner of <paramref name="size"/> canvas units.</summary>
