@@ -10,7 +10,7 @@ public sealed class Options
     private static readonly Option<bool> HeadlessOption = new("--headless") { Description = "run without a window (with --autoplay: the bot plays)" };
     private static readonly Option<string?> ScreenshotOption = Option<string?>("--screenshot", "render in the window, save a PNG of it after --frames frames, exit", Text, "FILE");
     private static readonly Option<int?> FramesOption = Option<int?>("--frames", "frames to run before the screenshot or exit (default 60)", (n, v) => Positive(n, v), "N");
-    private static readonly Option<string?> DataDirOption = Option<string?>("--data-dir", "folder for preferences and logs", Text, "DIR");
+    private static readonly Option<string?> DataDirOption = Option<string?>("--data-dir", "one folder for everything the game keeps (preferences, state, logs, configuration)", Text, "DIR");
     private static readonly Option<int?> SeedOption = Option<int?>("--seed", "fixes every random draw", (n, v) => Integer(n, v), "S");
     private static readonly Option<bool> DevOption = new("--dev") { Description = "development panel" };
     private static readonly Option<bool> OfflineOption = new("--offline") { Description = "behave as if the network were unreachable" };
@@ -20,6 +20,7 @@ public sealed class Options
     private static readonly Option<bool> BuyOption = new("--buy") { Description = "the bot also buys" };
     private static readonly Option<string?> StateOption = Option<string?>("--state", $"screen to bring up for the screenshot: {string.Join(", ", ScreenshotState.Names)}", StateName, "S");
     private static readonly Option<int?> LevelOption = Option<int?>("--level", "level to start at", (n, v) => Positive(n, v), "N");
+    private static readonly Option<string?> LevelFileOption = Option<string?>("--level-file", "play the levels of FILE instead of the shipped ones", Text, "FILE");
 
     public bool Headless { get; private init; }
     public string? Screenshot { get; private init; }
@@ -37,6 +38,7 @@ public sealed class Options
     public bool Buy { get; private init; }
     public string? State { get; private init; }
     public int? Level { get; private init; }
+    public string? LevelFile { get; private init; }
 
     /// <summary>Frames before the screenshot.</summary>
     public int ScreenshotFrames => Frames ?? 60;
@@ -47,7 +49,7 @@ public sealed class Options
         var root = new RootCommand("Pellix Rails, a sliding-tile rail puzzle, in a window or headless.")
         {
             HeadlessOption, ScreenshotOption, FramesOption, DataDirOption, SeedOption, DevOption, OfflineOption,
-            AdsOption, AutoplayOption, LevelsOption, BuyOption, StateOption, LevelOption,
+            AdsOption, AutoplayOption, LevelsOption, BuyOption, StateOption, LevelOption, LevelFileOption,
         };
         root.Validators.Add(static result =>
         {
@@ -85,6 +87,7 @@ public sealed class Options
         Buy = result.GetValue(BuyOption),
         State = result.GetValue(StateOption),
         Level = result.GetValue(LevelOption),
+        LevelFile = result.GetValue(LevelFileOption),
     };
 
     private static string StateName(string name, string value) =>

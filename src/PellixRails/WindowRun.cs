@@ -1,6 +1,7 @@
 using PellixRails.Engine.Raylib;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Art;
+using PellixRails.Game.Levels;
 
 namespace PellixRails;
 
@@ -9,10 +10,12 @@ public static class WindowRun
 {
     public static int Run(Options options)
     {
+        if (!GameLaunch.TryLoadLevels(options, out LevelsDatabase? levels)) return 1;
+        if (GameLaunch.Folders(options) is not { } folders) return 1;
         // Painted while the window opens.
         var icon = Task.Run(() => AppIcon.Draw());
         WindowHost host;
-        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options)); }
+        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders)); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine(e.Message);
@@ -21,7 +24,7 @@ public static class WindowRun
         using (host)
         {
             host.SetIcon(icon.GetAwaiter().GetResult());
-            if (!GameLaunch.Start(options)) return 1;
+            if (!GameLaunch.Start(options, folders, levels)) return 1;
             host.Closing += static () => Preferences.Save();
             if (options.Screenshot is { } shot)
             {
@@ -34,11 +37,6 @@ public static class WindowRun
     }
 
     /// <summary>Where the window's place is kept; none for a screenshot, which is always taken at the default size and leaves the player's window alone.</summary>
-    private static string? PlacementFile(Options options)
-    {
-        if (options.Screenshot is not null) return null;
-        // A data folder that cannot be worked out is reported by the game's start; the window then just opens at its default.
-        try { return Path.Combine(DataFolder.Resolve(options.DataDir), WindowPlacement.FileName); }
-        catch (DataFolderException) { return null; }
-    }
+    private static string? PlacementFile(Options options, AppFolders folders) =>
+        options.Screenshot is null ? Path.Combine(folders.State, WindowPlacement.FileName) : null;
 }

@@ -33,7 +33,7 @@ public sealed class LocalNotificationManager : VantorSingletonBehaviour<LocalNot
     protected override void OnCreated()
     {
         var service = Service;
-        if (service.FilePath is null && Preferences.Folder is { } folder) service.Open(folder);
+        if (service.FilePath is null && AppFolders.StateFolder is { } folder) service.Open(folder);
         service.RegisterChannel(new NotificationChannel(ChannelId, ChannelName, ChannelDescription, NotificationImportance.High));
     }
 

@@ -1,3 +1,4 @@
+using PellixRails.Engine.Storage;
 using PellixRails.Game.Levels;
 
 namespace PellixRails.Game.Flow;
@@ -5,8 +6,11 @@ namespace PellixRails.Game.Flow;
 /// <summary>What the executable hands the game at start-up.</summary>
 public sealed class GameBootOptions
 {
-    /// <summary>The data folder; null for the user's default one.</summary>
+    /// <summary>One folder for everything (the command line's --data-dir); null for the user's own folders.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>The folders, when the caller has worked them out already; else they follow <see cref="DataFolder"/>.</summary>
+    public AppFolders? Folders { get; init; }
 
     /// <summary>Fixes every random draw when set.</summary>
     public int? Seed { get; init; }

@@ -126,7 +126,7 @@ public sealed class VantorAnalyticsManager : Behaviour
     private AnalyticsLog? EventLog()
     {
         if (eventLog is not null) return eventLog;
-        if (Preferences.Folder is { } folder) return eventLog = new AnalyticsLog(folder);
+        if (AppFolders.StateFolder is { } folder) return eventLog = new AnalyticsLog(folder);
         if (!noFolderReported)
         {
             noFolderReported = true;

@@ -5,8 +5,9 @@ using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Ui;
+using PellixRails.Game.Flow;
 
-namespace PellixRails.Game.Flow;
+namespace PellixRails.Game.Scenes;
 
 /// <summary>Starts the game on the running host: preferences, settings, configuration, the level database, scenes, then the start-up scene.</summary>
 public static class GameBoot
@@ -22,18 +23,20 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(bootOptions);
         options.Value = bootOptions;
         if (bootOptions.Seed is int seed) Rand.Seed(seed);
-        string dataFolder = DataFolder.Resolve(bootOptions.DataFolder);
-        Preferences.Open(dataFolder);
+        var folders = bootOptions.Folders ?? GameFolders.Prepare(bootOptions.DataFolder);
+        AppFolders.Current = folders;
+        Preferences.Open(folders.Data);
         KitSettings.Register();
         // Sound and vibration follow the stored settings from the start, whichever scene opens first.
         KitSettingsPanel.ApplyStoredSettings();
         GameSounds.Register();
-        StaticStringsKey.Current = ServiceConfigurationFile.Load(bootOptions.ConfigFolder ?? AppContext.BaseDirectory, dataFolder);
-        Log.Info($"Data folder '{dataFolder}'; {StaticStringsKey.Current}");
+        StaticStringsKey.Current = ServiceConfigurationFile.Load(bootOptions.ConfigFolder ?? AppContext.BaseDirectory, folders.Config);
+        Log.Info(folders.IsSingleFolder ? $"Data folder '{folders.Data}'; {StaticStringsKey.Current}"
+            : $"Data folder '{folders.Data}', state folder '{folders.State}', config folder '{folders.Config}'; {StaticStringsKey.Current}");
         // A broken level file throws here, naming the level and the rule: the game does not start on it.
         KitInitializer.Register(bootOptions.Levels ?? LevelsDatabase.LoadShipped());
         var scenes = Host.Current.Scenes;
         GameScenes.Register(scenes);
-        scenes.Load(GameScenes.StartupIndex);
+        scenes.Load(SceneNames.StartupIndex);
     }
 }
