@@ -13,10 +13,6 @@ public static class GameProcess
     public static string AssemblyPath { get; } = Path.GetFullPath(typeof(GameProcess).Assembly
         .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameExecutable").Value!);
 
-    /// <summary>The level tool's assembly, as the build placed it.</summary>
-    public static string LevelToolPath { get; } = Path.GetFullPath(typeof(GameProcess).Assembly
-        .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "LevelToolExecutable").Value!);
-
     /// <summary>Starts the game with <paramref name="args"/>; output and errors are collected as they come.</summary>
     public static Process Start(IEnumerable<string> args, out Func<(string Output, string Errors)> collected) =>
         Start(new ChildSetup(), args, out collected);
