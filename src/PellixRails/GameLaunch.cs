@@ -12,26 +12,6 @@ namespace PellixRails;
 /// <summary>Starts the game on a host that has just been created, from the command line's options.</summary>
 public static class GameLaunch
 {
-    /// <summary>
-    /// The folders of this run (the earlier one-folder layout moved over on the first start); null, after
-    /// one clear message, when there are none.
-    /// </summary>
-    public static AppFolders? Folders(Options options)
-    {
-        try
-        {
-            return GameFolders.Prepare(options.DataDir);
-        }
-        catch (DataFolderException e)
-        {
-            Console.Error.WriteLine($"error: {e.Message}");
-            return null;
-        }
-    }
-
-    /// <summary>Boots the game; false (after one clear message) when it cannot start.</summary>
-    public static bool Start(Options options) => Folders(options) is { } folders && Start(options, folders);
-
     /// <summary>Boots the game in <paramref name="folders"/>; false (after one clear message) when it cannot start.</summary>
     public static bool Start(Options options, AppFolders folders)
     {
