@@ -7,6 +7,7 @@ using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Rules.Solving;
 using PellixRails.Game.Train;
+using PellixRails.Game.Scenes;
 
 namespace PellixRails.Bench;
 

@@ -25,6 +25,7 @@ internal sealed unsafe class FontTier : IDisposable, IGlyphAdvances
         {
             Primary = Rl.LoadFontEx(primaryFile, size, wanted, wanted.Length);
             ownsPrimary = Primary.GlyphCount > 0 && Primary.Texture.Id != Rl.GetFontDefault().Texture.Id;
+            if (ownsPrimary) ReleaseGlyphImages(Primary);
         }
         if (!ownsPrimary) Primary = Rl.GetFontDefault();
         Rl.SetTextureFilter(Primary.Texture, TextureFilter.Bilinear);
@@ -40,6 +41,7 @@ internal sealed unsafe class FontTier : IDisposable, IGlyphAdvances
             hasFallback = fallback.GlyphCount > 0 && fallback.Texture.Id != Rl.GetFontDefault().Texture.Id;
             if (hasFallback)
             {
+                ReleaseGlyphImages(fallback);
                 Rl.SetTextureFilter(fallback.Texture, TextureFilter.Bilinear);
                 inFallback = PresentIn(fallback);
             }
@@ -76,6 +78,19 @@ internal sealed unsafe class FontTier : IDisposable, IGlyphAdvances
     {
         if (ownsPrimary) Rl.UnloadFont(Primary);
         if (hasFallback) Rl.UnloadFont(fallback);
+    }
+
+    /// <summary>
+    /// Frees the glyphs' own images, kept by the loader beside the atlas: text is drawn from the atlas alone, and
+    /// the images of the larger sizes would otherwise stay in memory for good.
+    /// </summary>
+    private static unsafe void ReleaseGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Codepoint to advance (in the face's base size) for every glyph the face really has.</summary>

@@ -91,6 +91,11 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             }
         }
         Rl.UploadMesh(ref m, false);
+        // Drawing reads the GPU buffers; only the index pointer is looked at (to choose an indexed draw), so the
+        // vertex arrays on this side, which would double the memory of every mesh, go.
+        Rl.MemFree(m.Vertices); Rl.MemFree(m.Normals); Rl.MemFree(m.Colors);
+        m.Vertices = m.Normals = null;
+        m.Colors = null;
         return m;
     }
 }

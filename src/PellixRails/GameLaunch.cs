@@ -6,6 +6,7 @@ using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Sdk;
 using PellixRails.Rules.Levels;
+using PellixRails.Game.Scenes;
 
 namespace PellixRails;
 

@@ -95,14 +95,14 @@ internal sealed class ScreenshotState : Behaviour
                 break;
             case "castle":
                 ui.CastleBtnClick();
-                yield return Until(() => Host.Current.Scenes.ActiveScene.Name == GameScenes.Castle, "the castle scene");
+                yield return Until(() => Host.Current.Scenes.ActiveScene.Name == SceneNames.Castle, "the castle scene");
                 yield return Wait.Seconds(1.5f);
                 break;
             case "purchase":
                 // The free gold of the car shop pays for the first castle part, bought a moment before the picture.
                 ui.ShopCoinRewardReal();
                 ui.CastleBtnClick();
-                yield return Until(() => Host.Current.Scenes.ActiveScene.Name == GameScenes.Castle, "the castle scene");
+                yield return Until(() => Host.Current.Scenes.ActiveScene.Name == SceneNames.Castle, "the castle scene");
                 yield return Wait.Seconds(1.5f);
                 SceneObject.Find(ShopItem.NamePrefix + "0")?.GetComponent<ShopItem>()?.OnItemClick();
                 settle = 0.3f;

@@ -4,6 +4,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Train;
 using PellixRails.Game.Fx;
 using PellixRails.Game.Ui;
 
@@ -75,6 +76,24 @@ public sealed partial class LevelController : Behaviour
         staticEnvironment = Pools.Get("StaticCellEnvironment");
         swipeControls = SceneObject.AddComponent<Swipe>();
     }
+
+    // The store this board listens to, kept so that leaving never makes a store just to unsubscribe.
+    private VantorLogicManager? listenedStore;
+
+    protected override void OnEnabled()
+    {
+        listenedStore = Progress;
+        listenedStore.CarsChanged += OnCarsChanged;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (listenedStore is not null) listenedStore.CarsChanged -= OnCarsChanged;
+        listenedStore = null;
+    }
+
+    /// <summary>A car bought while the board is open joins the train on the entry track.</summary>
+    private void OnCarsChanged(int count) => PlayerController.InitializeNewCar(playerStartPath, count, false);
 
     public static void Load(Level level)
     {

@@ -45,7 +45,7 @@ public sealed class GameController : Behaviour
     }
 
     /// <summary>Stores the level after the level in play (not after the stored one), wrapping to 1.</summary>
-    public static void IncreaseCurrentLevel() => LevelNumbers.Stored = LevelNumbers.Next(Current.currentLevelNumber);
+    public static void IncreaseCurrentLevel() => VantorLogicManager.Instance.SetStoredLevel(LevelNumbers.Next(Current.currentLevelNumber));
 
     /// <summary>Shows the menu and starts the stored level (the next one once the success panel has moved it on).</summary>
     public static void OnLevelComplete() => Current.ShowMenuAndStart();

@@ -1,7 +1,5 @@
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
-using PellixRails.Game.Meta;
-using PellixRails.Game.Scenes;
 using PellixRails.Game.Sdk;
 
 namespace PellixRails.Game.Flow;
@@ -13,6 +11,6 @@ public sealed class SceneLoader : Behaviour
     {
         VantorSDKManager.init();
         SpinPrize.PayLeftOver();
-        Host.Current.Scenes.Load(VantorLogicManager.Instance.hasAllLevelComplete ? GameScenes.Castle : GameScenes.Game);
+        Host.Current.Scenes.Load(VantorLogicManager.Instance.hasAllLevelComplete ? SceneNames.Castle : SceneNames.Game);
     }
 }

@@ -3,10 +3,7 @@ using System.Text;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
-using PellixRails.Game.Board;
 using PellixRails.Game.Core;
-using PellixRails.Game.Train;
-using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Flow;
 
@@ -17,7 +14,7 @@ namespace PellixRails.Game.Flow;
 /// and written back (and saved) whenever they change; an operation that writes several of them saves them
 /// in one write, so a crash cannot keep one without the others.
 /// </summary>
-public sealed class VantorLogicManager : VantorSingletonBehaviour<VantorLogicManager>
+public sealed partial class VantorLogicManager : VantorSingletonBehaviour<VantorLogicManager>
 {
     /// <summary>Price of every extra car; the car shop charges the same.</summary>
     public const int CarUnlockPrice = 300;
@@ -77,6 +74,7 @@ public sealed class VantorLogicManager : VantorSingletonBehaviour<VantorLogicMan
         {
             castlePartUnlockIndex = Math.Clamp(value, 0, AllPartsCount);
             VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.CastlePartUnlockIndex, castlePartUnlockIndex);
+            CastleChanged?.Invoke(castlePartUnlockIndex);
         }
     }
 
@@ -91,15 +89,14 @@ public sealed class VantorLogicManager : VantorSingletonBehaviour<VantorLogicMan
         }
     }
 
-    /// <summary>Cars that drive; setting it brings the new car onto the board's entry track when a board is open.</summary>
+    /// <summary>Cars that drive; setting it tells <see cref="CarsChanged"/>, and an open board brings the new car onto its entry track.</summary>
     public int CarCount
     {
         get => carCount;
         set
         {
             carCount = value;
-            var board = LevelController.instance;
-            if (Missing.Present(board)) PlayerController.InitializeNewCar(board.playerStartPath, value, false);
+            CarsChanged?.Invoke(value);
         }
     }
 
@@ -147,7 +144,7 @@ public sealed class VantorLogicManager : VantorSingletonBehaviour<VantorLogicMan
         AllGoldNum = allGoldNum + n;
         after2000Times = (int)allGoldNum / PerGoldCountTips;
         if (!has2000TimesFlg) has2000TimesFlg = after2000Times > before2000Times;
-        RefreshHudGold();
+        GoldChanged?.Invoke();
         AllGetGoldCount += n;
         VantorUtils.SavePrefsStringByKeyValue(PersistentKeys.AllGetGoldCount, AllGetGoldCount.ToString(CultureInfo.InvariantCulture));
     }
@@ -156,7 +153,7 @@ public sealed class VantorLogicManager : VantorSingletonBehaviour<VantorLogicMan
     public void DeleteGoldNum(long n)
     {
         AllGoldNum = allGoldNum - n;
-        RefreshHudGold();
+        GoldChanged?.Invoke();
     }
 
     /// <summary>Swipes left in the level in play, never below 0.</summary>
@@ -257,13 +254,6 @@ public sealed class VantorLogicManager : VantorSingletonBehaviour<VantorLogicMan
             id.Append(hex, i, Math.Min(4, hex.Length - i));
         }
         return id.ToString();
-    }
-
-    private void RefreshHudGold()
-    {
-        if (hasAllLevelComplete) return;
-        var hud = UIController.instance;
-        if (Missing.Present(hud)) hud.RefershTopperGoldText();
     }
 
     private static long ReadStoredNumber(string key, long defaultValue)

@@ -55,14 +55,7 @@ public sealed class CarItem : Behaviour
     public void CarItemClick()
     {
         var store = VantorLogicManager.Instance;
-        if (!canClickFlg || !store.CanLockTheCarByIndex(mIndex)) return;
-        // The car and its price reach the file in the same save.
-        using (Preferences.SaveTogether())
-        {
-            VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.CarHasUnlock(mIndex), 1);
-            store.CarCount = store.carCount + 1;
-            store.DeleteGoldNum(VantorLogicManager.CarUnlockPrice);
-        }
+        if (!canClickFlg || !store.BuyCar(mIndex)) return;
         SetData(mIndex);
         SceneObject.GetComponent<Celebration>()?.Play();
         var hud = UIController.instance;

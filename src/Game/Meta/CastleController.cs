@@ -3,6 +3,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Scenes;
+using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Meta;
 
@@ -15,6 +16,6 @@ public sealed class CastleController : Behaviour
     public void RailsBtnClick()
     {
         AudioPlayer.StopAndReleaseAll();
-        Host.Current.Scenes.Load(GameScenes.Game);
+        Host.Current.Scenes.Load(SceneNames.Game);
     }
 }

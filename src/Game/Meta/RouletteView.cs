@@ -228,7 +228,7 @@ public sealed class RouletteView : Behaviour
     public void OnPalaceClick()
     {
         var scenes = Host.Current.Scenes;
-        if (scenes.ActiveScene.Name != GameScenes.Castle) scenes.Load(GameScenes.Castle);
+        if (scenes.ActiveScene.Name != SceneNames.Castle) scenes.Load(SceneNames.Castle);
     }
 
     protected override void OnDestroyed()
@@ -261,7 +261,7 @@ public sealed class RouletteView : Behaviour
         {
             text = string.Format(CultureInfo.InvariantCulture, "Congratulations on getting {0}", rewardStrArr[rewardIndex]);
             walletBtn!.SetActive(false);
-            palaceBtn!.SetActive(Host.Current.Scenes.ActiveScene.BuildIndex != GameScenes.CastleIndex);
+            palaceBtn!.SetActive(Host.Current.Scenes.ActiveScene.BuildIndex != SceneNames.CastleIndex);
         }
         rewardTips!.Content = text;
         succFX!.SetActive(true);

@@ -85,17 +85,9 @@ public sealed class ShopItem : Behaviour
     {
         var data = shopItemData;
         if (data is null || data.hasUnlocked) return;
-        var store = VantorLogicManager.Instance;
-        if (store.allGoldNum >= data.goldNum)
+        if (VantorLogicManager.Instance.BuyCastlePart(data.itemIndex, data.goldNum))
         {
-            // The part and its price reach the file in the same save.
-            using (Preferences.SaveTogether())
-            {
-                store.DeleteGoldNum(data.goldNum);
-                data.castlePartGo?.SetActive(true);
-                VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.Part(data.itemIndex), 1);
-                store.CastlePartUnlockIndex = store.castlePartUnlockIndex + 1;
-            }
+            data.castlePartGo?.SetActive(true);
             VantorAnalyticsManager.Instance.LogEventByResource("palace", data.itemIndex + 1);
             data.castlePartGo?.GetComponent<PopIn>()?.Play();
             SceneObject.GetComponent<Celebration>()?.Play();

@@ -5,23 +5,15 @@ using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Scenes;
 
-/// <summary>The game's three scenes by name and build index, and the code that assembles each.</summary>
+/// <summary>The code that assembles each of the game's three scenes (<see cref="SceneNames"/>).</summary>
 public static class GameScenes
 {
-    public const string Startup = "Startup";
-    public const string Game = "Game";
-    public const string Castle = "Castle";
-
-    public const int StartupIndex = 0;
-    public const int GameIndex = 1;
-    public const int CastleIndex = 2;
-
     /// <summary>Registers the three scenes with <paramref name="scenes"/>.</summary>
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(Startup, StartupIndex, BuildStartup);
-        scenes.Register(Game, GameIndex, BuildGame);
-        scenes.Register(Castle, CastleIndex, CastleScene.Build);
+        scenes.Register(SceneNames.Startup, SceneNames.StartupIndex, BuildStartup);
+        scenes.Register(SceneNames.Game, SceneNames.GameIndex, BuildGame);
+        scenes.Register(SceneNames.Castle, SceneNames.CastleIndex, CastleScene.Build);
         // Templates are resources of the whole run: a castle opened at start-up shows toasts and the wheel too.
         GameSceneUi.RegisterTemplates();
         MetaTemplates.Register();

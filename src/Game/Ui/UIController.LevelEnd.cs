@@ -95,7 +95,7 @@ public sealed partial class UIController
         CastleBtnClick();
     }
 
-    public void CastleBtnClick() => Host.Current.Scenes.Load(GameScenes.Castle);
+    public void CastleBtnClick() => Host.Current.Scenes.Load(SceneNames.Castle);
 
     /// <summary>Doubles the reward for a rewarded advert.</summary>
     public void DoubleCoinBtnClick() => VantorSDKManager.Instance.PlayRewardAd("DoubleCoin", DoubleCoinReal);

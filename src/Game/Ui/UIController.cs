@@ -73,10 +73,31 @@ public sealed partial class UIController : Behaviour
     /// <summary>True when the stored level is level 1, the level of the finger hints.</summary>
     private static bool OnFirstLevel => Store.GetCurrentLevelNumber() == 1;
 
+    // The store this HUD listens to, kept so that leaving never makes a store just to unsubscribe.
+    private VantorLogicManager? listenedStore;
+
     protected override void OnCreated()
     {
         instance = this;
         FindPools();
+    }
+
+    protected override void OnEnabled()
+    {
+        listenedStore = Store;
+        listenedStore.GoldChanged += OnGoldChanged;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (listenedStore is not null) listenedStore.GoldChanged -= OnGoldChanged;
+        listenedStore = null;
+    }
+
+    /// <summary>The gold counter follows every change of the balance while not every level is complete.</summary>
+    private void OnGoldChanged()
+    {
+        if (!Store.hasAllLevelComplete) RefershTopperGoldText();
     }
 
     protected override void OnFirstFrame()

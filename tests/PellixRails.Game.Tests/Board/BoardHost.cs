@@ -42,7 +42,7 @@ public sealed class BoardHost : IDisposable
         KitInitializer.Register(database);
         Levels = database.levels;
         GameScenes.Register(Host.Scenes);
-        Host.Scenes.Load(GameScenes.Game);
+        Host.Scenes.Load(SceneNames.Game);
         Host.Step();
         TapToPlay();
     }

@@ -45,7 +45,7 @@ public sealed class FlowHost : IDisposable
     public GameController OpenGame()
     {
         GameScenes.Register(Host.Scenes);
-        Host.Scenes.Load(GameScenes.Game);
+        Host.Scenes.Load(SceneNames.Game);
         Host.Step();
         return GameController.instance ?? throw new InvalidOperationException("The game scene has no GameController.");
     }

@@ -22,7 +22,7 @@ public sealed class GameBootTests
         var levels = new TestLevels(5);
 
         Boot(data.Path, levels);
-        Assert.Equal(GameScenes.Startup, host.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Startup, host.Scenes.ActiveScene.Name);
         var loader = Assert.Single(host.Objects);
         var components = new List<Component>();
         loader.GetComponents(components);
@@ -30,7 +30,7 @@ public sealed class GameBootTests
 
         host.Step(2);
 
-        Assert.Equal(GameScenes.Game, host.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Game, host.Scenes.ActiveScene.Name);
         Assert.True(loader.IsDestroyed);
         Assert.Equal(1, GameController.CurrentLevelNumber);
         Assert.Equal(100, VantorLogicManager.Instance.allGoldNum);
@@ -76,7 +76,7 @@ public sealed class GameBootTests
         Boot(data.Path, levels);
         host.Step(2);
 
-        Assert.Equal(GameScenes.Castle, host.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Castle, host.Scenes.ActiveScene.Name);
         Assert.Equal("1", Preferences.GetString(Engine.Kit.GameSettings.PreferencePrefix + KitSettings.CurrentLevel));
         Assert.True(VantorLogicManager.Instance.hasAllLevelComplete);
     }

@@ -188,7 +188,7 @@ public sealed class CastleShopTests
         game.Tap("backBtn");
         game.Host.Step();
 
-        Assert.Equal(GameScenes.Game, game.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Game, game.Host.Scenes.ActiveScene.Name);
         Assert.Null(SceneObject.Find(nameof(ShopPanel)));
     }
 

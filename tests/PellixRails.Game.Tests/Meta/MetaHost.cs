@@ -65,7 +65,7 @@ public sealed class MetaHost : IDisposable
     /// <summary>Loads the castle scene and runs its first frames.</summary>
     public ShopPanel OpenCastle()
     {
-        Host.Scenes.Load(GameScenes.Castle);
+        Host.Scenes.Load(SceneNames.Castle);
         Host.Step(2);
         return Panel;
     }
@@ -74,7 +74,7 @@ public sealed class MetaHost : IDisposable
     public void OpenGame(int level)
     {
         StoredLevel = level;
-        Host.Scenes.Load(GameScenes.Game);
+        Host.Scenes.Load(SceneNames.Game);
         Host.Step(2);
     }
 

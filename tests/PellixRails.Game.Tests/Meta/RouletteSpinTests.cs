@@ -100,7 +100,7 @@ public sealed class RouletteSpinTests
         Assert.False(game.IsActive("walletBtn"));
         game.Tap("palaceBtn");
         game.Host.Step();
-        Assert.Equal(GameScenes.Castle, game.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Castle, game.Host.Scenes.ActiveScene.Name);
     }
 
     [Fact]

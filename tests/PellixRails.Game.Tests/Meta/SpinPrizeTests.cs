@@ -5,6 +5,7 @@ using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
 using PellixRails.Game.Tests.Flow;
 using PellixRails.Game.Ui;
+using PellixRails.Game.Scenes;
 
 namespace PellixRails.Game.Tests.Meta;
 

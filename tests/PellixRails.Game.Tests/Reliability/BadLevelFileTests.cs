@@ -35,7 +35,7 @@ public sealed class BadLevelFileTests
         Assert.StartsWith("level 2", refused.Message);
         Assert.Contains(rule, refused.Message);
         Assert.DoesNotContain('\n', refused.Message);
-        Assert.NotEqual(GameScenes.Game, host.Scenes.ActiveScene.Name);
+        Assert.NotEqual(SceneNames.Game, host.Scenes.ActiveScene.Name);
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
     }
 }

@@ -6,6 +6,7 @@ using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Tests.Flow;
 using Xunit.Abstractions;
+using PellixRails.Game.Scenes;
 
 namespace PellixRails.Game.Tests.Reliability;
 

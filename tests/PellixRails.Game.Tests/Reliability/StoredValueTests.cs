@@ -25,7 +25,7 @@ public sealed class StoredValueTests
     [InlineData("CastlePartUnlockIndex", """{"int": 99}""", "castle", "21")]
     [InlineData("CastlePartUnlockIndex", """{"int": -4}""", "castle", "0")]
     [InlineData("WatchAdsCount", """{"string": "x"}""", "adverts", "0")]
-    [InlineData("hasAllLevelComplete", """{"string": "1"}""", "scene", GameScenes.Game)]
+    [InlineData("hasAllLevelComplete", """{"string": "1"}""", "scene", SceneNames.Game)]
     [InlineData("carHasUnlcok_1", """{"float": 1}""", "cars", "1")]
     [InlineData("GUIDKey", """{"int": 7}""", "device id written", "True")]
     [InlineData("isFirstEnter", """{"string": "yes"}""", "first enter", "1")]
@@ -48,7 +48,7 @@ public sealed class StoredValueTests
         Assert.Equal(expected, Observe(what));
         Assert.True(log.Messages.Count(m => m.Contains($"'{key}'", StringComparison.Ordinal)) <= 1, string.Join("\n", log.Messages));
         Assert.Equal(0, Log.ErrorCount);
-        Assert.NotEqual(GameScenes.Startup, host.Scenes.ActiveScene.Name);
+        Assert.NotEqual(SceneNames.Startup, host.Scenes.ActiveScene.Name);
     }
 
     private static string Observe(string what)

@@ -37,7 +37,7 @@ public sealed class TornPreferencesTests
         host.Step(3);
 
         // The backup is the save before the last: the gain and the level, not the advert count.
-        Assert.Equal(GameScenes.Game, host.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Game, host.Scenes.ActiveScene.Name);
         Assert.Equal(250, VantorLogicManager.Instance.allGoldNum);
         Assert.Equal(150, VantorLogicManager.Instance.AllGetGoldCount);
         Assert.Equal(5, GameController.CurrentLevelNumber);

@@ -4,6 +4,7 @@ using PellixRails.Engine.Ui;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Tests.Flow;
 using PellixRails.Game.Ui;
+using PellixRails.Game.Scenes;
 
 namespace PellixRails.Game.Tests.Ui;
 

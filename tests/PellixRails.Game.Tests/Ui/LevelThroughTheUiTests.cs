@@ -6,6 +6,7 @@ using PellixRails.Game.Levels;
 using PellixRails.Rules.Solving;
 using PellixRails.Game.Tests.Flow;
 using PellixRails.Game.Ui;
+using PellixRails.Game.Scenes;
 
 namespace PellixRails.Game.Tests.Ui;
 

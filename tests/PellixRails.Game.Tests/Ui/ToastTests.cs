@@ -4,6 +4,7 @@ using PellixRails.Engine.Ui;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Ui;
 using Color = PellixRails.Engine.Rendering.Color;
+using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Tests.Ui;
 
@@ -79,7 +80,7 @@ public sealed class ToastTests
         using var game = new GameUi();
         PopupTipsPanel.PopupTips("Before");
         var first = Toast!;
-        game.Host.Scenes.Load(GameScenes.Game);
+        game.Host.Scenes.Load(SceneNames.Game);
         game.Host.Step();
         Assert.True(first.IsDestroyed);
 

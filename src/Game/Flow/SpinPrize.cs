@@ -1,7 +1,7 @@
 using PellixRails.Engine.Storage;
-using PellixRails.Game.Flow;
 
-namespace PellixRails.Game.Meta;
+
+namespace PellixRails.Game.Flow;
 
 /// <summary>
 /// The prize of a spin from the moment it is counted until it is paid. The wheel holds it in the same save

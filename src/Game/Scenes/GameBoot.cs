@@ -5,8 +5,9 @@ using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Ui;
+using PellixRails.Game.Flow;
 
-namespace PellixRails.Game.Flow;
+namespace PellixRails.Game.Scenes;
 
 /// <summary>Starts the game on the running host: preferences, settings, configuration, the level database, scenes, then the start-up scene.</summary>
 public static class GameBoot
@@ -36,6 +37,6 @@ public static class GameBoot
         KitInitializer.Register(bootOptions.Levels ?? LevelsDatabase.LoadShipped());
         var scenes = Host.Current.Scenes;
         GameScenes.Register(scenes);
-        scenes.Load(GameScenes.StartupIndex);
+        scenes.Load(SceneNames.StartupIndex);
     }
 }
