@@ -4,6 +4,7 @@ using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Levels;
 using PellixRails.Game.Sdk;
 using PellixRails.Rules.Levels;
 using PellixRails.Game.Scenes;
@@ -13,8 +14,28 @@ namespace PellixRails;
 /// <summary>Starts the game on a host that has just been created, from the command line's options.</summary>
 public static class GameLaunch
 {
-    /// <summary>Boots the game in <paramref name="folders"/>; false (after one clear message) when it cannot start.</summary>
-    public static bool Start(Options options, AppFolders folders)
+    /// <summary>
+    /// The level pack named by --level-file, read before any window opens, or null for the shipped levels;
+    /// false (after one message naming the level and line) when the pack cannot be played.
+    /// </summary>
+    public static bool TryLoadLevels(Options options, out LevelsDatabase? levels)
+    {
+        levels = null;
+        if (options.LevelFile is not string file) return true;
+        try
+        {
+            levels = LevelsDatabase.FromFile(file);
+            return true;
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Boots the game in <paramref name="folders"/> on <paramref name="levels"/>; false (after one clear message) when it cannot start.</summary>
+    public static bool Start(Options options, AppFolders folders, LevelsDatabase? levels)
     {
         Application.Version = ToolVersion.Plain;
         new SdkOptions
@@ -38,7 +59,7 @@ public static class GameLaunch
         };
         try
         {
-            GameBoot.Start(new GameBootOptions { Folders = folders, Seed = options.Seed, Dev = options.Dev });
+            GameBoot.Start(new GameBootOptions { Folders = folders, Seed = options.Seed, Dev = options.Dev, Levels = levels });
             // The level to start at is stored before the start-up scene's first frame reads it.
             if (options.Level is int level) LevelNumbers.Stored = level;
             return true;

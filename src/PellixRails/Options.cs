@@ -21,6 +21,7 @@ public sealed class Options
     private static readonly Option<string?> StateOption = Option<string?>("--state", $"screen to bring up for the screenshot: {string.Join(", ", ScreenshotState.Names)}", StateName, "S");
     private static readonly Option<bool> VerboseOption = new("--verbose") { Description = "the run log keeps every line, not only warnings and errors" };
     private static readonly Option<int?> LevelOption = Option<int?>("--level", "level to start at", (n, v) => Positive(n, v), "N");
+    private static readonly Option<string?> LevelFileOption = Option<string?>("--level-file", "play the levels of FILE instead of the shipped ones", Text, "FILE");
 
     public bool Headless { get; private init; }
     public string? Screenshot { get; private init; }
@@ -39,6 +40,7 @@ public sealed class Options
     public string? State { get; private init; }
     public int? Level { get; private init; }
     public bool Verbose { get; private init; }
+    public string? LevelFile { get; private init; }
 
     /// <summary>Frames before the screenshot.</summary>
     public int ScreenshotFrames => Frames ?? 60;
@@ -49,7 +51,7 @@ public sealed class Options
         var root = new RootCommand("Pellix Rails, a sliding-tile rail puzzle, in a window or headless.")
         {
             HeadlessOption, ScreenshotOption, FramesOption, DataDirOption, SeedOption, DevOption, OfflineOption,
-            AdsOption, AutoplayOption, LevelsOption, BuyOption, StateOption, LevelOption, VerboseOption,
+            AdsOption, AutoplayOption, LevelsOption, BuyOption, StateOption, LevelOption, LevelFileOption, VerboseOption,
         }.WithNotes("""
             Files: preferences in $XDG_DATA_HOME/pellix-rails (else ~/.local/share/pellix-rails); window placement,
             analytics, reminders and the run log pellix-rails.log in $XDG_STATE_HOME/pellix-rails (else
@@ -94,6 +96,7 @@ public sealed class Options
         State = result.GetValue(StateOption),
         Level = result.GetValue(LevelOption),
         Verbose = result.GetValue(VerboseOption),
+        LevelFile = result.GetValue(LevelFileOption),
     };
 
     private static string StateName(string name, string value) =>

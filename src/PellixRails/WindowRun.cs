@@ -1,6 +1,7 @@
 using PellixRails.Engine.Raylib;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Art;
+using PellixRails.Game.Levels;
 
 namespace PellixRails;
 
@@ -9,6 +10,7 @@ public static class WindowRun
 {
     public static int Run(Options options)
     {
+        if (!GameLaunch.TryLoadLevels(options, out LevelsDatabase? levels)) return 1;
         using var setup = RunSetup.Start(options);
         if (setup is null) return 1;
         var folders = setup.Folders;
@@ -24,7 +26,7 @@ public static class WindowRun
         using (host)
         {
             host.SetIcon(icon.GetAwaiter().GetResult());
-            if (!GameLaunch.Start(options, folders)) return 1;
+            if (!GameLaunch.Start(options, folders, levels)) return 1;
             host.Closing += static () => Preferences.Save();
             if (options.Screenshot is { } shot)
             {
