@@ -65,9 +65,8 @@ public sealed unsafe class WindowHost : Host
         SyncWindow();
     }
 
-    /// <summary>True when a display server is there to open a window on.</summary>
-    public static bool HasDisplay =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>True when a display answers that the window could open on.</summary>
+    public static bool HasDisplay => DisplayProbe.Problem() is null;
 
     /// <summary>
     /// Opens the window (portrait, resizable) and makes its host current. With <paramref name="placementFile"/>
@@ -76,9 +75,8 @@ public sealed unsafe class WindowHost : Host
     /// <exception cref="InvalidOperationException">There is no display, or the window cannot be opened.</exception>
     public static WindowHost Open(int width = DefaultWidth, int height = DefaultHeight, int? seed = null, string? placementFile = null)
     {
-        // Raylib ends the process when it finds no display, so ask first.
-        if (!HasDisplay)
-            throw new InvalidOperationException("The window needs a display (DISPLAY or WAYLAND_DISPLAY is not set): run under a desktop session or xvfb-run, or use --headless.");
+        // Raylib ends the process (or crashes) when the display is missing or does not answer, so ask first.
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
         return new WindowHost(Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight), seed, placementFile);
     }
 

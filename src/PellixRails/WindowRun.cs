@@ -20,7 +20,7 @@ public static class WindowRun
         try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders)); }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
         using (host)
