@@ -101,6 +101,9 @@ public sealed unsafe class WindowHost : Host
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
+    /// <summary>Why the last requested screenshot was not written (the path and the cause), or null.</summary>
+    public string? ScreenshotProblem { get; private set; }
+
     /// <summary>Saves a screenshot to <paramref name="path"/> when frame <paramref name="frame"/> has been drawn; optionally ends the run then.</summary>
     public void CaptureScreenshot(string path, int frame, bool thenClose)
     {
@@ -108,6 +111,7 @@ public sealed unsafe class WindowHost : Host
         screenshotFrame = Math.Max(frame, 1);
         closeAfterScreenshot = thenClose;
         ScreenshotSaved = false;
+        ScreenshotProblem = null;
     }
 
     /// <summary>True while the window covers its monitor without borders.</summary>
@@ -230,9 +234,10 @@ public sealed unsafe class WindowHost : Host
     private void TakeScreenshot(string path)
     {
         screenshotPath = null;
-        ScreenshotSaved = Screenshot.Save(path);
+        ScreenshotSaved = Screenshot.Save(path, out string? problem);
+        ScreenshotProblem = problem;
         if (ScreenshotSaved) Log.Info($"screenshot: {Path.GetFullPath(path)}");
-        else Log.Error($"The screenshot could not be written to {path}.");
+        else Log.Error(problem!);
         if (closeAfterScreenshot) finished = true;
     }
 }

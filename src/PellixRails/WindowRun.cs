@@ -34,7 +34,10 @@ public static class WindowRun
                 else host.CaptureScreenshot(shot, options.ScreenshotFrames, thenClose: true);
             }
             host.Run(options.Screenshot is null ? options.Frames : null);
-            return options.Screenshot is not null && !host.ScreenshotSaved ? 1 : 0;
+            if (options.Screenshot is null || host.ScreenshotSaved) return 0;
+            // Told whether or not the game's log reaches the console.
+            Console.Error.WriteLine($"error: {host.ScreenshotProblem ?? $"no screenshot was taken to {Path.GetFullPath(options.Screenshot)}"}");
+            return 1;
         }
     }
 
