@@ -36,6 +36,12 @@ public sealed unsafe class WindowHost : Host
     private bool finished;
     private readonly string? placementFile;
     private WindowPlacement windowed;
+    private WindowPlacement savedPlacement;
+    private WindowPlacement pendingPlacement;
+    private double placementChangedAt;
+
+    /// <summary>Seconds a new size or place must hold before it is written during the run.</summary>
+    private const double PlacementSaveDelay = 1.0;
 
     private WindowHost(int width, int height, int? seed, string? placementFile) : base(null, seed)
     {
@@ -61,8 +67,13 @@ public sealed unsafe class WindowHost : Host
         AudioPlayer.Device = Audio;
         Draw = DrawFrame;
         this.placementFile = placementFile;
-        if (placementFile is not null && WindowPlacement.Load(placementFile) is { } saved) Restore(saved);
+        if (placementFile is not null)
+        {
+            if (WindowPlacement.Load(placementFile) is { } saved) Restore(saved);
+            else FitFirstWindow();
+        }
         SyncWindow();
+        savedPlacement = windowed;
     }
 
     /// <summary>True when a display answers that the window could open on.</summary>
@@ -190,6 +201,21 @@ public sealed unsafe class WindowHost : Host
         if (fit.FullScreen) ToggleFullScreen();
     }
 
+    /// <summary>
+    /// The first window fits the monitor it opened on: the portrait whose height is 90% of the monitor's
+    /// (Raylib tells no work area; the tenth left over holds the panels and the title bar), centred there.
+    /// </summary>
+    private void FitFirstWindow()
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        int monitorWidth = Rl.GetMonitorWidth(monitor), monitorHeight = Rl.GetMonitorHeight(monitor);
+        var (width, height) = WindowPlacement.FirstSize(monitorHeight, DefaultWidth, DefaultHeight, WindowViewport.MaxAspect);
+        if (width == Rl.GetScreenWidth() && height == Rl.GetScreenHeight()) return;
+        var origin = Rl.GetMonitorPosition(monitor);
+        Rl.SetWindowSize(width, height);
+        Rl.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - width) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
+    }
+
     private void SyncWindow()
     {
         if (!IsFullScreen)
@@ -198,6 +224,7 @@ public sealed unsafe class WindowHost : Host
             var position = Rl.GetWindowPosition();
             windowed = new WindowPlacement((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         }
+        KeepPlacement();
         viewport.Update(Rl.GetScreenWidth(), Rl.GetScreenHeight(), Rl.GetRenderWidth(), Rl.GetRenderHeight());
         ScreenSize = viewport.Size;
         Density = Rl.GetWindowScaleDPI().X;
@@ -208,6 +235,23 @@ public sealed unsafe class WindowHost : Host
             appliedFrameRate = Time.TargetFrameRate;
             Rl.SetTargetFPS(Math.Max(appliedFrameRate, 0));
         }
+    }
+
+    /// <summary>
+    /// Writes the placement a second after it last changed, so that a crash still leaves the window's latest
+    /// size and place for the next start; the end of the run writes it once more.
+    /// </summary>
+    private void KeepPlacement()
+    {
+        if (placementFile is null) return;
+        var now = windowed with { FullScreen = IsFullScreen };
+        double time = Rl.GetTime();
+        if (now != pendingPlacement)
+        {
+            pendingPlacement = now;
+            placementChangedAt = time;
+        }
+        if (now != savedPlacement && time - placementChangedAt >= PlacementSaveDelay && now.Save(placementFile)) savedPlacement = now;
     }
 
     private void DrawFrame()
