@@ -36,6 +36,12 @@ public sealed unsafe class WindowHost : Host
     private bool finished;
     private readonly string? placementFile;
     private WindowPlacement windowed;
+    private WindowPlacement savedPlacement;
+    private WindowPlacement pendingPlacement;
+    private double placementChangedAt;
+
+    /// <summary>Seconds a new size or place must hold before it is written during the run.</summary>
+    private const double PlacementSaveDelay = 1.0;
 
     private WindowHost(int width, int height, int? seed, string? placementFile) : base(null, seed)
     {
@@ -61,13 +67,17 @@ public sealed unsafe class WindowHost : Host
         AudioPlayer.Device = Audio;
         Draw = DrawFrame;
         this.placementFile = placementFile;
-        if (placementFile is not null && WindowPlacement.Load(placementFile) is { } saved) Restore(saved);
+        if (placementFile is not null)
+        {
+            if (WindowPlacement.Load(placementFile) is { } saved) Restore(saved);
+            else FitFirstWindow();
+        }
         SyncWindow();
+        savedPlacement = windowed;
     }
 
-    /// <summary>True when a display server is there to open a window on.</summary>
-    public static bool HasDisplay =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>True when a display answers that the window could open on.</summary>
+    public static bool HasDisplay => DisplayProbe.Problem() is null;
 
     /// <summary>
     /// Opens the window (portrait, resizable) and makes its host current. With <paramref name="placementFile"/>
@@ -76,9 +86,8 @@ public sealed unsafe class WindowHost : Host
     /// <exception cref="InvalidOperationException">There is no display, or the window cannot be opened.</exception>
     public static WindowHost Open(int width = DefaultWidth, int height = DefaultHeight, int? seed = null, string? placementFile = null)
     {
-        // Raylib ends the process when it finds no display, so ask first.
-        if (!HasDisplay)
-            throw new InvalidOperationException("The window needs a display (DISPLAY or WAYLAND_DISPLAY is not set): run under a desktop session or xvfb-run, or use --headless.");
+        // Raylib ends the process (or crashes) when the display is missing or does not answer, so ask first.
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
         return new WindowHost(Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight), seed, placementFile);
     }
 
@@ -103,6 +112,9 @@ public sealed unsafe class WindowHost : Host
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
+    /// <summary>Why the last requested screenshot was not written (the path and the cause), or null.</summary>
+    public string? ScreenshotProblem { get; private set; }
+
     /// <summary>Saves a screenshot to <paramref name="path"/> when frame <paramref name="frame"/> has been drawn; optionally ends the run then.</summary>
     public void CaptureScreenshot(string path, int frame, bool thenClose)
     {
@@ -110,6 +122,7 @@ public sealed unsafe class WindowHost : Host
         screenshotFrame = Math.Max(frame, 1);
         closeAfterScreenshot = thenClose;
         ScreenshotSaved = false;
+        ScreenshotProblem = null;
     }
 
     /// <summary>True while the window covers its monitor without borders.</summary>
@@ -188,6 +201,21 @@ public sealed unsafe class WindowHost : Host
         if (fit.FullScreen) ToggleFullScreen();
     }
 
+    /// <summary>
+    /// The first window fits the monitor it opened on: the portrait whose height is 90% of the monitor's
+    /// (Raylib tells no work area; the tenth left over holds the panels and the title bar), centred there.
+    /// </summary>
+    private void FitFirstWindow()
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        int monitorWidth = Rl.GetMonitorWidth(monitor), monitorHeight = Rl.GetMonitorHeight(monitor);
+        var (width, height) = WindowPlacement.FirstSize(monitorHeight, DefaultWidth, DefaultHeight, WindowViewport.MaxAspect);
+        if (width == Rl.GetScreenWidth() && height == Rl.GetScreenHeight()) return;
+        var origin = Rl.GetMonitorPosition(monitor);
+        Rl.SetWindowSize(width, height);
+        Rl.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - width) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
+    }
+
     private void SyncWindow()
     {
         if (!IsFullScreen)
@@ -196,6 +224,7 @@ public sealed unsafe class WindowHost : Host
             var position = Rl.GetWindowPosition();
             windowed = new WindowPlacement((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         }
+        KeepPlacement();
         viewport.Update(Rl.GetScreenWidth(), Rl.GetScreenHeight(), Rl.GetRenderWidth(), Rl.GetRenderHeight());
         ScreenSize = viewport.Size;
         Density = Rl.GetWindowScaleDPI().X;
@@ -206,6 +235,23 @@ public sealed unsafe class WindowHost : Host
             appliedFrameRate = Time.TargetFrameRate;
             Rl.SetTargetFPS(Math.Max(appliedFrameRate, 0));
         }
+    }
+
+    /// <summary>
+    /// Writes the placement a second after it last changed, so that a crash still leaves the window's latest
+    /// size and place for the next start; the end of the run writes it once more.
+    /// </summary>
+    private void KeepPlacement()
+    {
+        if (placementFile is null) return;
+        var now = windowed with { FullScreen = IsFullScreen };
+        double time = Rl.GetTime();
+        if (now != pendingPlacement)
+        {
+            pendingPlacement = now;
+            placementChangedAt = time;
+        }
+        if (now != savedPlacement && time - placementChangedAt >= PlacementSaveDelay && now.Save(placementFile)) savedPlacement = now;
     }
 
     private void DrawFrame()
@@ -232,9 +278,10 @@ public sealed unsafe class WindowHost : Host
     private void TakeScreenshot(string path)
     {
         screenshotPath = null;
-        ScreenshotSaved = Screenshot.Save(path);
+        ScreenshotSaved = Screenshot.Save(path, out string? problem);
+        ScreenshotProblem = problem;
         if (ScreenshotSaved) Log.Info($"screenshot: {Path.GetFullPath(path)}");
-        else Log.Error($"The screenshot could not be written to {path}.");
+        else Log.Error(problem!);
         if (closeAfterScreenshot) finished = true;
     }
 }

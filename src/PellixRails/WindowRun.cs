@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using PellixRails.Engine.Raylib;
+using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Art;
 using PellixRails.Game.Levels;
@@ -20,9 +22,13 @@ public static class WindowRun
         try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders)); }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
+        // Ended by the desktop or by Ctrl+C, the game still shuts down cleanly: the run ends at the next
+        // frame, and the window's placement and the preferences are saved as when the window is closed.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using (host)
         {
             host.SetIcon(icon.GetAwaiter().GetResult());
@@ -34,8 +40,17 @@ public static class WindowRun
                 else host.CaptureScreenshot(shot, options.ScreenshotFrames, thenClose: true);
             }
             host.Run(options.Screenshot is null ? options.Frames : null);
-            return options.Screenshot is not null && !host.ScreenshotSaved ? 1 : 0;
+            if (options.Screenshot is null || host.ScreenshotSaved) return 0;
+            // Told whether or not the game's log reaches the console.
+            Console.Error.WriteLine($"error: {host.ScreenshotProblem ?? $"no screenshot was taken to {Path.GetFullPath(options.Screenshot)}"}");
+            return 1;
         }
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
     }
 
     /// <summary>Where the window's place is kept; none for a screenshot, which is always taken at the default size and leaves the player's window alone.</summary>
