@@ -13,7 +13,8 @@ public static class WindowRun
         // Painted while the window opens.
         var icon = Task.Run(() => AppIcon.Draw());
         WindowHost host;
-        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders)); }
+        // The game starts and runs its first frame while the window opens.
+        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders), start: () => GameLaunch.Start(options, folders)); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine(e.Message);
@@ -21,8 +22,8 @@ public static class WindowRun
         }
         using (host)
         {
+            if (!host.Started) return 1;
             host.SetIcon(icon.GetAwaiter().GetResult());
-            if (!GameLaunch.Start(options, folders)) return 1;
             host.Closing += static () => Preferences.Save();
             if (options.Screenshot is { } shot)
             {
