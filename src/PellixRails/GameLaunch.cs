@@ -4,6 +4,7 @@ using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Levels;
 using PellixRails.Game.Sdk;
 using PellixRails.Rules.Levels;
 using PellixRails.Game.Scenes;
@@ -13,6 +14,26 @@ namespace PellixRails;
 /// <summary>Starts the game on a host that has just been created, from the command line's options.</summary>
 public static class GameLaunch
 {
+    /// <summary>
+    /// The level pack named by --level-file, read before any window opens, or null for the shipped levels;
+    /// false (after one message naming the level and line) when the pack cannot be played.
+    /// </summary>
+    public static bool TryLoadLevels(Options options, out LevelsDatabase? levels)
+    {
+        levels = null;
+        if (options.LevelFile is not string file) return true;
+        try
+        {
+            levels = LevelsDatabase.FromFile(file);
+            return true;
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>
     /// The folders of this run (the earlier one-folder layout moved over on the first start); null, after
     /// one clear message, when there are none.
@@ -30,11 +51,11 @@ public static class GameLaunch
         }
     }
 
-    /// <summary>Boots the game; false (after one clear message) when it cannot start.</summary>
-    public static bool Start(Options options) => Folders(options) is { } folders && Start(options, folders);
+    /// <summary>Boots the game on <paramref name="levels"/> (null: the shipped ones); false (after one clear message) when it cannot start.</summary>
+    public static bool Start(Options options, LevelsDatabase? levels) => Folders(options) is { } folders && Start(options, folders, levels);
 
-    /// <summary>Boots the game in <paramref name="folders"/>; false (after one clear message) when it cannot start.</summary>
-    public static bool Start(Options options, AppFolders folders)
+    /// <summary>Boots the game in <paramref name="folders"/> on <paramref name="levels"/>; false (after one clear message) when it cannot start.</summary>
+    public static bool Start(Options options, AppFolders folders, LevelsDatabase? levels)
     {
         Application.Version = ToolVersion.Plain;
         new SdkOptions
@@ -58,7 +79,7 @@ public static class GameLaunch
         };
         try
         {
-            GameBoot.Start(new GameBootOptions { Folders = folders, Seed = options.Seed, Dev = options.Dev });
+            GameBoot.Start(new GameBootOptions { Folders = folders, Seed = options.Seed, Dev = options.Dev, Levels = levels });
             // The level to start at is stored before the start-up scene's first frame reads it.
             if (options.Level is int level) LevelNumbers.Stored = level;
             return true;

@@ -20,6 +20,7 @@ public sealed class Options
     private static readonly Option<bool> BuyOption = new("--buy") { Description = "the bot also buys" };
     private static readonly Option<string?> StateOption = Option<string?>("--state", $"screen to bring up for the screenshot: {string.Join(", ", ScreenshotState.Names)}", StateName, "S");
     private static readonly Option<int?> LevelOption = Option<int?>("--level", "level to start at", (n, v) => Positive(n, v), "N");
+    private static readonly Option<string?> LevelFileOption = Option<string?>("--level-file", "play the levels of FILE instead of the shipped ones", Text, "FILE");
 
     public bool Headless { get; private init; }
     public string? Screenshot { get; private init; }
@@ -37,6 +38,7 @@ public sealed class Options
     public bool Buy { get; private init; }
     public string? State { get; private init; }
     public int? Level { get; private init; }
+    public string? LevelFile { get; private init; }
 
     /// <summary>Frames before the screenshot.</summary>
     public int ScreenshotFrames => Frames ?? 60;
@@ -47,7 +49,7 @@ public sealed class Options
         var root = new RootCommand("Pellix Rails, a sliding-tile rail puzzle, in a window or headless.")
         {
             HeadlessOption, ScreenshotOption, FramesOption, DataDirOption, SeedOption, DevOption, OfflineOption,
-            AdsOption, AutoplayOption, LevelsOption, BuyOption, StateOption, LevelOption,
+            AdsOption, AutoplayOption, LevelsOption, BuyOption, StateOption, LevelOption, LevelFileOption,
         };
         root.Validators.Add(static result =>
         {
@@ -85,6 +87,7 @@ public sealed class Options
         Buy = result.GetValue(BuyOption),
         State = result.GetValue(StateOption),
         Level = result.GetValue(LevelOption),
+        LevelFile = result.GetValue(LevelFileOption),
     };
 
     private static string StateName(string name, string value) =>

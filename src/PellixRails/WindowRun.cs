@@ -1,6 +1,7 @@
 using PellixRails.Engine.Raylib;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Art;
+using PellixRails.Game.Levels;
 
 namespace PellixRails;
 
@@ -9,12 +10,13 @@ public static class WindowRun
 {
     public static int Run(Options options)
     {
+        if (!GameLaunch.TryLoadLevels(options, out LevelsDatabase? levels)) return 1;
         if (GameLaunch.Folders(options) is not { } folders) return 1;
         // Painted while the window opens.
         var icon = Task.Run(() => AppIcon.Draw());
         WindowHost host;
         // The game starts and runs its first frame while the window opens.
-        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders), start: () => GameLaunch.Start(options, folders)); }
+        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders), start: () => GameLaunch.Start(options, folders, levels)); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine(e.Message);

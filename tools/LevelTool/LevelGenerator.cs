@@ -6,33 +6,56 @@ namespace PellixRails.LevelTool;
 
 /// <summary>
 /// Makes levels: lays a solved board around a random route from start to finish (through the mine pair
-/// when asked), with the gold bars on the route and fixed ground off it, then slides tiles at random and
-/// keeps the result only when the solver and the level rules accept it. One generator per thread.
+/// when asked, entering and leaving it anywhere), with the gold bars on the route and fixed ground off it,
+/// then slides tiles at random, turning more often than not, and keeps the result only when the solver, the
+/// level rules and the recipe's difficulty accept it. One generator per thread.
 /// </summary>
 internal sealed class LevelGenerator
 {
+    public const string NoRoute = "no route could be laid";
+    public const string NoRoom = "too few cells for the gold bars and fixed ground";
+    public const string ShortestOutOfRange = "shortest solution outside the swipes range";
+    public const string WrongFirstSwipe = "the solution starts with another swipe";
+    public const string TooManyStates = "too many boards to check quickly";
+    public const string StrokesOutOfRange = "fewest strokes outside the strokes range";
+    public const string TooLucky = "random play solves it too often";
+    public const string BarsOnLaidRails = "every bar lies on rails laid out at the start";
+    public const string LongRun = "a long run of one direction";
+
     private const int PathBudget = 4000;
 
     private readonly LevelSolver solver = new();
+    private readonly LevelMeasurer measurer = new();
     private readonly PathWalk walk = new();
 
-    /// <summary>One attempt from its own seed; null when it gives no level that meets the recipe.</summary>
-    public Candidate? Attempt(LevelRecipe recipe, ulong seed, int number)
+    /// <summary>One attempt from its own seed.</summary>
+    public Attempt Try(LevelRecipe recipe, ulong seed, int number)
     {
         var rng = new Rng(seed);
-        Level? solved = LaySolvedBoard(recipe, rng);
-        if (solved == null) return null;
-        Level level = Scramble(solved, rng.Range(recipe.MaxSwipes * 2, recipe.MaxSwipes * 4 + 4), rng);
-        LevelReport report = LevelCheck.Run(level, number, solver);
-        if (report.Problems.Count > 0) return null;
-        if (report.Shortest < recipe.MinSwipes || report.Shortest > recipe.MaxSwipes) return null;
-        if (report.StatesExplored > recipe.MaxStates) return null;
-        if (recipe.FirstSwipe is GridIndex first && report.Swipes[0] != first) return null;
-        return new Candidate(level, report);
+        Level? solved = LaySolvedBoard(recipe, rng, out string? failure);
+        if (solved == null) return Attempt.Reject(failure!);
+        Level level = Scramble(solved, rng.Range(recipe.MaxSwipes * 2, recipe.MaxSwipes * 4 + 4), rng.NextDouble() * 0.6, rng);
+
+        // A quick search to the recipe's longest solution turns most attempts down before the full measure.
+        SolveResult quick = solver.Solve(level, recipe.MaxSwipes);
+        if (!quick.Solved || quick.Length < recipe.MinSwipes) return Attempt.Reject(ShortestOutOfRange);
+        if (quick.StatesExplored > recipe.MaxStates) return Attempt.Reject(TooManyStates);
+        if (recipe.FirstSwipe is GridIndex first && quick.Swipes[0] != first) return Attempt.Reject(WrongFirstSwipe);
+
+        LevelReport report = LevelCheck.Run(level, number, measurer);
+        if (report.Problems.Count > 0) return Attempt.Reject(report.Problems[0].Rule);
+        if (report.StatesExplored > recipe.MaxStates) return Attempt.Reject(TooManyStates);
+        LevelMeasures m = report.Measures;
+        if (m.FewestStrokes < recipe.MinStrokes || m.FewestStrokes > recipe.MaxStrokes) return Attempt.Reject(StrokesOutOfRange);
+        if (m.RandomSolveShare > recipe.MaxRandomShare) return Attempt.Reject(TooLucky);
+        if (report.Gold > 0 && m.BarsOnLaidRails) return Attempt.Reject(BarsOnLaidRails);
+        if (m.LongestRun > recipe.MaxRun) return Attempt.Reject(LongRun);
+        return new Attempt(new Candidate(level, report, DifficultyScore.Of(m)), null);
     }
 
-    private Level? LaySolvedBoard(LevelRecipe recipe, Rng rng)
+    private Level? LaySolvedBoard(LevelRecipe recipe, Rng rng, out string? failure)
     {
+        failure = NoRoute;
         int w = recipe.Columns;
         int h = recipe.Rows;
         var start = new GridIndex(rng.Next(w), 0);
@@ -46,10 +69,10 @@ internal sealed class LevelGenerator
         }
         else
         {
-            // The cars enter the tunnel in the lower half and leave it in the upper half.
-            var entry = new GridIndex(rng.Next(w), rng.Next(Math.Max(1, h / 2)));
-            var exit = new GridIndex(rng.Next(w), h / 2 + rng.Next(h - h / 2));
-            if (entry == start || exit == finish || entry == exit) return null;
+            // The tunnel may enter and leave anywhere, even leading the cars back down the board.
+            var entry = new GridIndex(rng.Next(w), rng.Next(h));
+            var exit = new GridIndex(rng.Next(w), rng.Next(h));
+            if (entry == start || exit == finish || entry == exit || entry == finish || exit == start) return null;
             if (!FindPath(start, entry, w, h, route, noise, rng)) return null;
             int firstPart = route.Count;
             if (!FindPath(exit, finish, w, h, route, noise, rng)) return null;
@@ -70,17 +93,19 @@ internal sealed class LevelGenerator
         for (int x = 0; x < w; x++) for (int y = 0; y < h; y++) if (types[x, y] != CellType.Rails) offRoute.Add(new GridIndex(x, y));
         foreach (GridIndex mine in mines) extras[mine.x, mine.y] = ExtraProperty.Mine;
 
+        int statics = rng.Range(recipe.MinStatic, recipe.MaxStatic);
         var goldPlaces = route.Where(c => c != start && !mines.Contains(c)).ToList();
-        if (goldPlaces.Count < recipe.Gold || offRoute.Count < recipe.Static + 2) return null;
+        failure = NoRoom;
+        if (goldPlaces.Count < recipe.Gold || offRoute.Count < statics + 2) return null;
         Shuffle(goldPlaces, rng);
         for (int i = 0; i < recipe.Gold; i++) extras[goldPlaces[i].x, goldPlaces[i].y] = ExtraProperty.Gold;
 
         Shuffle(offRoute, rng);
-        for (int i = 0; i < recipe.Static; i++) types[offRoute[i].x, offRoute[i].y] = CellType.Static;
-        GridIndex empty = offRoute[recipe.Static];
+        for (int i = 0; i < statics; i++) types[offRoute[i].x, offRoute[i].y] = CellType.Static;
+        GridIndex empty = offRoute[statics];
         types[empty.x, empty.y] = CellType.Empty;
         double railShare = 0.25 + rng.NextDouble() * 0.35;
-        for (int i = recipe.Static + 1; i < offRoute.Count; i++)
+        for (int i = statics + 1; i < offRoute.Count; i++)
         {
             if (rng.NextDouble() < railShare) types[offRoute[i].x, offRoute[i].y] = CellType.Rails;
         }
@@ -88,27 +113,33 @@ internal sealed class LevelGenerator
         Level level = BuildLevel(w, h, start, finish, (x, y) => types[x, y], (x, y) => extras[x, y]);
         var view = new LevelBoardView(level);
         // The laid board must count as solved, through the tunnel when there is one.
+        failure = NoRoute;
         if (!walk.Run(view) || (recipe.Mines && !walk.MinesPassed)) return null;
+        failure = null;
         return level;
     }
 
-    private static Level Scramble(Level solved, int moves, Rng rng)
+    /// <summary>Random slides that never undo the last one and go on in the same direction only with the given chance.</summary>
+    private static Level Scramble(Level solved, int moves, double straightOn, Rng rng)
     {
         BoardLayout layout = BoardLayout.FromView(new LevelBoardView(solved), out ulong key);
         PackedBoard board = layout.Board(key);
-        Span<int> allowed = stackalloc int[4];
+        Span<int> turns = stackalloc int[4];
         int previous = -1;
         for (int m = 0; m < moves; m++)
         {
             int count = 0;
+            bool straight = false;
             for (int d = 0; d < 4; d++)
             {
                 // Undoing the last slide would waste the move.
-                if (previous >= 0 && Direction.All[d] == -1 * Direction.All[previous]) continue;
-                if (MoveRule.IsMoveAlowed(board, Direction.All[d])) allowed[count++] = d;
+                if (previous >= 0 && d == (previous ^ 1)) continue;
+                if (!MoveRule.IsMoveAlowed(board, Direction.All[d])) continue;
+                if (d == previous) straight = true;
+                else turns[count++] = d;
             }
-            if (count == 0) break;
-            previous = allowed[rng.Next(count)];
+            if (count == 0 && !straight) break;
+            previous = straight && (count == 0 || rng.NextDouble() < straightOn) ? previous : turns[rng.Next(count)];
             board = board.Slide(MoveRule.SourceCell(board.EmptyCellPosition, Direction.All[previous]));
         }
         PackedBoard final = board;

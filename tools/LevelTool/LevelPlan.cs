@@ -6,7 +6,8 @@ namespace PellixRails.LevelTool;
 
 /// <summary>
 /// A plan for a whole level set, one line per level in play order:
-/// <c>size=WxH [gold=G] [mines] [static=S] [swipes=A-B] [first=DIR]</c>; "#" starts a comment.
+/// <c>size=WxH [gold=G] [mines] [static=S|A-B] [swipes=A-B] [strokes=A-B] [random=P] [run=R] [first=DIR]</c>,
+/// or <c>copy=FILE:N</c> to keep level N of a level file beside the plan as it is; "#" starts a comment.
 /// The same words serve as generate's options (<c>--size WxH</c> and so on).
 /// </summary>
 internal static class LevelPlan
@@ -24,7 +25,12 @@ internal static class LevelPlan
             if (words.Length == 0) continue;
             try
             {
-                recipes.Add(Parse(words));
+                LevelRecipe recipe = Parse(words);
+                if (recipe.Copy is var (file, number))
+                {
+                    recipe = recipe with { Copy = (Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? "", file), number) };
+                }
+                recipes.Add(recipe);
             }
             catch (UsageException e)
             {
@@ -59,7 +65,30 @@ internal static class LevelPlan
                     recipe = recipe with { Mines = true };
                     break;
                 case "static":
-                    recipe = recipe with { Static = Number(value, key) };
+                    (int least, int most) = value.Contains('-') ? Pair(value, '-', key) : (Number(value, key), Number(value, key));
+                    if (least > most) throw new UsageException("static needs A <= B");
+                    recipe = recipe with { MinStatic = least, MaxStatic = most };
+                    break;
+                case "strokes":
+                    (int fewest, int many) = Pair(value, '-', key);
+                    if (fewest < 1 || fewest > many) throw new UsageException("strokes needs 1 <= A <= B");
+                    recipe = recipe with { MinStrokes = fewest, MaxStrokes = many };
+                    break;
+                case "random":
+                    if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double percent) || percent > 100)
+                    {
+                        throw new UsageException($"random needs a percentage, not \"{value}\"");
+                    }
+                    recipe = recipe with { MaxRandomShare = percent / 100 };
+                    break;
+                case "run":
+                    recipe = recipe with { MaxRun = Number(value, key) };
+                    break;
+                case "copy":
+                    int colon = value.LastIndexOf(':');
+                    if (colon <= 0) throw new UsageException($"copy reads FILE:N, not \"{value}\"");
+                    recipe = recipe with { Copy = (value.Substring(0, colon), Number(value.Substring(colon + 1), key)) };
+                    sized = true;
                     break;
                 case "swipes":
                     (int a, int b) = Pair(value, '-', key);
@@ -77,6 +106,7 @@ internal static class LevelPlan
             }
         }
         if (!sized) throw new UsageException("a size WxH is needed");
+        if (recipe.Copy != null) return recipe;
         if (recipe.Columns * recipe.Rows > PellixRails.Rules.Solving.BoardLayout.MaxCells) throw new UsageException("the board is too large");
         if (recipe.MinSwipes < 1 || recipe.MinSwipes > recipe.MaxSwipes) throw new UsageException("swipes needs 1 <= A <= B");
         return recipe;

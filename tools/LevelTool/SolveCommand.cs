@@ -22,7 +22,7 @@ internal static class SolveCommand
     {
         Level[]? levels = LevelSource.Read(file);
         if (levels == null) return 1;
-        if (number > levels.Length) throw new UsageException($"N: there are levels 1 to {levels.Length}.");
+        LevelSource.Within("N", number, levels.Length);
 
         var clock = Stopwatch.StartNew();
         SolveResult result = new LevelSolver().Solve(levels[number - 1]);

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using PellixRails.CommandLine;
 using PellixRails.Rules.Board;
 using PellixRails.Rules.Levels;
 using PellixRails.Rules.Checking;
@@ -6,15 +7,15 @@ using PellixRails.Rules.Solving;
 
 namespace PellixRails.LevelTool;
 
-/// <summary><c>verify [FILE]</c>: checks every level and the set, one row per level.</summary>
+/// <summary><c>verify [FILE]</c>: checks and measures every level and the set, one row per level, then the set's targets.</summary>
 internal static class VerifyCommand
 {
     public static Command Create()
     {
         var file = LevelFileArgument.Create();
-        var command = new Command("verify", "check every level and the set, one row per level") { file };
+        var command = new Command("verify", "check and measure every level, one row per level, then the set's targets; exit 1 when a rule is broken") { file };
         command.SetAction(result => Run(result.GetValue(file)));
-        return command;
+        return command.WithNotes(LevelTable.Notes);
     }
 
     private static int Run(string? file)
@@ -24,18 +25,16 @@ internal static class VerifyCommand
 
         WarmUp();
         VerifyResult result = LevelSetVerifier.Verify(levels);
-        Console.WriteLine("level  size  rails movable static gold mines shortest    states");
-        long states = 0;
-        double solveSeconds = 0;
-        int least = int.MaxValue;
-        int most = int.MinValue;
-        foreach (LevelReport r in result.Reports)
+        LevelTable.Print(result.Reports);
+        long states = result.Reports.Sum(r => (long)r.StatesExplored);
+        bool playable = result.Reports.All(r => r.Shortest >= 0);
+        if (playable)
         {
-            Console.WriteLine($"{r.Number,5} {r.Size.x,3}x{r.Size.y,-2} {r.Rails,5} {r.Movable,7} {r.Static,6} {r.Gold,4} {r.Mines,5} {r.Shortest,8} {r.StatesExplored,9}");
-            states += r.StatesExplored;
-            solveSeconds += r.SolveTime.TotalSeconds;
-            least = Math.Min(least, r.Shortest);
-            most = Math.Max(most, r.Shortest);
+            Console.WriteLine();
+            foreach (SetTarget target in LevelSetRules.Targets(levels, result.Reports))
+            {
+                Console.WriteLine($"{(target.Met ? "met   " : "BROKEN")} {target.Rule}: {target.Found}");
+            }
         }
         if (!result.Passed)
         {
@@ -43,16 +42,14 @@ internal static class VerifyCommand
             Console.Error.WriteLine($"verify failed: {result.Problems.Count} broken rules");
             return 1;
         }
-        double perSecond = solveSeconds > 0 ? states / solveSeconds : 0;
-        Console.WriteLine($"verified {levels.Length} levels: shortest solutions {least} to {most} swipes, "
-            + $"{states} states in {result.Elapsed.TotalSeconds:0.000} s, {perSecond / 1e6:0.0} M states/s");
+        Console.WriteLine($"verified {levels.Length} levels: {states} boards measured in {result.Elapsed.TotalSeconds:0.000} s");
         return 0;
     }
 
-    /// <summary>Solves a small board once, so that compiling the search does not count in the figures.</summary>
+    /// <summary>Measures a small board once, so that compiling the search does not count in the figures.</summary>
     private static void WarmUp()
     {
         const string board = LevelLegend.StandardLine + "\nlevel 1\nsize 3 3\nstart 0 0\nfinish 2 2\n@+.\n+o+\n+$@\n";
-        LevelCheck.Run(LevelFile.Parse(board)[0], 1, new LevelSolver());
+        LevelCheck.Run(LevelFile.Parse(board)[0], 1, new LevelMeasurer());
     }
 }

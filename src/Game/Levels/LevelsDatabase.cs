@@ -44,10 +44,38 @@ public sealed class LevelsDatabase : IStartupData
     {
         Level[] levels = LevelFile.Parse(text);
         if (levels.Length == 0) throw new LevelFileException("the level file holds no level");
-        var problems = new List<LevelProblem>();
-        for (int i = 0; i < levels.Length; i++) problems.AddRange(LevelValidator.Check(levels[i], i + 1));
+        var problems = new List<string>();
+        for (int i = 0; i < levels.Length; i++)
+        {
+            foreach (LevelProblem p in LevelValidator.Check(levels[i], i + 1))
+            {
+                problems.Add($"level {p.Level}, line {LevelFile.HeaderLine(text, p.Level)}: {p.Rule} ({p.Detail})");
+            }
+        }
         if (problems.Count > 0) throw new LevelFileException(string.Join("\n", problems));
         return new LevelsDatabase(levels);
+    }
+
+    /// <summary>A database of a level pack on disk, as <see cref="FromText"/>; a file that cannot be read throws a <see cref="LevelFileException"/> too.</summary>
+    public static LevelsDatabase FromFile(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFileException($"{path}: {e.Message}");
+        }
+        try
+        {
+            return FromText(text);
+        }
+        catch (LevelFileException e)
+        {
+            throw new LevelFileException($"{path}: {e.Message}");
+        }
     }
 
     /// <summary>The database of the level file shipped inside the game.</summary>

@@ -26,7 +26,7 @@ public static class LevelCheck
     public const string TunnelNeeded = "every shortest solution passes through the tunnel";
 
     /// <summary>Checks and solves one level.</summary>
-    public static LevelReport Run(Level level, int number, LevelSolver solver)
+    public static LevelReport Run(Level level, int number, LevelMeasurer measurer)
     {
         List<LevelProblem> problems = LevelValidator.Check(level, number);
         if (problems.Count > 0) return new LevelReport { Number = number, Size = level.size, Problems = problems };
@@ -55,14 +55,15 @@ public static class LevelCheck
         }
 
         var clock = Stopwatch.StartNew();
-        SolveResult result = solver.Solve(view, LevelSolver.DefaultMaxSwipes, allShortest: view.HasMines);
+        LevelMeasures measures = measurer.Measure(view);
         clock.Stop();
-        if (!result.Solved) Fail(SolvableInAllowance, $"no solution within {LevelSolver.DefaultMaxSwipes} swipes");
-        else if (result.Length == 0) Fail(NotSolvedAsLaidOut, "the rails already join start and finish past every gold bar");
-        else if (result.Length > MaxShortest) Fail(SpareSwipes, $"the shortest solution needs {result.Length}");
-        if (result.Solved && view.HasMines && result.ShortestGoalsAvoidingTunnel > 0)
+        int shortest = measures.Shortest;
+        if (shortest < 0) Fail(SolvableInAllowance, $"no solution within {LevelSolver.DefaultMaxSwipes} swipes");
+        else if (shortest == 0) Fail(NotSolvedAsLaidOut, "the rails already join start and finish past every gold bar");
+        else if (shortest > MaxShortest) Fail(SpareSwipes, $"the shortest solution needs {shortest}");
+        if (shortest >= 0 && view.HasMines && measures.ShortestGoalsAvoidingTunnel > 0)
         {
-            Fail(TunnelNeeded, $"{result.ShortestGoalsAvoidingTunnel} of {result.ShortestGoals} solved boards at {result.Length} swipes avoid it");
+            Fail(TunnelNeeded, $"{measures.ShortestGoalsAvoidingTunnel} of {measures.ShortestGoals} solved boards at {shortest} swipes avoid it");
         }
 
         return new LevelReport
@@ -74,9 +75,10 @@ public static class LevelCheck
             Static = statics,
             Gold = gold,
             Mines = mines,
-            Shortest = result.Length,
-            Swipes = result.Swipes,
-            StatesExplored = result.StatesExplored,
+            Shortest = shortest,
+            Swipes = measures.FirstSolution.Select(m => Direction.All[m]).ToArray(),
+            StatesExplored = measures.Reachable,
+            Measures = measures,
             SolveTime = clock.Elapsed,
             Problems = problems,
         };

@@ -1,4 +1,6 @@
 using PellixRails.Rules.Board;
+using PellixRails.Rules.Solving;
+
 using PellixRails.Rules.Levels;
 
 namespace PellixRails.Rules.Checking;
@@ -19,7 +21,10 @@ public sealed class LevelReport
     /// <summary>Swipes of a shortest solution, −1 without one within the allowance.</summary>
     public int Shortest { get; init; } = -1;
     public GridIndex[] Swipes { get; init; } = Array.Empty<GridIndex>();
+    /// <summary>Distinct boards within the allowance.</summary>
     public int StatesExplored { get; init; }
+    /// <summary>How hard the level is; empty when the board cannot be built.</summary>
+    public LevelMeasures Measures { get; init; } = new();
     public TimeSpan SolveTime { get; init; }
     public List<LevelProblem> Problems { get; init; } = new();
 }

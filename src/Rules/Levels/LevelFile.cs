@@ -63,6 +63,15 @@ public static class LevelFile
         return levels.ToArray();
     }
 
+    /// <summary>The line (from 1) of the "level N" line that opens level <paramref name="number"/>, or 0 when there is none.</summary>
+    public static int HeaderLine(string text, int number)
+    {
+        string header = "level " + number.ToString(CultureInfo.InvariantCulture);
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++) if (lines[i].Trim() == header) return i + 1;
+        return 0;
+    }
+
     /// <summary>How the file reads, written at its top.</summary>
     public const string Header = """
         // Pellix Rails levels, in play order.

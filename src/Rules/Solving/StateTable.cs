@@ -31,6 +31,16 @@ internal sealed class StateTable
         Count = 0;
     }
 
+    /// <summary>The index of a key, or −1 when it is not there.</summary>
+    public int IndexOf(ulong key)
+    {
+        for (int slot = SlotOf(key); slots[slot] != 0; slot = (slot + 1) & mask)
+        {
+            if (keys[slots[slot] - 1] == key) return slots[slot] - 1;
+        }
+        return -1;
+    }
+
     /// <summary>Adds a key not seen before and returns its index, or −1 when it is already there.</summary>
     public int Add(ulong key, int parent, int move)
     {

@@ -4,6 +4,7 @@ using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Sdk;
+using PellixRails.Game.Scenes;
 
 namespace PellixRails.Game.Tests.Flow;
 

@@ -25,14 +25,14 @@ public class LevelCheckTests
     [MemberData(nameof(BrokenLevels))]
     public void A_level_that_breaks_a_content_rule_is_refused_with_the_rule(string start, string finish, string[] rows, string rule)
     {
-        LevelReport report = LevelCheck.Run(BoardFixture.Level(start, finish, rows), 7, new LevelSolver());
+        LevelReport report = LevelCheck.Run(BoardFixture.Level(start, finish, rows), 7, new LevelMeasurer());
         Assert.Contains(report.Problems, p => p.Level == 7 && p.Rule == rule);
     }
 
     [Fact]
     public void A_level_whose_board_cannot_be_built_is_refused_before_it_is_solved()
     {
-        LevelReport report = LevelCheck.Run(BoardFixture.Level("0 0", "2 2", "+.+", "+o+", "+.+"), 3, new LevelSolver());
+        LevelReport report = LevelCheck.Run(BoardFixture.Level("0 0", "2 2", "+.+", "+o+", "+.+"), 3, new LevelMeasurer());
         Assert.Equal(LevelValidator.OneEmptySlot, Assert.Single(report.Problems).Rule);
         Assert.Equal(-1, report.Shortest);
     }

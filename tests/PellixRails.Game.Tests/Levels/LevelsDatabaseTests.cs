@@ -20,13 +20,13 @@ public class LevelsDatabaseTests
         """;
 
     [Theory]
-    [InlineData(".", "level 2: exactly one empty slot (found 2: (0, 0), (1, 1))")]
-    [InlineData("G", "level 2: gold bars and mines on rail cells and no gold bar on start (cell (0, 0) holds a gold bar on a tile of type Movable)")]
-    [InlineData("@", "level 2: no mine or exactly two (found 3: (0, 0), (0, 2), (2, 0))")]
-    [InlineData("?", "level 2: type codes 0 to 3 and extra codes 0 to 2 (cell (0, 0) has type code 7)")]
+    [InlineData(".", "level 2, line 9: exactly one empty slot (found 2: (0, 0), (1, 1))")]
+    [InlineData("G", "level 2, line 9: gold bars and mines on rail cells and no gold bar on start (cell (0, 0) holds a gold bar on a tile of type Movable)")]
+    [InlineData("@", "level 2, line 9: no mine or exactly two (found 3: (0, 0), (0, 2), (2, 0))")]
+    [InlineData("?", "level 2, line 9: type codes 0 to 3 and extra codes 0 to 2 (cell (0, 0) has type code 7)")]
     public void A_level_that_breaks_an_expectation_is_refused_with_the_level_and_the_rule(string corner, string message)
     {
-        // Level 2 differs from a playable board in its bottom-left cell only.
+        // Level 2, from line 9, differs from a playable board in its bottom-left cell only.
         string broken = $"""
             level 2
             size 3 3
@@ -43,10 +43,10 @@ public class LevelsDatabaseTests
     }
 
     [Theory]
-    [InlineData("start 1 1\nfinish 1 2", "level 1: start on the bottom row and finish on the top row (start (1, 1) is not a cell of the bottom row)")]
-    [InlineData("start 3 0\nfinish 1 2", "level 1: start on the bottom row and finish on the top row (start (3, 0) is not a cell of the bottom row)")]
-    [InlineData("start 1 0\nfinish 1 1", "level 1: start on the bottom row and finish on the top row (finish (1, 1) is not a cell of the top row (y = 2))")]
-    [InlineData("start 0 0\nfinish 1 2", "level 1: gold bars and mines on rail cells and no gold bar on start (start (0, 0) holds a gold bar)")]
+    [InlineData("start 1 1\nfinish 1 2", "level 1, line 2: start on the bottom row and finish on the top row (start (1, 1) is not a cell of the bottom row)")]
+    [InlineData("start 3 0\nfinish 1 2", "level 1, line 2: start on the bottom row and finish on the top row (start (3, 0) is not a cell of the bottom row)")]
+    [InlineData("start 1 0\nfinish 1 1", "level 1, line 2: start on the bottom row and finish on the top row (finish (1, 1) is not a cell of the top row (y = 2))")]
+    [InlineData("start 0 0\nfinish 1 2", "level 1, line 2: gold bars and mines on rail cells and no gold bar on start (start (0, 0) holds a gold bar)")]
     public void Track_ends_off_their_rows_or_gold_on_start_are_refused(string ends, string message)
     {
         string text = BoardFixture.File($"level 1\nsize 3 3\n{ends}\n+++\n+.+\n$++\n");

@@ -8,10 +8,10 @@ namespace PellixRails.Game.Tests.Levels;
 public class ShippedLevelsTests
 {
     [Fact]
-    public void The_shipped_set_of_60_levels_passes_every_rule()
+    public void The_shipped_set_of_150_levels_passes_every_rule()
     {
         LevelsDatabase database = LevelsDatabase.LoadShipped();
-        Assert.Equal(60, database.levels.Length);
+        Assert.Equal(150, database.levels.Length);
 
         VerifyResult result = LevelSetVerifier.Verify(database.levels);
         Assert.True(result.Passed, string.Join("\n", result.Problems));

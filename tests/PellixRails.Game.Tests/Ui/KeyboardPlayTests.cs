@@ -149,10 +149,10 @@ public sealed class KeyboardPlayTests
 
         PressByFocus(game, "castleBtn");
         game.Host.Step(3);
-        Assert.Equal(GameScenes.Castle, game.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Castle, game.Host.Scenes.ActiveScene.Name);
         PressByFocus(game, "backBtn");
         game.Host.Step(3);
-        Assert.Equal(GameScenes.Game, game.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Game, game.Host.Scenes.ActiveScene.Name);
         ui = UIController.instance!;
 
         // The first Enter may only close a hint, as the first tap does.

@@ -4,6 +4,7 @@ using PellixRails.Engine.Ui;
 using PellixRails.Game.Art;
 using PellixRails.Game.Scenes;
 using Color = PellixRails.Engine.Rendering.Color;
+using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Tests.Ui;
 
@@ -21,7 +22,7 @@ public static class Legibility
     /// <summary>Checks every text of <paramref name="texts"/>, drawn over the scene's world (the sky in the castle, else the ground).</summary>
     public static void Check(List<UiElement> texts)
     {
-        var world = Host.Current.Scenes.ActiveScene.Name == GameScenes.Castle ? Palette.Sky : Palette.Ground;
+        var world = Host.Current.Scenes.ActiveScene.Name == SceneNames.Castle ? Palette.Sky : Palette.Ground;
         var all = new List<UiElement>();
         UiEventSystem.Current!.CollectElements(all);
         float toWindow = WindowWidth / Host.Current.ScreenSize.X;
