@@ -34,26 +34,6 @@ public static class GameLaunch
         }
     }
 
-    /// <summary>
-    /// The folders of this run (the earlier one-folder layout moved over on the first start); null, after
-    /// one clear message, when there are none.
-    /// </summary>
-    public static AppFolders? Folders(Options options)
-    {
-        try
-        {
-            return GameFolders.Prepare(options.DataDir);
-        }
-        catch (DataFolderException e)
-        {
-            Console.Error.WriteLine($"error: {e.Message}");
-            return null;
-        }
-    }
-
-    /// <summary>Boots the game on <paramref name="levels"/> (null: the shipped ones); false (after one clear message) when it cannot start.</summary>
-    public static bool Start(Options options, LevelsDatabase? levels) => Folders(options) is { } folders && Start(options, folders, levels);
-
     /// <summary>Boots the game in <paramref name="folders"/> on <paramref name="levels"/>; false (after one clear message) when it cannot start.</summary>
     public static bool Start(Options options, AppFolders folders, LevelsDatabase? levels)
     {

@@ -19,8 +19,10 @@ public static class HeadlessRun
     internal static int Run(Options options, TextWriter output, Action<int>? levelPlayed)
     {
         if (!GameLaunch.TryLoadLevels(options, out LevelsDatabase? levels)) return 1;
+        using var setup = RunSetup.Start(options);
+        if (setup is null) return 1;
         using var host = new HeadlessHost(options.Seed ?? 0);
-        if (!GameLaunch.Start(options, levels)) return 1;
+        if (!GameLaunch.Start(options, setup.Folders, levels)) return 1;
         int code = options.Autoplay ? Autoplay(host, options, output, levelPlayed) : Idle(host, options, output);
         Preferences.Save();
         return code;

@@ -11,7 +11,9 @@ public static class WindowRun
     public static int Run(Options options)
     {
         if (!GameLaunch.TryLoadLevels(options, out LevelsDatabase? levels)) return 1;
-        if (GameLaunch.Folders(options) is not { } folders) return 1;
+        using var setup = RunSetup.Start(options);
+        if (setup is null) return 1;
+        var folders = setup.Folders;
         // Painted while the window opens.
         var icon = Task.Run(() => AppIcon.Draw());
         WindowHost host;

@@ -35,21 +35,25 @@ public sealed class DesktopUrlOpener : IUrlOpener
             if (process is null) return false;
             process.OutputDataReceived += static (_, _) => { };
             process.ErrorDataReceived += static (_, _) => { };
-            process.EnableRaisingEvents = true;
-            process.Exited += (_, _) =>
-            {
-                int code = process.ExitCode;
-                process.Dispose();
-                if (code != 0) Application.ReportUrlNotOpened(url);
-            };
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
+            // Disposed only after it ends: an opener that ends at once must not lose its readers mid-start.
+            _ = ReportFailureAsync(process, url);
             return true;
         }
         catch (System.ComponentModel.Win32Exception e)
         {
             Log.Warning($"Could not open the address: {e.Message}");
             return false;
+        }
+    }
+
+    private static async Task ReportFailureAsync(Process process, string url)
+    {
+        using (process)
+        {
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            if (process.ExitCode != 0) Application.ReportUrlNotOpened(url);
         }
     }
 }

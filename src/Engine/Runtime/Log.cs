@@ -14,7 +14,8 @@ public enum LogLevel
 /// <summary>
 /// The engine log. Lines go to the console (standard error) and to any listeners; while
 /// <see cref="Enabled"/> is false they are dropped. Errors are counted even while it is off, so
-/// tests and the soak run can assert that nothing went wrong.
+/// tests and the soak run can assert that nothing went wrong, and the run's log file (when one is
+/// open) hears them too, so a bug report has them.
 /// </summary>
 public static class Log
 {
@@ -26,6 +27,9 @@ public static class Log
 
     /// <summary>Errors logged since the last <see cref="Reset"/>, whether or not the log was on.</summary>
     public static int ErrorCount { get; private set; }
+
+    /// <summary>The run's log file; it keeps what it keeps whether or not the log is <see cref="Enabled"/>. Not reset with the host.</summary>
+    public static RunLogFile? File { get; set; }
 
     /// <summary>Receives every line that is not dropped.</summary>
     public static event Action<LogLevel, string>? Line;
@@ -48,6 +52,7 @@ public static class Log
     private static void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Error) ErrorCount++;
+        File?.Write(level, message);
         if (!Enabled) return;
         if (ToConsole) Console.Error.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
         Line?.Invoke(level, message);

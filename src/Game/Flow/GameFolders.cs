@@ -10,6 +10,9 @@ namespace PellixRails.Game.Flow;
 /// </summary>
 public static class GameFolders
 {
+    /// <summary>The run log's name in the state folder.</summary>
+    public const string LogFileName = "pellix-rails.log";
+
     /// <summary>Files that tell of past runs: they move from the data folder to the state folder.</summary>
     public static readonly string[] StateFiles = [WindowPlacement.FileName, AnalyticsLog.FileName, AnalyticsLog.OldFileName, LocalNotifications.FileName];
 
@@ -23,9 +26,15 @@ public static class GameFolders
     internal static AppFolders Prepare(string? overrideDir, Func<string, string?> environment)
     {
         var folders = AppFolders.Resolve(overrideDir, environment);
-        if (folders.IsSingleFolder) return folders;
+        Migrate(folders);
+        return folders;
+    }
+
+    /// <summary>Moves the files of the one-folder layout out of the data folder; one override folder is left alone.</summary>
+    public static void Migrate(AppFolders folders)
+    {
+        if (folders.IsSingleFolder) return;
         FolderMigration.Move(folders.Data, folders.State, StateFiles);
         FolderMigration.Move(folders.Data, folders.Config, ConfigFiles);
-        return folders;
     }
 }

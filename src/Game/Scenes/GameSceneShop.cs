@@ -61,10 +61,7 @@ public static class GameSceneShop
 
         Label("Name", button.Node, new Vector2(0f, 150f), new Vector2(360f, 56f), "CAR " + (index + 1).ToString(CultureInfo.InvariantCulture), Palette.CaptionSize, P.Ink, bold: true);
         var colour = P.Cars[index];
-        Box("Roof", button.Node, new Vector2(0f, 92f), new Vector2(130f, 60f), colour, 16f);
-        Box("Body", button.Node, new Vector2(0f, 36f), new Vector2(240f, 80f), colour, 20f);
-        Paint(Place("WheelL", button.Node, Center, new Vector2(-70f, -8f), new Vector2(56f)), P.Dark, ImageShape.Circle);
-        Paint(Place("WheelR", button.Node, Center, new Vector2(70f, -8f), new Vector2(56f)), P.Dark, ImageShape.Circle);
+        RailCarPicture("Car", button.Node, new Vector2(0f, 40f), 1f, colour);
 
         var state = new Vector2(0f, -120f);
         Celebrates(button);

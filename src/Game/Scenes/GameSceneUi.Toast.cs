@@ -5,6 +5,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Art;
+using PellixRails.Game.Sdk;
 using PellixRails.Game.Ui;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
 using P = PellixRails.Game.Scenes.GameSceneUiPalette;
@@ -19,8 +20,15 @@ public static partial class GameSceneUi
     // The toast's controller and clips are shared assets, made once per run.
     private static readonly HostLocal<AnimatorController> toastController = new(MakeToastController);
 
-    /// <summary>Registers the overlay templates by resource path (again on every build; the registry belongs to the run).</summary>
-    public static void RegisterTemplates() => UiTemplates.Register(PopupTipsPanel.TemplatePath, BuildToast);
+    /// <summary>
+    /// Registers the overlay templates by resource path (again on every build; the registry belongs to the
+    /// run), and makes the toast the SDK's way of telling the player a tip.
+    /// </summary>
+    public static void RegisterTemplates()
+    {
+        UiTemplates.Register(PopupTipsPanel.TemplatePath, BuildToast);
+        VantorSDKManager.ShowTip = PopupTipsPanel.PopupTips;
+    }
 
     /// <summary>The toast: a dark rounded strip with the text "Text", fading as a group, with the animator and its event bridge.</summary>
     private static SceneObject BuildToast(Node parent)

@@ -164,6 +164,30 @@ internal static class GameSceneUiParts
         return celebration;
     }
 
+    /// <summary>
+    /// A rail car seen from the side, <paramref name="scale"/> times 260 by 170 units: a body in its colour
+    /// with a trim stripe, a darker roof, two windows, four small wheels, a coupling at the back and a headlamp.
+    /// </summary>
+    public static RectNode RailCarPicture(string name, Node parent, Vector2 at, float scale, Color colour)
+    {
+        var car = Place(name, parent, Center, at, new Vector2(260f, 170f) * scale);
+        void Part(string part, Vector2 position, Vector2 size, Color c, float radius, ImageShape shape = ImageShape.RoundedRect) =>
+            Paint(Place(part, car.Node, Center, position * scale, size * scale), c, shape, radius * scale);
+        Part("Coupling", new Vector2(-118f, -34f), new Vector2(30f, 14f), Palette.Chimney, 4f);
+        Part("Body", new Vector2(0f, 4f), new Vector2(210f, 104f), colour, 18f);
+        Part("Trim", new Vector2(0f, -30f), new Vector2(210f, 14f), Palette.CarTrim, 4f);
+        Part("Roof", new Vector2(0f, 62f), new Vector2(232f, 26f), Palette.Shade(colour, 0.7f), 10f);
+        Part("WindowBack", new Vector2(-48f, 16f), new Vector2(62f, 44f), Palette.Window, 8f);
+        Part("WindowFront", new Vector2(48f, 16f), new Vector2(62f, 44f), Palette.Window, 8f);
+        Part("Headlamp", new Vector2(106f, -8f), new Vector2(22f, 22f), Palette.CarTrim, 0f, ImageShape.Circle);
+        foreach (float x in (ReadOnlySpan<float>)[-78f, -36f, 36f, 78f])
+        {
+            Part("Wheel", new Vector2(x, -58f), new Vector2(36f), Palette.Wheel, 0f, ImageShape.Circle);
+            Part("Hub", new Vector2(x, -58f), new Vector2(12f), Palette.WheelHub, 0f, ImageShape.Circle);
+        }
+        return car;
+    }
+
     /// <summary>A pressable rounded box calling <paramref name="onClick"/>.</summary>
     public static Button MakeButton(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick,
         float radius = 32f, Vector2? pivot = null)

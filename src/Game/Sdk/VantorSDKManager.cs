@@ -1,6 +1,5 @@
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Flow;
-using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Sdk;
 
@@ -34,6 +33,10 @@ public sealed class VantorSDKManager : VantorSingletonBehaviour<VantorSDKManager
         });
     }
 
+    /// <summary>Shows a short tip to the player; the scenes set it to the toast, so the SDK needs no UI of its own.</summary>
+    public static Action<string> ShowTip { get => showTip.Value; set => showTip.Value = value; }
+    private static readonly HostSlot<Action<string>> showTip = new(static _ => { });
+
     /// <summary>
     /// Plays a rewarded video for the reward <paramref name="adsKey"/>; <paramref name="completed"/> runs
     /// only when it paid out, after it closed. With no video ready a toast says so and a load starts.
@@ -43,7 +46,7 @@ public sealed class VantorSDKManager : VantorSingletonBehaviour<VantorSDKManager
         var ads = VantorAdManager.Instance;
         if (!ads.IsReadyVideo)
         {
-            PopupTipsPanel.PopupTips(NoVideoTip);
+            ShowTip(NoVideoTip);
             return;
         }
         ads.ShowVideo(status =>

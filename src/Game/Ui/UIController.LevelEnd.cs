@@ -14,15 +14,6 @@ namespace PellixRails.Game.Ui;
 
 public sealed partial class UIController
 {
-    /// <summary>The stored level on which the "10Levels" milestone is sent.</summary>
-    public const int MilestoneLevel = 10;
-
-    /// <summary>Success panels from which an interstitial is asked for, counted since the last one showed.</summary>
-    public const int InterstitialFromPanel = 3;
-
-    private const int ProgressComplete = 2;
-    private static readonly Action NoAction = static () => { };
-
     /// <summary>The level is solved: the HUD makes way for the level-complete panel and its celebration.</summary>
     public void ShowLevelComplete()
     {
@@ -34,39 +25,21 @@ public sealed partial class UIController
         AudioPlayer.Play(SoundNames.Success);
     }
 
-    /// <summary>The cars have arrived: the success panel with the reward; progress moves on to the next level.</summary>
+    /// <summary>The cars have arrived: the success panel with the reward; the level end is recorded and progress moves on.</summary>
     public void showSuccUIPanel()
     {
-        var store = Store;
         succ_gold_text.Content = "+ " + GetCurrLevelRewardGold().ToString(CultureInfo.InvariantCulture);
         levelSuccPanel.SetActive(true);
-        int stored = store.GetCurrentLevelNumber();
-        bool lastLevel = stored == LevelsDatabase.LevelsCount;
-        if (lastLevel)
-        {
-            store.hasAllLevelComplete = true;
-            VantorUtils.SavePrefsIntByKeyValue(PersistentKeys.HasAllLevelComplete, 1);
-        }
+        bool lastLevel = LevelEnd.MarkSolved();
         succ_next_btn.SetActive(!lastLevel);
         succ_goplace_btn.SetActive(lastLevel);
-
-        var analytics = VantorAnalyticsManager.Instance;
-        if (stored == MilestoneLevel) analytics.LogEventByType(VantorLogType.Attribution, "10Levels", null);
-        int played = GameController.CurrentLevelNumber;
-        analytics.LogEventByProcess(ProgressComplete, played);
-
-        store.showSuccPanelCount++;
-        if (store.showSuccPanelCount >= InterstitialFromPanel) VantorSDKManager.Instance.PlayInterstitialAd(NoAction);
+        int played = LevelEnd.Report();
         if (Array.IndexOf(RouletteView.levelArr, played) >= 0) RouletteView.RouletteViewShow(true);
-        GameController.IncreaseCurrentLevel();
+        LevelEnd.Advance();
     }
 
-    /// <summary>The level's reward: the reward unit times the gold bars placed on the board plus the cars owned.</summary>
-    public long GetCurrLevelRewardGold()
-    {
-        var store = Store;
-        return store.GoldPerLevelReward * ((long)store.GoldBarCountCurrLevel + store.carCount);
-    }
+    /// <summary>The level's reward (<see cref="LevelEnd.Reward"/>).</summary>
+    public long GetCurrLevelRewardGold() => LevelEnd.Reward;
 
     public void HideLevelComplete()
     {
@@ -80,7 +53,7 @@ public sealed partial class UIController
     public void NextLevelReal()
     {
         HideLevelComplete();
-        Store.AddGoldNum(GetCurrLevelRewardGold());
+        LevelEnd.PayReward();
         FindPools();
         DespawnAll(movableEnvironment);
         DespawnAll(staticEnvironment);
@@ -91,7 +64,7 @@ public sealed partial class UIController
     /// <summary>Pays the reward and opens the castle (offered after the last level).</summary>
     public void GoPlaceBtnClick()
     {
-        Store.AddGoldNum(GetCurrLevelRewardGold());
+        LevelEnd.PayReward();
         CastleBtnClick();
     }
 
@@ -106,7 +79,7 @@ public sealed partial class UIController
     public IEnumerator doubleCoinSucc()
     {
         yield return Wait.EndOfFrame;
-        Store.AddGoldNum(GetCurrLevelRewardGold());
+        LevelEnd.PayReward();
         if (Store.hasAllLevelComplete) GoPlaceBtnClick();
         else NextLevelReal();
     }

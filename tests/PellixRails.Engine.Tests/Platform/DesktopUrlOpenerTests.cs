@@ -38,7 +38,8 @@ public sealed class DesktopUrlOpenerTests
             bool result = Application.OpenUrl(Url);
             Assert.Equal(opener != "none on the path", result);
             var deadline = DateTime.UtcNow.AddSeconds(20);
-            while (notOpened.Count == 0 && !File.Exists(folder.File("opened")) && DateTime.UtcNow < deadline)
+            // The opener's shell makes the file before it writes the address: wait for all of it.
+            while (notOpened.Count == 0 && Written(folder.File("opened")) < Url.Length && DateTime.UtcNow < deadline)
             {
                 host.Step();
                 Thread.Sleep(10);
@@ -54,6 +55,8 @@ public sealed class DesktopUrlOpenerTests
         if (opened) Assert.Equal(Url, File.ReadAllText(folder.File("opened")));
         else Assert.Equal([Url], notOpened);
     }
+
+    private static long Written(string path) => File.Exists(path) ? new FileInfo(path).Length : 0;
 
     private static void Script(string path, string body)
     {

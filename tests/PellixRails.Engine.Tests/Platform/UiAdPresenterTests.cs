@@ -7,11 +7,37 @@ namespace PellixRails.Engine.Tests.Platform;
 /// <summary>The adverts as UI objects, driven the way the headless bot drives them: by tapping names.</summary>
 public class UiAdPresenterTests
 {
-    private static AdNetworkFixture Fixture()
+    private static AdNetworkFixture Fixture(IAdCreatives? creatives = null)
     {
         var ads = new AdNetworkFixture();
-        ads.Network.Presenter = new UiAdPresenter();
+        ads.Network.Presenter = new UiAdPresenter { Creatives = creatives };
         return ads;
+    }
+
+    /// <summary>House adverts that fill each frame with one named box.</summary>
+    private sealed class BoxCreatives : IAdCreatives
+    {
+        public void FillBanner(RectNode strip) => RectNode.Create("HouseBanner", strip.Node).SceneObject.AddComponent<Image>();
+
+        public void FillFullScreen(RectNode area) => RectNode.Create("HouseAdvert", area.Node).SceneObject.AddComponent<Image>();
+    }
+
+    [Fact]
+    public void A_house_advert_fills_the_frames_and_keeps_their_countdown_taps_and_close()
+    {
+        using var ads = Fixture(new BoxCreatives());
+        ads.LoadAndWait(AdFormat.RewardedVideo, AdNetworkFixture.Video);
+        ads.Events.Clear();
+        ads.Network.ShowRewardedVideo(AdNetworkFixture.Video);
+        ads.Host.Step();
+
+        Assert.NotNull(ads.Host.FindUi<Image>("HouseAdvert"));
+        Assert.Equal("Reward in 5 s", Countdown(ads));
+        ads.Host.TapUi("HouseAdvert");
+        ads.Host.RunSeconds(5.1f);
+        ads.Host.TapUi("AdCloseButton");
+
+        Assert.Equal(new[] { "video started", "video clicked", "video ended", "video rewarded", "video closed earned=True" }, ads.Events);
     }
 
     private static string Countdown(AdNetworkFixture ads) => ads.Host.FindUi<Text>("AdCountdownText").Content;

@@ -90,29 +90,35 @@ internal static class LevelPicture
         }
     }
 
-    /// <summary>A rail tile joins every rail neighbour; the start joins the entry track below it and the finish the exit track above.</summary>
+    /// <summary>
+    /// A rail tile joins every rail neighbour; the start joins the entry track below it and the finish the
+    /// exit track above. A piece joined on one side only, or on none, runs straight across the tile, as the
+    /// game shows it (up and down when it is joined nowhere).
+    /// </summary>
     private static void DrawRails(PixelImage image, LevelBoardView board, GridIndex cell, Vector2 c)
     {
-        bool joined = false;
+        var joins = new List<Vector2>(4);
         foreach (GridIndex d in Direction.All)
         {
             GridIndex n = cell + d;
             bool onBoard = n.x >= 0 && n.y >= 0 && n.x < board.Size.x && n.y < board.Size.y;
             bool track = (cell == board.Start && d == Direction.down) || (cell == board.Finish && d == Direction.up);
-            if (!track && !(onBoard && board.TypeAt(n.x, n.y) == CellType.Rails)) continue;
             // Up on the board is up the picture.
-            RailBand(image, c, c + new Vector2(d.x, -d.y) * (Cell / 2f));
-            joined = true;
+            if (track || (onBoard && board.TypeAt(n.x, n.y) == CellType.Rails)) joins.Add(new Vector2(d.x, -d.y));
         }
-        if (!joined) RailBand(image, c - new Vector2(10, 0), c + new Vector2(10, 0));
+        if (joins.Count == 0) joins.Add(new Vector2(0, -1));
+        if (joins.Count == 1) joins.Add(-joins[0]);
+        foreach (Vector2 towards in joins) RailBand(image, c, c + towards * (Cell / 2f));
     }
 
     private static void RailBand(PixelImage image, Vector2 from, Vector2 to)
     {
         Vector2 across = Vector2.Normalize(new Vector2(to.Y - from.Y, from.X - to.X));
-        Line(image, from, to, 24, Bed);
-        Line(image, from - across * 7, to - across * 7, 4, Steel);
-        Line(image, from + across * 7, to + across * 7, 4, Steel);
+        // Square ends, so that a band stops at the tile's edge; the pieces of a turn overlap at the centre.
+        Vector2 along = Vector2.Normalize(to - from) * 12;
+        Line(image, from - along, to, 24, Bed, roundEnds: false);
+        Line(image, from - across * 7 - along * 0.6f, to - across * 7, 4, Steel, roundEnds: false);
+        Line(image, from + across * 7 - along * 0.6f, to + across * 7, 4, Steel, roundEnds: false);
     }
 
     private static void DrawMoves(PixelImage image, LevelBoardView board, IReadOnlyList<GridIndex> solution)
@@ -157,11 +163,12 @@ internal static class LevelPicture
         }
     }
 
-    /// <summary>A line <paramref name="thickness"/> wide with round ends.</summary>
-    private static void Line(PixelImage image, Vector2 from, Vector2 to, float thickness, Color colour)
+    /// <summary>A line <paramref name="thickness"/> wide, with round ends unless told otherwise.</summary>
+    private static void Line(PixelImage image, Vector2 from, Vector2 to, float thickness, Color colour, bool roundEnds = true)
     {
         Vector2 across = Vector2.Normalize(new Vector2(to.Y - from.Y, from.X - to.X)) * (thickness / 2);
         image.FillPolygon([from + across, to + across, to - across, from - across], colour);
+        if (!roundEnds) return;
         image.FillEllipse(from, new Vector2(thickness / 2), colour);
         image.FillEllipse(to, new Vector2(thickness / 2), colour);
     }

@@ -10,15 +10,16 @@ internal sealed class AdBannerView
 {
     private readonly RectNode rect;
 
-    public AdBannerView(Node parent, AdBanner banner, float scaleFactor)
+    public AdBannerView(Node parent, AdBanner banner, float scaleFactor, IAdCreatives? creatives)
     {
         Banner = banner;
         bool top = banner.Position == BannerPosition.Top;
         var edge = new Vector2(0.5f, top ? 1f : 0f);
         var size = banner.Size / MathF.Max(scaleFactor, 1e-3f);
-        rect = AdUi.Box(parent, "AdBanner", edge, Vector2.Zero, size, new Color(0.16f, 0.42f, 0.85f), pivot: edge);
+        rect = AdUi.Box(parent, "AdBanner", edge, Vector2.Zero, size, creatives is null ? new Color(0.16f, 0.42f, 0.85f) : Color.Clear, pivot: edge);
         AdUi.Button(rect, banner.Click);
-        AdUi.Label(rect, "Advertisement", MathF.Min(40f, size.Y * 0.45f), Color.White, bold: true);
+        if (creatives is not null) creatives.FillBanner(rect);
+        else AdUi.Label(rect, "Advertisement", MathF.Min(40f, size.Y * 0.45f), Color.White, bold: true);
     }
 
     public AdBanner Banner { get; }

@@ -20,16 +20,20 @@ internal sealed class AdOverlayView
     private string[] labels = Array.Empty<string>();
     private int shownSeconds = -1;
 
-    public AdOverlayView(Node parent)
+    public AdOverlayView(Node parent, IAdCreatives? creatives)
     {
         root = AdUi.Stretch(parent, "AdOverlay", new Color(0.05f, 0.06f, 0.09f, 0.97f));
         var creative = AdUi.Box(root.Node, "AdClickArea", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(880f, 1280f),
-            new Color(0.97f, 0.78f, 0.25f), ImageShape.RoundedRect);
+            creatives is null ? new Color(0.97f, 0.78f, 0.25f) : Color.Clear, ImageShape.RoundedRect);
         AdUi.Button(creative, () => current?.Click());
-        AdUi.Label(AdUi.Box(creative.Node, "AdHeadlineText", new Vector2(0.5f), new Vector2(0f, 140f), new Vector2(800f, 200f), null),
-            "Advertisement", 72f, Color.Black, bold: true);
-        AdUi.Label(AdUi.Box(creative.Node, "AdBodyText", new Vector2(0.5f), new Vector2(0f, -80f), new Vector2(800f, 220f), null),
-            "A sample advert from the local ad network.\nTap to learn more.", 40f, Color.Black);
+        if (creatives is not null) creatives.FillFullScreen(creative);
+        else
+        {
+            AdUi.Label(AdUi.Box(creative.Node, "AdHeadlineText", new Vector2(0.5f), new Vector2(0f, 140f), new Vector2(800f, 200f), null),
+                "Advertisement", 72f, Color.Black, bold: true);
+            AdUi.Label(AdUi.Box(creative.Node, "AdBodyText", new Vector2(0.5f), new Vector2(0f, -80f), new Vector2(800f, 220f), null),
+                "A sample advert from the local ad network.\nTap to learn more.", 40f, Color.Black);
+        }
 
         countdown = AdUi.Label(AdUi.Box(root.Node, "AdCountdownText", new Vector2(0f, 1f), new Vector2(60f, -50f), new Vector2(560f, 90f),
             null, pivot: new Vector2(0f, 1f)), "", 44f, Color.White);

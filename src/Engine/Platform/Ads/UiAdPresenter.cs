@@ -15,6 +15,10 @@ public sealed class UiAdPresenter : IAdOverlayPresenter
     public const int CanvasSortOrder = 30000;
 
     private readonly List<AdBannerView> banners = new();
+
+    /// <summary>House adverts to show instead of the network's plain sample (set before the first advert shows).</summary>
+    public IAdCreatives? Creatives { get; set; }
+
     private Canvas? canvas;
     private RectNode? bannerLayer;
     private AdOverlayView? overlay;
@@ -35,7 +39,7 @@ public sealed class UiAdPresenter : IAdOverlayPresenter
     public void ShowBanner(AdBanner banner)
     {
         Built();
-        banners.Add(new AdBannerView(bannerLayer!.Node, banner, canvas!.ScaleFactor));
+        banners.Add(new AdBannerView(bannerLayer!.Node, banner, canvas!.ScaleFactor, Creatives));
     }
 
     public void HideBanner(AdBanner banner)
@@ -64,7 +68,7 @@ public sealed class UiAdPresenter : IAdOverlayPresenter
         canvas.SceneObject.MarkSurviveLoads();
         // Children draw in order: banners under the full-screen advert, the consent dialog on top.
         bannerLayer = AdUi.Stretch(canvas.Node, "AdBanners", null);
-        overlay = new AdOverlayView(canvas.Node);
+        overlay = new AdOverlayView(canvas.Node, Creatives);
         consent = new AdConsentView(canvas.Node);
         return this;
     }
