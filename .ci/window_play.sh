@@ -43,9 +43,11 @@ xdotool "${drag[@]}" sleep 0.05 mouseup 1
 
 wait_for '"status":"complete","progression01":"1"' 30 || { echo "level 1 was not completed by the swipe"; exit 1; }
 sleep 1 # the success panel pops in
-# The next-level button sits 290 reference units below the middle; the canvas scales with the height (1920 units).
+# The next-level button sits 290 reference units below the middle; the canvas scales with the height (1920
+# units), or with the width (1080 units) on a screen of 1:2 or taller.
+if [ $((WIDTH * 2)) -le "$HEIGHT" ]; then below=$((WIDTH * 290 / 1080)); else below=$((HEIGHT * 290 / 1920)); fi
 for try in 1 2 3; do
-  press $((WIDTH / 2)) $((HEIGHT / 2 + HEIGHT * 290 / 1920))
+  press $((WIDTH / 2)) $((HEIGHT / 2 + below))
   if wait_for "$(started 2)" 4; then echo "level 2 started"; exit 0; fi
 done
 echo "the next-level button did not start level 2"

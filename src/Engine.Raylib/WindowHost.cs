@@ -36,6 +36,12 @@ public sealed unsafe class WindowHost : Host
     private bool finished;
     private readonly string? placementFile;
     private WindowPlacement windowed;
+    private WindowPlacement savedPlacement;
+    private WindowPlacement pendingPlacement;
+    private double placementChangedAt;
+
+    /// <summary>Seconds a new size or place must hold before it is written during the run.</summary>
+    private const double PlacementSaveDelay = 1.0;
 
     private WindowHost(int width, int height, int? seed, string? placementFile, Func<bool>? start) : base(null, seed)
     {
@@ -43,8 +49,10 @@ public sealed unsafe class WindowHost : Host
         if (saved is { FullScreen: false }) (width, height) = (Math.Max(saved.Value.Width, MinimumWidth), Math.Max(saved.Value.Height, MinimumHeight));
         // Opening the window is mostly waiting on the display and the GL driver, so the game starts and runs its
         // first frame meanwhile, on another thread, at the size the window opens at. That frame is not drawn: it
-        // has no window yet, like a headless frame; the window shows an empty frame once it has joined. A window
-        // restored to full screen does not know its size before it opens, so there the game starts after.
+        // has no window yet, like a headless frame; the window shows an empty frame once it has joined. A first
+        // window is then fitted to its monitor, of the same shape, which the game takes like any resize before its
+        // second frame. A window restored to full screen has no known shape before it opens, so there the game
+        // starts after.
         Task<bool>? starting = null;
         if (start is not null && saved is not { FullScreen: true })
         {
@@ -78,6 +86,7 @@ public sealed unsafe class WindowHost : Host
         Audio = RaylibAudioDevice.Open();
         this.placementFile = placementFile;
         if (saved is { } placement) Restore(placement);
+        else if (placementFile is not null) FitFirstWindow();
         try { Started = starting is null ? start?.Invoke() ?? true : starting.GetAwaiter().GetResult(); }
         catch
         {
@@ -90,6 +99,7 @@ public sealed unsafe class WindowHost : Host
         Draw = DrawFrame;
         if (starting is not null) DrawEmptyFrame();
         SyncWindow();
+        savedPlacement = windowed;
     }
 
     /// <summary>False when the start given to <see cref="Open"/> said the game cannot run.</summary>
@@ -221,6 +231,21 @@ public sealed unsafe class WindowHost : Host
         if (fit.FullScreen) ToggleFullScreen();
     }
 
+    /// <summary>
+    /// The first window fits the monitor it opened on: the portrait whose height is 90% of the monitor's
+    /// (Raylib tells no work area; the tenth left over holds the panels and the title bar), centred there.
+    /// </summary>
+    private void FitFirstWindow()
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        int monitorWidth = Rl.GetMonitorWidth(monitor), monitorHeight = Rl.GetMonitorHeight(monitor);
+        var (width, height) = WindowPlacement.FirstSize(monitorHeight, DefaultWidth, DefaultHeight, WindowViewport.MaxAspect);
+        if (width == Rl.GetScreenWidth() && height == Rl.GetScreenHeight()) return;
+        var origin = Rl.GetMonitorPosition(monitor);
+        Rl.SetWindowSize(width, height);
+        Rl.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - width) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
+    }
+
     private void SyncWindow()
     {
         if (!IsFullScreen)
@@ -229,6 +254,7 @@ public sealed unsafe class WindowHost : Host
             var position = Rl.GetWindowPosition();
             windowed = new WindowPlacement((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         }
+        KeepPlacement();
         viewport.Update(Rl.GetScreenWidth(), Rl.GetScreenHeight(), Rl.GetRenderWidth(), Rl.GetRenderHeight());
         ScreenSize = viewport.Size;
         Density = Rl.GetWindowScaleDPI().X;
@@ -239,6 +265,23 @@ public sealed unsafe class WindowHost : Host
             appliedFrameRate = Time.TargetFrameRate;
             Rl.SetTargetFPS(Math.Max(appliedFrameRate, 0));
         }
+    }
+
+    /// <summary>
+    /// Writes the placement a second after it last changed, so that a crash still leaves the window's latest
+    /// size and place for the next start; the end of the run writes it once more.
+    /// </summary>
+    private void KeepPlacement()
+    {
+        if (placementFile is null) return;
+        var now = windowed with { FullScreen = IsFullScreen };
+        double time = Rl.GetTime();
+        if (now != pendingPlacement)
+        {
+            pendingPlacement = now;
+            placementChangedAt = time;
+        }
+        if (now != savedPlacement && time - placementChangedAt >= PlacementSaveDelay && now.Save(placementFile)) savedPlacement = now;
     }
 
     private void DrawFrame()

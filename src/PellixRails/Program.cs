@@ -1,4 +1,6 @@
 using PellixRails;
 using PellixRails.CommandLine;
+using PellixRails.Game;
 
+GameInfo.Identify();
 return CommandLineApp.Run(Options.Command(static options => options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options)), args);

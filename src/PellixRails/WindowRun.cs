@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using PellixRails.Engine.Raylib;
+using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Art;
 using PellixRails.Game.Levels;
@@ -24,6 +26,10 @@ public static class WindowRun
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        // Ended by the desktop or by Ctrl+C, the game still shuts down cleanly: the run ends at the next
+        // frame, and the window's placement and the preferences are saved as when the window is closed.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using (host)
         {
             if (!host.Started) return 1;
@@ -37,6 +43,12 @@ public static class WindowRun
             host.Run(options.Screenshot is null ? options.Frames : null);
             return options.Screenshot is not null && !host.ScreenshotSaved ? 1 : 0;
         }
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
     }
 
     /// <summary>Where the window's place is kept; none for a screenshot, which is always taken at the default size and leaves the player's window alone.</summary>

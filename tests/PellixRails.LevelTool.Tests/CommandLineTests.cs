@@ -33,6 +33,15 @@ public sealed class CommandLineTests : IDisposable
         { new[] { "generate", "--size", "3x3", "--strokes", "3-1" }, 2, "strokes needs 1 <= A <= B" },
         { new[] { "generate", "--size", "3x3", "--random", "much" }, 2, "random needs a percentage" },
         { new[] { "generate", "--plan", "{dir}/copy-missing.plan" }, 2, "good.txt has levels 1 to 1" },
+        // Bad input is refused at once, before anything large is allocated.
+        { new[] { "verify", "{dir}/huge.txt" }, 1, "level 1, line 3: a board of 1000 x 1000 has more than 48 cells" },
+        { new[] { "solve", "1", "{dir}/huge.txt" }, 1, "a board of 1000 x 1000 has more than 48 cells" },
+        { new[] { "verify", "{dir}/wide.txt" }, 1, "level 1, line 3: a board of 2000000000 x 1 has more than 48 cells" },
+        { new[] { "generate", "--size", "0x0" }, 2, "the size needs at least 1x1" },
+        { new[] { "generate", "--size", "100000x100000" }, 2, "the board is too large" },
+        { new[] { "generate", "--size", "3x3", "--count", "999999999" }, 2, "--count: at most 1000 levels" },
+        { new[] { "generate", "--plan", "{dir}/missing.plan" }, 1, "missing.plan" },
+        { new[] { "generate", "--plan", "{dir}/long.plan" }, 2, "the plan has more than 1000 levels" },
     };
 
     [Theory]
@@ -44,6 +53,10 @@ public sealed class CommandLineTests : IDisposable
         File.WriteAllText(folder.File("two-slots.txt"), LevelLegend.StandardLine + "\n" + GoodLevel + "level 2\nsize 3 3\nstart 0 0\nfinish 2 2\n+..\n+o+\n++o\n");
         File.WriteAllText(folder.File("too-short.txt"), LevelLegend.StandardLine + "\n" + GoodLevel + "level 2\nsize 3 2\nstart 0 0\nfinish 1 1\no+.\n++o\n");
         File.WriteAllText(folder.File("copy-missing.plan"), "copy=good.txt:2\n");
+        File.WriteAllText(folder.File("huge.txt"), LevelLegend.StandardLine + "\nlevel 1\nsize 1000 1000\nstart 0 0\nfinish 0 999\n"
+            + string.Concat(Enumerable.Repeat(new string('+', 1000) + "\n", 1000)));
+        File.WriteAllText(folder.File("wide.txt"), LevelLegend.StandardLine + "\nlevel 1\nsize 2000000000 1\nstart 0 0\nfinish 0 0\n+o\n");
+        File.WriteAllText(folder.File("long.plan"), string.Concat(Enumerable.Repeat("size=3x3\n", 1001)));
 
         var (exit, output, errors) = ToolRun.Of(args.Select(a => a.Replace("{dir}", folder.Path)).ToArray());
 

@@ -69,11 +69,13 @@ internal static class GenerateCommand
         if (plan != null)
         {
             if (recipeWords.Count > 0) throw new UsageException("--plan takes no level options");
-            recipes.AddRange(LevelPlan.Read(plan));
+            if (LevelPlan.Read(plan) is not { } planned) return 1;
+            recipes.AddRange(planned);
             number = 1;
         }
         else
         {
+            if (count > LevelPlan.MaxLevels) throw new UsageException($"--count: at most {LevelPlan.MaxLevels} levels");
             LevelRecipe recipe = LevelPlan.Parse(recipeWords);
             for (int i = 0; i < count; i++) recipes.Add(recipe);
         }

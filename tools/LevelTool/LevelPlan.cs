@@ -12,10 +12,20 @@ namespace PellixRails.LevelTool;
 /// </summary>
 internal static class LevelPlan
 {
-    public static List<LevelRecipe> Read(string path)
+    /// <summary>The most levels one run makes, from a plan or from --count: each new level is compared with every one before it.</summary>
+    public const int MaxLevels = 1000;
+
+    /// <summary>The recipes of the plan file at <paramref name="path"/>; null after printing why the file cannot be read.</summary>
+    public static List<LevelRecipe>? Read(string path)
     {
         var recipes = new List<LevelRecipe>();
-        string[] lines = File.ReadAllLines(path);
+        string[] lines;
+        try { lines = File.ReadAllLines(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{path}: {e.Message}");
+            return null;
+        }
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];
@@ -23,6 +33,7 @@ internal static class LevelPlan
             if (hash >= 0) line = line.Substring(0, hash);
             string[] words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0) continue;
+            if (recipes.Count == MaxLevels) throw new UsageException($"the plan has more than {MaxLevels} levels");
             try
             {
                 LevelRecipe recipe = Parse(words);
@@ -107,7 +118,8 @@ internal static class LevelPlan
         }
         if (!sized) throw new UsageException("a size WxH is needed");
         if (recipe.Copy != null) return recipe;
-        if (recipe.Columns * recipe.Rows > PellixRails.Rules.Solving.BoardLayout.MaxCells) throw new UsageException("the board is too large");
+        if (recipe.Columns < 1 || recipe.Rows < 1) throw new UsageException("the size needs at least 1x1");
+        if ((long)recipe.Columns * recipe.Rows > PellixRails.Rules.Solving.BoardLayout.MaxCells) throw new UsageException("the board is too large");
         if (recipe.MinSwipes < 1 || recipe.MinSwipes > recipe.MaxSwipes) throw new UsageException("swipes needs 1 <= A <= B");
         return recipe;
     }

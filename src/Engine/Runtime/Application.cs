@@ -5,12 +5,22 @@ namespace PellixRails.Engine.Runtime;
 /// <summary>Facts about the running application and the ways it reaches the desktop.</summary>
 public static class Application
 {
+    /// <summary>Who the application is; a placeholder until <see cref="Identify"/> is called at boot.</summary>
+    public static AppIdentity Identity { get; private set; } = new("Application", "application", "application");
+
     /// <summary>The product name shown to the player.</summary>
-    public static string ProductName { get; set; } = "Pellix Rails";
+    public static string ProductName => Identity.ProductName;
     /// <summary>The application version.</summary>
     public static string Version { get; set; } = "1.0.0";
     /// <summary>The application identifier.</summary>
-    public static string Identifier { get; set; } = "com.pellix.rails";
+    public static string Identifier => Identity.Identifier;
+
+    /// <summary>Gives the engine the application's identity; the application calls it at boot, before anything is named or stored.</summary>
+    public static void Identify(AppIdentity identity)
+    {
+        ArgumentNullException.ThrowIfNull(identity);
+        Identity = identity;
+    }
 
     /// <summary>Whether the application currently has focus.</summary>
     public static bool IsFocused { get; internal set; } = true;

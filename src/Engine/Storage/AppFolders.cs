@@ -10,8 +10,8 @@ namespace PellixRails.Engine.Storage;
 /// </summary>
 public sealed record AppFolders(string Data, string State, string Config)
 {
-    /// <summary>The folder name under each XDG home.</summary>
-    public const string AppFolderName = "pellix-rails";
+    /// <summary>The folder name under each XDG home: the application's, as it identified itself at boot.</summary>
+    public static string AppFolderName => Application.Identity.FolderName;
 
     private static readonly HostLocal<Holder> current = new(static () => new Holder());
 

@@ -27,6 +27,16 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         return new WindowPlacement(x, y, w, h, FullScreen);
     }
 
+    /// <summary>
+    /// The first window's size before any placement was saved: the portrait of <paramref name="aspect"/> whose
+    /// height is 90% of the monitor's usable height, or the default size when that fits.
+    /// </summary>
+    public static (int Width, int Height) FirstSize(int usableHeight, int defaultWidth, int defaultHeight, float aspect)
+    {
+        int height = usableHeight > 0 ? Math.Min(defaultHeight, (int)(usableHeight * 0.9f)) : defaultHeight;
+        return height == defaultHeight ? (defaultWidth, defaultHeight) : ((int)MathF.Round(height * aspect), height);
+    }
+
     /// <summary>The placement saved in <paramref name="path"/>, or null when there is none or it cannot be read.</summary>
     public static WindowPlacement? Load(string path)
     {

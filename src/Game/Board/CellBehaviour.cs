@@ -7,6 +7,7 @@ using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Runtime;
 using PellixRails.Rules.Board;
 using PellixRails.Game.Train;
+using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Board;
 
@@ -16,6 +17,10 @@ namespace PellixRails.Game.Board;
 /// </summary>
 public sealed class CellBehaviour : Behaviour
 {
+    /// <summary>Names of the states and triggers of its animator, as the scenes author them.</summary>
+    public const string FinalTrigger = "Final";
+    public const string MoveLeftTrigger = "MoveLeft", MoveRightTrigger = "MoveRight", MoveUpTrigger = "MoveUp", MoveDownTrigger = "MoveDown";
+
     public static CellBehaviour? emptyCell { get => emptyCellSlot.Value; set => emptyCellSlot.Value = value; }
     private static readonly HostSlot<CellBehaviour?> emptyCellSlot = new();
 
@@ -53,14 +58,14 @@ public sealed class CellBehaviour : Behaviour
     {
         transformRef = Node;
         animator = GetComponent<Animator>()!;
-        finalAnimationParameter = Animator.StringToHash("Final");
-        moveLeftParameter = Animator.StringToHash("MoveLeft");
-        moveRightParameter = Animator.StringToHash("MoveRight");
-        moveUpParameter = Animator.StringToHash("MoveUp");
-        moveDownParameter = Animator.StringToHash("MoveDown");
-        staticEnvironmentPool = Pools.Get("StaticCellEnvironment");
-        goldItemsPool = Pools.Get("GoldItem");
-        minesPool = Pools.Get("MineObject");
+        finalAnimationParameter = Animator.StringToHash(FinalTrigger);
+        moveLeftParameter = Animator.StringToHash(MoveLeftTrigger);
+        moveRightParameter = Animator.StringToHash(MoveRightTrigger);
+        moveUpParameter = Animator.StringToHash(MoveUpTrigger);
+        moveDownParameter = Animator.StringToHash(MoveDownTrigger);
+        staticEnvironmentPool = Pools.Get(PoolNames.StaticCellEnvironment);
+        goldItemsPool = Pools.Get(PoolNames.GoldItem);
+        minesPool = Pools.Get(PoolNames.MineObject);
     }
 
     protected override void OnDisabled()

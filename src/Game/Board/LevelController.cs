@@ -68,12 +68,12 @@ public sealed partial class LevelController : Behaviour
     protected override void OnCreated()
     {
         instance = this;
-        cellsPool = Pools.Get("Cell");
-        railsPool = Pools.Get("RailsBehaviour");
-        goldItemsPool = Pools.Get("GoldItem");
-        minesPool = Pools.Get("MineObject");
-        movableEnvironment = Pools.Get("MovableEnvironment");
-        staticEnvironment = Pools.Get("StaticCellEnvironment");
+        cellsPool = Pools.Get(PoolNames.Cell);
+        railsPool = Pools.Get(PoolNames.RailsBehaviour);
+        goldItemsPool = Pools.Get(PoolNames.GoldItem);
+        minesPool = Pools.Get(PoolNames.MineObject);
+        movableEnvironment = Pools.Get(PoolNames.MovableEnvironment);
+        staticEnvironment = Pools.Get(PoolNames.StaticCellEnvironment);
         swipeControls = SceneObject.AddComponent<Swipe>();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
 using PellixRails.Rules.Board;
+using PellixRails.Game.Fx;
 
 namespace PellixRails.Game.Board;
 
@@ -19,8 +20,8 @@ public sealed class RailsBehaviour : Behaviour
     protected override void OnCreated()
     {
         animator = GetComponent<Animator>()!;
-        appearingParameter = Animator.StringToHash("Appear");
-        hideParameter = Animator.StringToHash("Hide");
+        appearingParameter = Animator.StringToHash(EnvironmentBehaviour.AppearTrigger);
+        hideParameter = Animator.StringToHash(EnvironmentBehaviour.HideTrigger);
         currentRailsType = Rails.None;
     }
 

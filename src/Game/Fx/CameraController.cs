@@ -27,12 +27,35 @@ public sealed class CameraController : Behaviour
     // Room beside the board, in world units across, so the side scenery shows.
     private const float WidthMargin = 1.5f;
 
+    private Vector2 measuredFor;
+    private Vector3 framedCenter;
+    private GridIndex framedSize;
+    private bool framed;
+    private TweenHandle glide;
+
     protected override void OnCreated()
     {
         instance = this;
         cameraRef = GetComponent<Camera>() ?? throw new InvalidOperationException($"'{Name}' has no camera.");
+        Measure();
+    }
+
+    // A window resized frames the board again at once, as a game started at that size would.
+    protected override void OnFrame()
+    {
+        if (Host.Current.ScreenSize == measuredFor) return;
+        Measure();
+        if (framed)
+        {
+            glide.Kill();
+            MoveTo(Target(Node.WorldEulerAngles.X, framedCenter, framedSize), smooth: false);
+        }
+    }
+
+    private void Measure()
+    {
         float y = Node.Position.Y;
-        var screen = Host.Current.ScreenSize;
+        var screen = measuredFor = Host.Current.ScreenSize;
         var w0 = cameraRef.ScreenToWorld(new Vector3(0f, 0f, y));
         var w1 = cameraRef.ScreenToWorld(new Vector3(screen.X, screen.Y, y));
         heightToWidthRelation = y / (w1.X - w0.X);
@@ -42,6 +65,9 @@ public sealed class CameraController : Behaviour
     public static void Init(Vector3 levelCenter, GridIndex levelSize, bool smothTransition)
     {
         if (Missing.Is(instance)) return;
+        instance.framedCenter = levelCenter;
+        instance.framedSize = levelSize;
+        instance.framed = true;
         instance.MoveTo(Target(instance.Node.WorldEulerAngles.X, levelCenter, levelSize), smothTransition);
     }
 
@@ -58,7 +84,7 @@ public sealed class CameraController : Behaviour
     {
         float m = Vector3.Distance(Node.Position, target);
         if (m == 0f) return;
-        if (smooth) Node.TweenPosition(target, m * oneUnitMoveTime).SetEase(Ease.Linear);
+        if (smooth) glide = Node.TweenPosition(target, m * oneUnitMoveTime).SetEase(Ease.Linear);
         else Node.Position = target;
     }
 }

@@ -12,6 +12,9 @@ namespace PellixRails.Game.Fx;
 /// </summary>
 public class EnvironmentBehaviour : Behaviour
 {
+    /// <summary>Names of the states and triggers of its animator, as the scenes author them.</summary>
+    public const string AppearTrigger = "Appear", HideTrigger = "Hide";
+
     /// <summary>The longest random wait, in seconds, before a piece appears.</summary>
     public const float MaxAppearDelay = 0.7f;
 
@@ -21,8 +24,8 @@ public class EnvironmentBehaviour : Behaviour
 
     protected override void OnCreated()
     {
-        appearParameter = Animator.StringToHash("Appear");
-        hideParameter = Animator.StringToHash("Hide");
+        appearParameter = Animator.StringToHash(AppearTrigger);
+        hideParameter = Animator.StringToHash(HideTrigger);
         animator = GetComponent<Animator>();
     }
 

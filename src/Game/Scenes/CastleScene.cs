@@ -30,6 +30,7 @@ public static partial class CastleScene
         // Laid out like the game scene's overlay: by the height, by the width on very tall screens.
         var canvas = Canvas.Create(MetaOverlay.CanvasName);
         canvas.MatchWidthOrHeight = 1f;
+        canvas.SceneObject.AddComponent<ScreenLayoutWatcher>();
         canvas.SceneObject.AddComponent<CanvasAspectSetter>();
         BuildPanel(canvas.Node, parts, controller);
         GameSceneUiParts.OutlineFaintText(canvas.Node);

@@ -1,11 +1,11 @@
 using PellixRails.Engine.Kit;
+using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Art.Sounds;
-using PellixRails.Game.Levels;
-using PellixRails.Game.Scenes;
-using PellixRails.Game.Ui;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Levels;
+using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Scenes;
 
@@ -22,6 +22,9 @@ public static class GameBoot
     {
         ArgumentNullException.ThrowIfNull(bootOptions);
         options.Value = bootOptions;
+        GameInfo.Identify();
+        // The local network's adverts are the game's own house adverts.
+        if (LocalAdNetwork.Current.Presenter is UiAdPresenter presenter) presenter.Creatives = new HouseAdverts();
         if (bootOptions.Seed is int seed) Rand.Seed(seed);
         var folders = bootOptions.Folders ?? GameFolders.Prepare(bootOptions.DataFolder);
         AppFolders.Current = folders;

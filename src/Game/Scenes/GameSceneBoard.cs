@@ -5,6 +5,7 @@ using PellixRails.Engine.Rendering;
 using PellixRails.Game.Art;
 using PellixRails.Game.Board;
 using PellixRails.Game.Fx;
+using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Scenes;
 
@@ -24,12 +25,12 @@ public static class GameSceneBoard
     {
         var colors = ColorsController.instance ?? throw new InvalidOperationException("The board needs the colour fade's materials: build it first.");
         var templates = new GameSceneBoardTemplates(colors, GameSceneTrain.PopController());
-        Pools.Register("Cell", templates.Cell);
-        Pools.Register("RailsBehaviour", templates.RailPiece);
-        Pools.Register("GoldItem", GameSceneTrain.GoldItemTemplate());
-        Pools.Register("MineObject", templates.Mine);
-        Pools.Register("MovableEnvironment", GameSceneTrain.MovableEnvironmentTemplate());
-        Pools.Register("StaticCellEnvironment", GameSceneTrain.StaticCellEnvironmentTemplate());
+        Pools.Register(PoolNames.Cell, templates.Cell);
+        Pools.Register(PoolNames.RailsBehaviour, templates.RailPiece);
+        Pools.Register(PoolNames.GoldItem, GameSceneTrain.GoldItemTemplate());
+        Pools.Register(PoolNames.MineObject, templates.Mine);
+        Pools.Register(PoolNames.MovableEnvironment, GameSceneTrain.MovableEnvironmentTemplate());
+        Pools.Register(PoolNames.StaticCellEnvironment, GameSceneTrain.StaticCellEnvironmentTemplate());
 
         var board = new SceneObject("LevelController").AddComponent<LevelController>();
         var block = GroundMeshes.Slab;

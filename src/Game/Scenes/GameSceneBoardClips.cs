@@ -20,16 +20,16 @@ internal static class GameSceneBoardClips
         EventReceivers.Register<CellBehaviour>(nameof(CellBehaviour.OnMovementComplete), static cell => cell.OnMovementComplete());
         var controller = new AnimatorController("Cell");
         controller.AddState(Idle, null);
-        AddSlide(controller, "MoveLeft", AnimatedProperty.LocalPositionX, -1f);
-        AddSlide(controller, "MoveRight", AnimatedProperty.LocalPositionX, 1f);
-        AddSlide(controller, "MoveUp", AnimatedProperty.LocalPositionZ, 1f);
-        AddSlide(controller, "MoveDown", AnimatedProperty.LocalPositionZ, -1f);
+        AddSlide(controller, CellBehaviour.MoveLeftTrigger, AnimatedProperty.LocalPositionX, -1f);
+        AddSlide(controller, CellBehaviour.MoveRightTrigger, AnimatedProperty.LocalPositionX, 1f);
+        AddSlide(controller, CellBehaviour.MoveUpTrigger, AnimatedProperty.LocalPositionZ, 1f);
+        AddSlide(controller, CellBehaviour.MoveDownTrigger, AnimatedProperty.LocalPositionZ, -1f);
 
-        var final = new AnimationClip("Final", 0.35f);
+        var final = new AnimationClip(CellBehaviour.FinalTrigger, 0.35f);
         SetScale(final, "", AnimationCurve.Smooth(new Keyframe(0f, 1f), new Keyframe(0.12f, 0.88f), new Keyframe(0.24f, 1.06f), new Keyframe(0.35f, 1f)));
-        controller.AddState("Final", final);
-        controller.AddAnyStateTransition("Final", "Final");
-        controller.AddClipEndTransition("Final", Idle);
+        controller.AddState(CellBehaviour.FinalTrigger, final);
+        controller.AddAnyStateTransition(CellBehaviour.FinalTrigger, CellBehaviour.FinalTrigger);
+        controller.AddClipEndTransition(CellBehaviour.FinalTrigger, Idle);
         return controller;
     }
 

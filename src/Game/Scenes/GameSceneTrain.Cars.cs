@@ -58,19 +58,19 @@ public static partial class GameSceneTrain
         var drive = new AnimationClip("Drive", 0f);
         HeightAndScale(drive, BodyName, Constant(0f), Constant(1f));
 
-        var enter = new AnimationClip("EnterMine", 0.35f);
+        var enter = new AnimationClip(PlayerController.EnterMineTrigger, 0.35f);
         HeightAndScale(enter, BodyName, Ease(0f, 0.35f, SinkDepth), Ease(1f, 0.35f, SunkScale));
 
-        var exit = new AnimationClip("ExitMine", 0.3f);
+        var exit = new AnimationClip(PlayerController.ExitMineTrigger, 0.3f);
         HeightAndScale(exit, BodyName, Ease(SinkDepth, 0.3f, 0f), Ease(SunkScale, 0.3f, 1f));
 
         var controller = new AnimatorController("Cart");
         controller.AddState("Drive", drive);
-        controller.AddState("EnterMine", enter);
-        controller.AddState("ExitMine", exit);
-        controller.AddAnyStateTransition("EnterMine", "EnterMine", canTransitionToSelf: false);
-        controller.AddAnyStateTransition("ExitMine", "ExitMine", canTransitionToSelf: false);
-        controller.AddClipEndTransition("ExitMine", "Drive");
+        controller.AddState(PlayerController.EnterMineTrigger, enter);
+        controller.AddState(PlayerController.ExitMineTrigger, exit);
+        controller.AddAnyStateTransition(PlayerController.EnterMineTrigger, PlayerController.EnterMineTrigger, canTransitionToSelf: false);
+        controller.AddAnyStateTransition(PlayerController.ExitMineTrigger, PlayerController.ExitMineTrigger, canTransitionToSelf: false);
+        controller.AddClipEndTransition(PlayerController.ExitMineTrigger, "Drive");
         return controller;
     }
 }

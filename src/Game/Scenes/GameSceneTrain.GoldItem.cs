@@ -60,7 +60,7 @@ public static partial class GameSceneTrain
         var idle = new AnimationClip("Idle", 0f);
         HeightAndScale(idle, GoldModelName, Constant(GoldRestHeight), Constant(1f));
 
-        var collect = new AnimationClip("Collect", 0.45f);
+        var collect = new AnimationClip(GoldItemBehaviour.CollectTrigger, 0.45f);
         HeightAndScale(collect, GoldModelName,
             AnimationCurve.Smooth(new Keyframe(0f, GoldRestHeight), new Keyframe(0.2f, GoldRideHeight + 0.35f), new Keyframe(0.45f, GoldRideHeight)),
             AnimationCurve.Smooth(new Keyframe(0f, 1f), new Keyframe(0.2f, 1.3f), new Keyframe(0.45f, 0.9f)));
@@ -71,18 +71,18 @@ public static partial class GameSceneTrain
         collect.SetCurve(SparkleName, AnimatedProperty.LocalScaleZ, flash);
         collect.SetCurve(SparkleName, AnimatedProperty.LocalEulerY, AnimationCurve.Linear(new Keyframe(0f, 0f), new Keyframe(0.45f, 120f)));
 
-        var highlight = new AnimationClip("Highlight", 0.6f);
+        var highlight = new AnimationClip(GoldItemBehaviour.HighlightTrigger, 0.6f);
         HeightAndScale(highlight, GoldModelName, Constant(GoldRestHeight),
             AnimationCurve.Smooth(new Keyframe(0f, 1f), new Keyframe(0.15f, 1.4f), new Keyframe(0.3f, 1f), new Keyframe(0.45f, 1.4f), new Keyframe(0.6f, 1f)));
 
         var controller = new AnimatorController("GoldItem");
         controller.AddState("Idle", idle);
-        controller.AddState("Collect", collect);
-        controller.AddState("Highlight", highlight);
+        controller.AddState(GoldItemBehaviour.CollectTrigger, collect);
+        controller.AddState(GoldItemBehaviour.HighlightTrigger, highlight);
         // A second car that touches a riding bar takes it over, so "Collect" may start again.
-        controller.AddAnyStateTransition("Collect", "Collect");
-        controller.AddTransition("Idle", "Highlight", "Highlight");
-        controller.AddClipEndTransition("Highlight", "Idle");
+        controller.AddAnyStateTransition(GoldItemBehaviour.CollectTrigger, GoldItemBehaviour.CollectTrigger);
+        controller.AddTransition("Idle", GoldItemBehaviour.HighlightTrigger, GoldItemBehaviour.HighlightTrigger);
+        controller.AddClipEndTransition(GoldItemBehaviour.HighlightTrigger, "Idle");
         return controller;
     }
 }

@@ -3,6 +3,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Game.Art;
 using PellixRails.Game.Fx;
+using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Scenes;
 
@@ -11,10 +12,10 @@ public static partial class GameSceneTrain
     private const string SceneryModelName = "Model";
 
     /// <summary>The template of the "MovableEnvironment" pool: the larger scenery pieces in turn, each inactive, popping in with <see cref="EnvironmentBehaviour"/>.</summary>
-    public static Func<SceneObject> MovableEnvironmentTemplate() => SceneryTemplate("MovableEnvironment", SceneryMeshes.Variants);
+    public static Func<SceneObject> MovableEnvironmentTemplate() => SceneryTemplate(PoolNames.MovableEnvironment, SceneryMeshes.Variants);
 
     /// <summary>The template of the "StaticCellEnvironment" pool: the small arrangements that fit on a fixed tile, in turn.</summary>
-    public static Func<SceneObject> StaticCellEnvironmentTemplate() => SceneryTemplate("StaticCellEnvironment", DecorationMeshes.Variants);
+    public static Func<SceneObject> StaticCellEnvironmentTemplate() => SceneryTemplate(PoolNames.StaticCellEnvironment, DecorationMeshes.Variants);
 
     /// <summary>
     /// The pop of a piece that comes and goes with the board: hidden until "Appear" grows its "Model" child in
@@ -24,21 +25,21 @@ public static partial class GameSceneTrain
     {
         var hidden = new AnimationClip("Hidden", 0f);
         Scale(hidden, SceneryModelName, Constant(0f));
-        var appear = new AnimationClip("Appear", 0.3f);
+        var appear = new AnimationClip(EnvironmentBehaviour.AppearTrigger, 0.3f);
         Scale(appear, SceneryModelName, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(0.2f, 1.15f), new Keyframe(0.3f, 1f)));
         var shown = new AnimationClip("Shown", 0f);
         Scale(shown, SceneryModelName, Constant(1f));
-        var hide = new AnimationClip("Hide", 0.25f);
+        var hide = new AnimationClip(EnvironmentBehaviour.HideTrigger, 0.25f);
         Scale(hide, SceneryModelName, Ease(1f, 0.25f, 0f));
 
         var controller = new AnimatorController("Pop");
         controller.AddState("Hidden", hidden);
-        controller.AddState("Appear", appear);
+        controller.AddState(EnvironmentBehaviour.AppearTrigger, appear);
         controller.AddState("Shown", shown);
-        controller.AddState("Hide", hide);
-        controller.AddAnyStateTransition("Appear", "Appear", canTransitionToSelf: false);
-        controller.AddClipEndTransition("Appear", "Shown");
-        controller.AddAnyStateTransition("Hide", "Hide", canTransitionToSelf: false);
+        controller.AddState(EnvironmentBehaviour.HideTrigger, hide);
+        controller.AddAnyStateTransition(EnvironmentBehaviour.AppearTrigger, EnvironmentBehaviour.AppearTrigger, canTransitionToSelf: false);
+        controller.AddClipEndTransition(EnvironmentBehaviour.AppearTrigger, "Shown");
+        controller.AddAnyStateTransition(EnvironmentBehaviour.HideTrigger, EnvironmentBehaviour.HideTrigger, canTransitionToSelf: false);
         return controller;
     }
 

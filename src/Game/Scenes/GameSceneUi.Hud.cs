@@ -45,6 +45,7 @@ public static partial class GameSceneUi
         footer.SizeDelta = new Vector2(0f, 170f);
         footer.AnchoredPosition = new Vector2(0f, 60f);
         footer.SceneObject.AddComponent<AnchorFooter>().OffsetY = 60f;
+        footer.SceneObject.AddComponent<BannerSafeBand>();
 
         var reload = TextButton("reloadButton", footer.Node, Left, new Vector2(40f, 0f), new Vector2(180f, 150f), P.Blue, "RETRY", Palette.CaptionSize, ui.ReloadButton);
         ui.reloadButton = reload.SceneObject;

@@ -24,6 +24,8 @@ public static partial class GameSceneUi
         root.SetActive(false);
         root.AddComponent<RectNode>();
         root.AddComponent<Canvas>().MatchWidthOrHeight = 1f;
+        // Ahead of the adaptation components: it notes the layout before they change it.
+        root.AddComponent<ScreenLayoutWatcher>();
         root.AddComponent<CanvasAspectSetter>();
         root.AddComponent<Resolution>();
         var ui = root.AddComponent<UIController>();

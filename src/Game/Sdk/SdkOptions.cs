@@ -1,6 +1,5 @@
 using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Runtime;
-using PellixRails.Game.Scenes;
 
 namespace PellixRails.Game.Sdk;
 
@@ -22,6 +21,5 @@ public sealed record SdkOptions
     {
         Application.ForceOffline = Offline;
         LocalAdNetwork.Current.Configure(Ads);
-        if (LocalAdNetwork.Current.Presenter is UiAdPresenter presenter) presenter.Creatives = new HouseAdverts();
     }
 }

@@ -13,7 +13,8 @@ namespace PellixRails.Game.Sdk;
 public sealed partial class VantorSDKAdapter : IVantorAdInterface
 {
     private const int BannerSideMargin = 150;
-    private const int BannerHeight = 150;
+    /// <summary>The banner strip's height in units of a 1080-wide screen.</summary>
+    public const int BannerHeight = 150;
 
     // The banner's figures are pixels of a 1080-wide phone screen; a window shows that screen scaled.
     private const float PhoneScreenWidth = 1080f;

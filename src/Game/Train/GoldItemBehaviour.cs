@@ -12,6 +12,9 @@ namespace PellixRails.Game.Train;
 /// </summary>
 public sealed class GoldItemBehaviour : Behaviour
 {
+    /// <summary>Names of the states and triggers of its animator, as the scenes author them.</summary>
+    public const string CollectTrigger = "Collect", HighlightTrigger = "Highlight";
+
     // The squared distance of about 31.6 units: farther than any car that can touch the bar.
     internal const float FarAway = 1000f;
 
@@ -25,8 +28,8 @@ public sealed class GoldItemBehaviour : Behaviour
     protected override void OnCreated()
     {
         animator = GetComponent<Animator>();
-        collectParameter = Animator.StringToHash("Collect");
-        highlightParameter = Animator.StringToHash("Highlight");
+        collectParameter = Animator.StringToHash(CollectTrigger);
+        highlightParameter = Animator.StringToHash(HighlightTrigger);
     }
 
     /// <summary>A bar handed out by the pool lies straight, whatever car it rode on before.</summary>

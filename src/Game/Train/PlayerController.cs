@@ -17,6 +17,9 @@ namespace PellixRails.Game.Train;
 /// </summary>
 public sealed partial class PlayerController : Behaviour
 {
+    /// <summary>Names of the states and triggers of its animator, as the scenes author them.</summary>
+    public const string EnterMineTrigger = "EnterMine", ExitMineTrigger = "ExitMine";
+
     /// <summary>The tag of every car; gold bars react to it.</summary>
     public const string CarTag = "Player";
 
@@ -58,8 +61,8 @@ public sealed partial class PlayerController : Behaviour
         instance = this;
         transformRef = Node;
         animator = GetComponent<Animator>();
-        enterMineParameter = Animator.StringToHash("EnterMine");
-        exitMineParameter = Animator.StringToHash("ExitMine");
+        enterMineParameter = Animator.StringToHash(EnterMineTrigger);
+        exitMineParameter = Animator.StringToHash(ExitMineTrigger);
     }
 
     /// <summary>Puts the lead car on the first point of the entry track and drives it up the track.</summary>

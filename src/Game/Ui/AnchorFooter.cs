@@ -11,12 +11,18 @@ public sealed class AnchorFooter : Behaviour
 
     protected override void OnFirstFrame()
     {
+        if (SceneObject.GetRect() is { } rect) Place(rect, OffsetY);
+    }
+
+    /// <summary>The rule: <paramref name="offsetY"/> density-independent units above the bottom, in reference units of this screen; a 640 × 960 screen keeps the authored place.</summary>
+    public static void Place(RectNode rect, float offsetY)
+    {
         if (ScreenUtility.IsIphone4()) return;
-        float y = ScreenUtility.GetDensity() * OffsetY;
+        float y = ScreenUtility.GetDensity() * offsetY;
         if (ScreenUtility.IsVerticallyLong())
             y = y * (Resolution.ScreenW / Resolution.DefaultWidth) + ScreenUtility.ScalingWidth((int)ScreenUtility.SafeAreaMarginFooter);
         else
             y *= Resolution.ScreenH / Resolution.DefaultHeight;
-        SceneObject.GetRect()?.SetAnchoredPositionY(y);
+        rect.SetAnchoredPositionY(y);
     }
 }

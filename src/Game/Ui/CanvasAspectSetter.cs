@@ -8,7 +8,13 @@ public sealed class CanvasAspectSetter : Behaviour
 {
     protected override void OnCreated()
     {
-        if (ScreenUtility.IsVerticallyLong() && GetComponent<Canvas>() is { } canvas) canvas.MatchWidthOrHeight = 0f;
+        if (GetComponent<Canvas>() is { } canvas) Apply(canvas);
         Destroy(this);
+    }
+
+    /// <summary>The rule: on a very tall screen the canvas follows the width alone; otherwise it is left as it is.</summary>
+    public static void Apply(Canvas canvas)
+    {
+        if (ScreenUtility.IsVerticallyLong()) canvas.MatchWidthOrHeight = 0f;
     }
 }

@@ -24,9 +24,12 @@ public sealed class Resolution : Behaviour
     /// <summary>Screen height in pixels, recorded likewise.</summary>
     public static int DefaultHeight => recorded.Value.Height;
 
+    /// <summary>Records the screen size now (also when the window's size changes).</summary>
+    public static void Record() => recorded.Value = new Recorded();
+
     protected override void OnCreated()
     {
-        recorded.Value = new Recorded();
+        Record();
         // Vertical sync belongs to the window backend, which paces frames by the target rate.
         Time.TargetFrameRate = FrateRate;
     }

@@ -23,19 +23,24 @@ public sealed class SafeAreaSetter : Behaviour
     protected override void OnCreated()
     {
         if (!ScreenUtility.IsVerticallyLong()) return;
-        int h = SafeAreaMarginHeader, f = SafeAreaMarginFooter;
-        var rect = GetComponent<RectNode>();
-        if (rect is not null)
-        {
-            if (_IsScaling)
-            {
-                rect.SizeDelta -= new Vector2(0f, h + f);
-                rect.AddAnchoredPositionY(f - h);
-            }
-            else if (Node.LocalPosition.Y > 0f) rect.AddAnchoredPositionY(-h);
-            else if (Node.LocalPosition.Y < 0f) rect.AddAnchoredPositionY(f);
-        }
+        if (GetComponent<RectNode>() is { } rect) Adapt(rect, _IsScaling, Node.LocalPosition.Y);
         Destroy(this);
+    }
+
+    /// <summary>
+    /// The rule for one element on a very tall screen: a spanning element (<paramref name="scaling"/>) shrinks by
+    /// both margins, a header (<paramref name="localY"/> above 0) moves down by the top one, a footer up by the bottom one.
+    /// </summary>
+    public static void Adapt(RectNode rect, bool scaling, float localY)
+    {
+        int h = SafeAreaMarginHeader, f = SafeAreaMarginFooter;
+        if (scaling)
+        {
+            rect.SizeDelta -= new Vector2(0f, h + f);
+            rect.AddAnchoredPositionY(f - h);
+        }
+        else if (localY > 0f) rect.AddAnchoredPositionY(-h);
+        else if (localY < 0f) rect.AddAnchoredPositionY(f);
     }
 
     private static int ToReferenceUnits(float pixels) => (int)((int)pixels * (Resolution.ScreenW / Host.Current.ScreenSize.X));

@@ -122,9 +122,9 @@ public sealed partial class UIController : Behaviour
     /// <summary>The board's pools, by the names their holders carry; a pool registered after the overlay is found when first needed.</summary>
     private void FindPools()
     {
-        if (Missing.Is(movableEnvironment)) movableEnvironment = FindPool("MovableEnvironment");
-        if (Missing.Is(staticEnvironment)) staticEnvironment = FindPool("StaticCellEnvironment");
-        if (Missing.Is(railsPool)) railsPool = FindPool("RailsBehaviour");
+        if (Missing.Is(movableEnvironment)) movableEnvironment = FindPool(PoolNames.MovableEnvironment);
+        if (Missing.Is(staticEnvironment)) staticEnvironment = FindPool(PoolNames.StaticCellEnvironment);
+        if (Missing.Is(railsPool)) railsPool = FindPool(PoolNames.RailsBehaviour);
     }
 
     private static Pool? FindPool(string name) => SceneObject.Find(name)?.GetComponent<Pool>();

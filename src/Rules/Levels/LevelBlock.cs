@@ -1,5 +1,6 @@
 using System.Globalization;
 using PellixRails.Rules.Board;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.Rules.Levels;
 
@@ -26,6 +27,9 @@ internal sealed class LevelBlock
             case "size":
                 size = ReadPair(words, lineNumber, size);
                 if (size.Value.x < 1 || size.Value.y < 1) throw Error(lineNumber, "the size needs at least one column and one row");
+                // Checked before anything is allocated for the grid: a size line alone must not exhaust memory.
+                if ((long)size.Value.x * size.Value.y > BoardLayout.MaxCells)
+                    throw Error(lineNumber, $"a board of {size.Value.x} x {size.Value.y} has more than {BoardLayout.MaxCells} cells");
                 break;
             case "start":
                 start = ReadPair(words, lineNumber, start);

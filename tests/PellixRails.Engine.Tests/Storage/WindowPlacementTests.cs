@@ -41,4 +41,15 @@ public class WindowPlacementTests
         Assert.Null(WindowPlacement.Load(path));
         Assert.Equal(1, log.Count("could not be read"));
     }
+
+    [Theory]
+    [InlineData(1080, 540, 960)]
+    [InlineData(1067, 540, 960)]
+    [InlineData(1024, 518, 921)]
+    [InlineData(768, 389, 691)]
+    [InlineData(0, 540, 960)]
+    public void The_first_window_is_the_portrait_of_nine_tenths_of_the_monitor_height_or_the_default(int monitorHeight, int width, int height)
+    {
+        Assert.Equal((width, height), WindowPlacement.FirstSize(monitorHeight, 540, 960, 9f / 16f));
+    }
 }

@@ -62,6 +62,9 @@ public class LevelFileTests
     [InlineData("level 1\nsize 2 1\nstart 0\nfinish 0 0\n+.\n", "level 1, line 4: expected \"start\" and two whole numbers")]
     [InlineData("level 1\nsize 2 1\nsize 2 1\n", "level 1, line 4: a second \"size\" line")]
     [InlineData("+.\n", "line 2: expected \"level 1\"")]
+    [InlineData("level 1\nsize 2000000000 1\nstart 0 0\nfinish 0 0\n+.\n", "level 1, line 3: a board of 2000000000 x 1 has more than 48 cells")]
+    [InlineData("level 1\nsize 1000 1000\n", "level 1, line 3: a board of 1000 x 1000 has more than 48 cells")]
+    [InlineData("level 1\nsize 65536 65536\n", "level 1, line 3: a board of 65536 x 65536 has more than 48 cells")]
     public void A_malformed_file_is_refused_naming_the_level_and_the_line(string blocks, string message)
     {
         var error = Assert.Throws<LevelFileException>(() => LevelFile.Parse(BoardFixture.File(blocks)));

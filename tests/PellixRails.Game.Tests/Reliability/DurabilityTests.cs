@@ -11,8 +11,8 @@ public sealed partial class DurabilityTests
         using var data = new TempFolder();
         string trace = data.File("trace.txt");
         string folder = data.File("data");
-        var run = GameProcess.RunUnder(["strace", "-f", "-qq", "-e", "trace=openat,rename,renameat,renameat2,fsync", "-o", trace],
-            "--headless", "--frames", "5", "--data-dir", folder);
+        var strace = new ChildSetup { Wrapper = ["strace", "-f", "-qq", "-e", "trace=openat,rename,renameat,renameat2,fsync", "-o", trace] };
+        var run = GameProcess.Run(strace, "--headless", "--frames", "5", "--data-dir", folder);
         Assert.True(run.ExitCode == 0, run.ToString());
 
         var lines = File.ReadAllLines(trace);

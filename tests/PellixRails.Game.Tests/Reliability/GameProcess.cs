@@ -15,19 +15,21 @@ public static class GameProcess
 
     /// <summary>Starts the game with <paramref name="args"/>; output and errors are collected as they come.</summary>
     public static Process Start(IEnumerable<string> args, out Func<(string Output, string Errors)> collected) =>
-        Start([], args, out collected);
+        Start(new ChildSetup(), args, out collected);
 
-    /// <summary>Starts the game under <paramref name="wrapper"/> (a program and its arguments, the game's command line after them).</summary>
-    public static Process Start(IReadOnlyList<string> wrapper, IEnumerable<string> args, out Func<(string Output, string Errors)> collected)
+    /// <summary>Starts the program of <paramref name="setup"/> with <paramref name="args"/>; output and errors are collected as they come.</summary>
+    public static Process Start(ChildSetup setup, IEnumerable<string> args, out Func<(string Output, string Errors)> collected)
     {
+        var wrapper = setup.Wrapper;
         var info = new ProcessStartInfo(wrapper.Count > 0 ? wrapper[0] : DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string arg in wrapper.Skip(1)) info.ArgumentList.Add(arg);
         if (wrapper.Count > 0) info.ArgumentList.Add(DotnetHost());
-        info.ArgumentList.Add(AssemblyPath);
+        info.ArgumentList.Add(setup.Assembly ?? AssemblyPath);
         foreach (string arg in args) info.ArgumentList.Add(arg);
-        // Never a window, whatever the machine running the tests has.
+        // Never a window, whatever the machine running the tests has, unless the test names a display.
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in setup.Environment) info.Environment[name] = value;
         var process = Process.Start(info) ?? throw new InvalidOperationException("The game could not be started.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -36,16 +38,16 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game with <paramref name="args"/> to its end.</summary>
-    public static GameRun Run(params string[] args) => RunUnder([], args);
+    public static GameRun Run(params string[] args) => Run(new ChildSetup(), args);
 
-    /// <summary>Runs the game under <paramref name="wrapper"/> to its end.</summary>
-    public static GameRun RunUnder(IReadOnlyList<string> wrapper, params string[] args)
+    /// <summary>Runs the program of <paramref name="setup"/> with <paramref name="args"/> to its end.</summary>
+    public static GameRun Run(ChildSetup setup, params string[] args)
     {
-        using var process = Start(wrapper, args, out var collected);
+        using var process = Start(setup, args, out var collected);
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not end within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
+            throw new TimeoutException($"The child did not end within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
         }
         var (output, errors) = collected();
         return new GameRun(process.ExitCode, output, errors);

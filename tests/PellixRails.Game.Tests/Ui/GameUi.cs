@@ -16,9 +16,11 @@ public sealed class GameUi : IDisposable
 
     private readonly FlowHost run;
 
-    public GameUi(int levels = 10, int storedLevel = 1, long gold = 100)
+    /// <summary>The game scene on a fresh folder; with <paramref name="screen"/>, on a screen of that many pixels from the start.</summary>
+    public GameUi(int levels = 10, int storedLevel = 1, long gold = 100, System.Numerics.Vector2? screen = null)
     {
         run = new FlowHost(levels);
+        if (screen is { } size) run.Host.ScreenSize = size;
         Log.ToConsole = false;
         Logs = new LogLines();
         Store = FlowHost.LaunchStore();

@@ -7,12 +7,16 @@ public sealed class AdBanner
 {
     private readonly LocalAdNetwork network;
 
-    internal AdBanner(LocalAdNetwork network, AdInfo info, Vector2 size)
+    internal AdBanner(LocalAdNetwork network, AdInfo info, Vector2 size, float loadedForWidth)
     {
         this.network = network;
         Info = info;
         Size = size;
+        LoadedForWidth = loadedForWidth;
     }
+
+    /// <summary>The screen width in pixels the strip was loaded for; an adaptive strip keeps its share of the width.</summary>
+    public float LoadedForWidth { get; }
 
     /// <summary>The advert shown.</summary>
     public AdInfo Info { get; }

@@ -18,9 +18,16 @@ internal sealed class AdBannerView
         var size = banner.Size / MathF.Max(scaleFactor, 1e-3f);
         rect = AdUi.Box(parent, "AdBanner", edge, Vector2.Zero, size, creatives is null ? new Color(0.16f, 0.42f, 0.85f) : Color.Clear, pivot: edge);
         AdUi.Button(rect, banner.Click);
+        var fit = rect.SceneObject.AddComponent<AdBannerFit>();
+        fit.Banner = banner;
+        fit.LoadedForWidth = banner.LoadedForWidth;
+        fit.Creatives = creatives;
         if (creatives is not null) creatives.FillBanner(rect);
-        else AdUi.Label(rect, "Advertisement", MathF.Min(40f, size.Y * 0.45f), Color.White, bold: true);
+        else fit.Label = AdUi.Label(rect, "Advertisement", LabelSize(size), Color.White, bold: true);
     }
+
+    /// <summary>The label's size for a banner of <paramref name="size"/> canvas units.</summary>
+    public static float LabelSize(Vector2 size) => MathF.Min(40f, size.Y * 0.45f);
 
     public AdBanner Banner { get; }
 

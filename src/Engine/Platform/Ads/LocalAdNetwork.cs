@@ -267,8 +267,10 @@ public sealed class LocalAdNetwork : IHostSystem
         bool filled = random.NextDouble() < Options.FillRate;
         var info = new AdInfo(adUnitId, format, options.Extras);
         var size = format == AdFormat.Banner ? BannerPixels(options) : Vector2.Zero;
+        // The strip is sized for the screen of the request.
+        float width = Host.Current.ScreenSize.X;
         Debug($"{format} load for '{adUnitId}' started");
-        queue.Add(Now + Options.LatencySeconds, () => FinishLoad(unit, token, filled, info, size));
+        queue.Add(Now + Options.LatencySeconds, () => FinishLoad(unit, token, filled, info, size, width));
     }
 
     /// <summary>Why a load cannot start, or null; makes the unit's record when the id is new.</summary>
@@ -286,7 +288,7 @@ public sealed class LocalAdNetwork : IHostSystem
         return null;
     }
 
-    private void FinishLoad(AdUnit unit, int token, bool filled, AdInfo info, Vector2 bannerSize)
+    private void FinishLoad(AdUnit unit, int token, bool filled, AdInfo info, Vector2 bannerSize, float screenWidth)
     {
         if (unit.LoadToken != token || unit.State != AdUnitState.Loading) return;
         if (!filled)
@@ -299,7 +301,7 @@ public sealed class LocalAdNetwork : IHostSystem
         }
         unit.State = AdUnitState.Ready;
         unit.Loaded = info;
-        if (info.Format == AdFormat.Banner) unit.Banner = new AdBanner(this, info, bannerSize);
+        if (info.Format == AdFormat.Banner) unit.Banner = new AdBanner(this, info, bannerSize, screenWidth);
         Debug($"{info.Format} '{info.AdUnitId}' loaded");
         RaiseLoaded(info);
     }
