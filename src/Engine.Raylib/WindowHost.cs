@@ -105,9 +105,8 @@ public sealed unsafe class WindowHost : Host
     /// <summary>False when the start given to <see cref="Open"/> said the game cannot run.</summary>
     public bool Started { get; }
 
-    /// <summary>True when a display server is there to open a window on.</summary>
-    public static bool HasDisplay =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>True when a display answers that the window could open on.</summary>
+    public static bool HasDisplay => DisplayProbe.Problem() is null;
 
     /// <summary>
     /// Opens the window (portrait, resizable) and makes its host current. With <paramref name="placementFile"/>
@@ -119,9 +118,8 @@ public sealed unsafe class WindowHost : Host
     /// <exception cref="InvalidOperationException">There is no display, or the window cannot be opened.</exception>
     public static WindowHost Open(int width = DefaultWidth, int height = DefaultHeight, int? seed = null, string? placementFile = null, Func<bool>? start = null)
     {
-        // Raylib ends the process when it finds no display, so ask first.
-        if (!HasDisplay)
-            throw new InvalidOperationException("The window needs a display (DISPLAY or WAYLAND_DISPLAY is not set): run under a desktop session or xvfb-run, or use --headless.");
+        // Raylib ends the process (or crashes) when the display is missing or does not answer, so ask first.
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
         return new WindowHost(Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight), seed, placementFile, start);
     }
 
@@ -146,6 +144,9 @@ public sealed unsafe class WindowHost : Host
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
+    /// <summary>Why the last requested screenshot was not written (the path and the cause), or null.</summary>
+    public string? ScreenshotProblem { get; private set; }
+
     /// <summary>Saves a screenshot to <paramref name="path"/> when frame <paramref name="frame"/> has been drawn; optionally ends the run then.</summary>
     public void CaptureScreenshot(string path, int frame, bool thenClose)
     {
@@ -153,6 +154,7 @@ public sealed unsafe class WindowHost : Host
         screenshotFrame = Math.Max(frame, 1);
         closeAfterScreenshot = thenClose;
         ScreenshotSaved = false;
+        ScreenshotProblem = null;
     }
 
     /// <summary>True while the window covers its monitor without borders.</summary>
@@ -308,9 +310,10 @@ public sealed unsafe class WindowHost : Host
     private void TakeScreenshot(string path)
     {
         screenshotPath = null;
-        ScreenshotSaved = Screenshot.Save(path);
+        ScreenshotSaved = Screenshot.Save(path, out string? problem);
+        ScreenshotProblem = problem;
         if (ScreenshotSaved) Log.Info($"screenshot: {Path.GetFullPath(path)}");
-        else Log.Error($"The screenshot could not be written to {path}.");
+        else Log.Error(problem!);
         if (closeAfterScreenshot) finished = true;
     }
 }

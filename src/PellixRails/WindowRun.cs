@@ -23,7 +23,7 @@ public static class WindowRun
         try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders), start: () => GameLaunch.Start(options, folders, levels)); }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
         // Ended by the desktop or by Ctrl+C, the game still shuts down cleanly: the run ends at the next
@@ -41,7 +41,10 @@ public static class WindowRun
                 else host.CaptureScreenshot(shot, options.ScreenshotFrames, thenClose: true);
             }
             host.Run(options.Screenshot is null ? options.Frames : null);
-            return options.Screenshot is not null && !host.ScreenshotSaved ? 1 : 0;
+            if (options.Screenshot is null || host.ScreenshotSaved) return 0;
+            // Told whether or not the game's log reaches the console.
+            Console.Error.WriteLine($"error: {host.ScreenshotProblem ?? $"no screenshot was taken to {Path.GetFullPath(options.Screenshot)}"}");
+            return 1;
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class LocalNotifications : IHostSystem
     private int nextId = 1;
     private float sinceCheck;
     private bool saveFailing;
+    private bool notShownTold;
 
     /// <summary>The service of the running host, created on first use.</summary>
     public static LocalNotifications Current => Host.Current.GetSystem<LocalNotifications>();
@@ -32,7 +33,13 @@ public sealed class LocalNotifications : IHostSystem
     /// <summary>The local date and time; replaceable for tests.</summary>
     public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
-    /// <summary>Shows due notifications; by default notify-send when it is on the PATH, else the log.</summary>
+    /// <summary>
+    /// Raised once per run, on the main thread, the first time a due notification could not be shown
+    /// (the desktop has no way to show one), so the player can be told.
+    /// </summary>
+    public event Action? NotShown;
+
+    /// <summary>Shows due notifications; by default the desktop's notification service, else notify-send.</summary>
     public IDesktopNotifier Notifier
     {
         get => notifier ??= new DesktopNotifier();
@@ -99,11 +106,12 @@ public sealed class LocalNotifications : IHostSystem
         return true;
     }
 
-    /// <summary>Removes every pending notification.</summary>
+    /// <summary>Removes every pending notification, and those shown this run that are still on the desktop.</summary>
     public void CancelAll()
     {
         scheduled.Clear();
         Save();
+        notifier?.CloseShown();
     }
 
     void IHostSystem.Run()
@@ -125,7 +133,11 @@ public sealed class LocalNotifications : IHostSystem
         Save();
         due.Sort(static (a, b) => a.FireTime.CompareTo(b.FireTime));
         foreach (var n in due)
-            Notifier.Show(n.Title, n.Text, FindChannel(n.ChannelId)?.Importance ?? NotificationImportance.Default);
+        {
+            if (Notifier.Show(n.Title, n.Text, FindChannel(n.ChannelId)?.Importance ?? NotificationImportance.Default) || notShownTold) continue;
+            notShownTold = true;
+            NotShown?.Invoke();
+        }
     }
 
     private bool HasDue(DateTime now)
