@@ -22,7 +22,7 @@ internal sealed class ScreenshotState : Behaviour
 {
     /// <summary>The screens that can be shown.</summary>
     public static readonly string[] Names =
-        ["menu", "play", "complete", "success", "fail", "shop", "castle", "wheel", "card", "advert", "success-counting", "level-end", "purchase"];
+        ["menu", "play", "complete", "success", "fail", "shop", "castle", "wheel", "card", "advert", "success-counting", "level-end", "purchase", "castle-finished"];
 
     /// <summary>Pictures of the level end's sequence, and the seconds between them.</summary>
     public const int SequenceFrames = 10;
@@ -107,6 +107,18 @@ internal sealed class ScreenshotState : Behaviour
                 SceneObject.Find(ShopItem.NamePrefix + "0")?.GetComponent<ShopItem>()?.OnItemClick();
                 settle = 0.3f;
                 break;
+            case "castle-finished":
+                // The last level, reached as the development panel jumps to it, solved; the palace bought part by part
+                // with the castle's free gold; the picture a moment into the greeting.
+                ui.PrevLevelButton();
+                yield return Until(() => LevelController.instance is { isTouchActive: true }, "the last level");
+                yield return Solve();
+                yield return Until(() => ui.levelSuccPanel.ActiveInHierarchy && !Shown("AdOverlay"), "the success panel");
+                ui.GoPlaceBtnClick();
+                yield return Until(() => Host.Current.Scenes.ActiveScene.Name == SceneNames.Castle, "the castle scene");
+                yield return BuyEveryPart();
+                settle = 0.9f;
+                break;
             case "wheel":
                 ui.SpinBtnClick();
                 break;
@@ -132,6 +144,22 @@ internal sealed class ScreenshotState : Behaviour
             host.CaptureScreenshot($"{stem}-{i:00}{Path.GetExtension(path)}", Time.FrameCount + 1, thenClose: last);
             if (last) Reached = true;
             else yield return Wait.Seconds(SequenceGap);
+        }
+    }
+
+    /// <summary>Buys the castle's parts in order, each paid for with the castle's free gold and bought through its entry in the list.</summary>
+    private IEnumerator BuyEveryPart()
+    {
+        var store = VantorLogicManager.Instance;
+        for (int part = 0; part < store.AllPartsCount; part++)
+        {
+            var panel = Host.Current.Scenes.FindFirst<ShopPanel>()!;
+            while (store.allGoldNum < store.castleCostList[part]) panel.OnGetGoldReward();
+            string name = ShopItem.NamePrefix + part.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // The list scrolls the next part into sight after each purchase.
+            yield return Until(() => SceneObject.Find(name) is { ActiveInHierarchy: true }, "part " + name);
+            SceneObject.Find(name)!.GetComponent<ShopItem>()!.OnItemClick();
+            yield return Wait.Seconds(0.3f);
         }
     }
 

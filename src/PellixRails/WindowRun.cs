@@ -12,7 +12,7 @@ public static class WindowRun
 {
     public static int Run(Options options)
     {
-        if (!GameLaunch.TryLoadLevels(options, out LevelsDatabase? levels)) return 1;
+        if (GameLaunch.LoadLevels(options, out LevelsDatabase? levels) is not 0 and int refused) return refused;
         using var setup = RunSetup.Start(options);
         if (setup is null) return 1;
         var folders = setup.Folders;

@@ -135,9 +135,11 @@ internal static class GameSceneUiParts
 
     /// <summary>
     /// A burst of confetti at <paramref name="position"/>, switched off; switching it on throws it with
-    /// <paramref name="power"/> (1 for the level's celebration), and it switches itself off once it has faded.
+    /// <paramref name="power"/> (1 for the level's celebration), and it switches itself off once it has faded
+    /// unless its owner does that.
     /// </summary>
-    public static RectNode Confetti(string name, Node parent, Vector2 anchor, Vector2 position, int pieces, float pieceScale, float power)
+    public static RectNode Confetti(string name, Node parent, Vector2 anchor, Vector2 position, int pieces, float pieceScale, float power,
+        bool switchesOff = true)
     {
         var burst = Place(name, parent, anchor, position, new Vector2(10f), Center);
         Color[] colours = [GameSceneUiPalette.Red, GameSceneUiPalette.Blue, GameSceneUiPalette.Green, GameSceneUiPalette.Purple, GameSceneUiPalette.White, GameSceneUiPalette.Gold];
@@ -150,7 +152,7 @@ internal static class GameSceneUiParts
         }
         burst.SceneObject.AddComponent<ConfettiBurst>().Power = power;
         // A little after the last piece has faded.
-        burst.SceneObject.AddComponent<DelayedObjectDisabler>().delay = ConfettiBurst.LifeSeconds + 0.1f;
+        if (switchesOff) burst.SceneObject.AddComponent<DelayedObjectDisabler>().delay = ConfettiBurst.LifeSeconds + 0.1f;
         burst.SceneObject.SetActive(false);
         return burst;
     }

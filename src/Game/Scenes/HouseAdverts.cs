@@ -17,6 +17,12 @@ public sealed class HouseAdverts : IAdCreatives
 {
     private const string Name = "PELLIX RAILS";
 
+    /// <summary>Makes the local network's adverts in this run the game's own.</summary>
+    public static void Register()
+    {
+        if (LocalAdNetwork.Current.Presenter is UiAdPresenter presenter) presenter.Creatives = new HouseAdverts();
+    }
+
     public void FillBanner(RectNode strip)
     {
         var size = strip.SizeDelta;
