@@ -59,7 +59,7 @@ public static partial class GameSceneUi
         ui.gameFinger02 = Finger<GameFinger02>("gameFinger02", game.Node, new Vector2(-49f, -229f));
         ui.gameFinger02.SetActive(false);
 
-        BuildTutorials(ui, game.Node);
+        BuildTutorials(ui, top.Node);
     }
 
     /// <summary>The gold counter at the top left: a dark pill with a coin and the balance.</summary>
