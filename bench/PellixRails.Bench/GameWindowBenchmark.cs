@@ -4,9 +4,9 @@ using PellixRails.Engine.Raylib;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
+using PellixRails.Rules.Board;
 using PellixRails.Rules.Levels;
 
 namespace PellixRails.Bench;
