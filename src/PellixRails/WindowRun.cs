@@ -19,7 +19,8 @@ public static class WindowRun
         // Painted while the window opens.
         var icon = Task.Run(() => AppIcon.Draw());
         WindowHost host;
-        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders)); }
+        // The game starts and runs its first frame while the window opens.
+        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders), start: () => GameLaunch.Start(options, folders, levels)); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
@@ -31,8 +32,8 @@ public static class WindowRun
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using (host)
         {
+            if (!host.Started) return 1;
             host.SetIcon(icon.GetAwaiter().GetResult());
-            if (!GameLaunch.Start(options, folders, levels)) return 1;
             host.Closing += static () => Preferences.Save();
             if (options.Screenshot is { } shot)
             {
