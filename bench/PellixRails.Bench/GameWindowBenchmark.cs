@@ -6,6 +6,7 @@ using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
+using PellixRails.Game.Ui;
 using PellixRails.Rules.Board;
 using PellixRails.Rules.Levels;
 
@@ -14,7 +15,7 @@ namespace PellixRails.Bench;
 /// <summary>
 /// The window's frame time with the game on the largest shipped level, against an empty window of the same
 /// size and against a level of one tile, in alternating rounds of one run with the frame cap off: the board
-/// resting, a tile sliding out and back, and the board arriving after the one-tile level. Needs a display
+/// resting, the level end's show over it, a tile sliding out and back, and the board arriving after the one-tile level. Needs a display
 /// (xvfb-run -a on a server); without one it is left out.
 /// </summary>
 public sealed class GameWindowBenchmark : IBenchmark
@@ -50,6 +51,7 @@ public sealed class GameWindowBenchmark : IBenchmark
         var board = new List<long>(Rounds * FramesPerRound);
         var single = new List<long>(Rounds * FramesPerRound);
         var sliding = new List<long>();
+        var celebrating = new List<long>(Rounds * FramesPerRound);
         var arriving = new List<long>();
         var redrawn = new List<long>();
         long allocated = 0;
@@ -73,6 +75,7 @@ public sealed class GameWindowBenchmark : IBenchmark
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             drawCalls = host.DrawCalls;
             vertices = VerticesDrawn();
+            Celebration(host, celebrating);
             Slides(game, sliding);
             Show(game, OneTile, null);
             Frames(host, single);
@@ -87,6 +90,9 @@ public sealed class GameWindowBenchmark : IBenchmark
         table.Add(Name, $"level {largest}, 95th percentile", boardP95, "ms", 3);
         table.Add(Name, "95th percentile ratio, largest level / empty window", boardP95 / emptyP95, "x");
         table.Add(Name, "95th percentile ratio, largest level / one-tile level", boardP95 / singleP95, "x");
+        double celebratingP95 = Percentile(celebrating, 95);
+        table.Add(Name, $"level {largest} end with coins and confetti, 95th percentile", celebratingP95, "ms", 3);
+        table.Add(Name, "95th percentile ratio, level end with coins and confetti / empty window", celebratingP95 / emptyP95, "x");
         table.Add(Name, $"sliding on level {largest}, 99th percentile", Percentile(sliding, 99), "ms", 3);
         table.Add(Name, $"sliding on level {largest}, worst frame", slidingWorst, "ms", 3);
         table.Add(Name, "worst frame while sliding / empty window 99th percentile", slidingWorst / emptyP99, "x");
@@ -102,6 +108,7 @@ public sealed class GameWindowBenchmark : IBenchmark
         table.AddFrames("one-tile level", single);
         table.AddFrames($"level {largest} resting", board);
         table.AddFrames($"level {largest} sliding", sliding);
+        table.AddFrames($"level {largest} end", celebrating);
         table.AddFrames($"level {largest} arriving", arriving);
     }
 
@@ -140,6 +147,17 @@ public sealed class GameWindowBenchmark : IBenchmark
             }
             for (int rest = 0; rest < RenderWorld.StillFramesToBatch + 5; rest++) Timed(game.Frame, into);
         }
+    }
+
+    /// <summary>The level end's show over the resting board: confetti falling, the success panel popping and its coins flying.</summary>
+    private static void Celebration(WindowHost host, List<long> into)
+    {
+        var ui = UIController.instance!;
+        ui.levelCompleteParticle.SetActive(true);
+        ui.levelSuccPanel.SetActive(true);
+        Frames(host, into);
+        ui.levelSuccPanel.SetActive(false);
+        ui.levelCompleteParticle.SetActive(false);
     }
 
     private static void Timed(Action frame, List<long>? into)

@@ -16,8 +16,6 @@ public sealed class FontLibrary : IDisposable
     private readonly HashSet<int> codepoints = new();
     private readonly FontTier?[] tiers = new FontTier?[TierSizes.Length * 2];
     private readonly Dictionary<string, int[]> runs = new();
-    private DistanceFace? distance;
-    private bool distanceFailed;
     private bool changed;
 
     /// <summary>Uses the given font files, or the first system font found for each role.</summary>
@@ -62,19 +60,6 @@ public sealed class FontLibrary : IDisposable
         DisposeFaces();
     }
 
-    /// <summary>The bold face as a distance field, made on first use; null when there is no bold face file or it cannot be made.</summary>
-    internal DistanceFace? Distance()
-    {
-        if (distance is not null || distanceFailed || BoldFile is null) return distance;
-        try { distance = new DistanceFace(BoldFile, ToArray()); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            distanceFailed = true;
-            Runtime.Log.Warning($"Outlined text is drawn plain: {e.Message}");
-        }
-        return distance;
-    }
-
     /// <summary>The loaded size that draws <paramref name="pixelSize"/> text best: the smallest not below it.</summary>
     internal FontTier TierFor(float pixelSize, bool bold = false)
     {
@@ -109,8 +94,6 @@ public sealed class FontLibrary : IDisposable
             tiers[i]?.Dispose();
             tiers[i] = null;
         }
-        distance?.Dispose();
-        distance = null;
     }
 
     private void Register(int cp)

@@ -9,7 +9,7 @@ namespace PellixRails.Engine.Raylib;
 /// comes from. A glyph counts as missing when the face gives it no advance and no image (how a face
 /// reports a codepoint it lacks).
 /// </summary>
-internal sealed unsafe class FontTier : IDisposable, IGlyphAdvances
+internal sealed unsafe class FontTier : IDisposable
 {
     internal readonly record struct Glyph(GlyphKind Kind, float Advance, int[]? Compatible);
 
@@ -66,13 +66,6 @@ internal sealed unsafe class FontTier : IDisposable, IGlyphAdvances
 
     /// <summary>The glyph for <paramref name="codepoint"/>; false when it was not loaded at this tier.</summary>
     public bool TryGet(int codepoint, out Glyph glyph) => glyphs.TryGetValue(codepoint, out glyph);
-
-    public bool TryAdvance(int codepoint, out float advance)
-    {
-        bool found = glyphs.TryGetValue(codepoint, out var glyph);
-        advance = glyph.Advance;
-        return found;
-    }
 
     public void Dispose()
     {

@@ -29,21 +29,47 @@ internal sealed class TextPainter
     {
         if (size <= 0f || color.A <= 0f || text.Length == 0) return;
         var run = fonts.Codepoints(text);
-        if ((outline.A > 0f || shadow) && fonts.Distance() is DistanceFace face && face.Covers(run))
-        {
-            DrawDistance(face, run, box, size, color, outline, shadow, alignX, alignY, wrap);
-            return;
-        }
         var tier = fonts.TierFor(size * pixelScale, bold);
         Layout(run, tier, size, wrap ? box.Width : 0f);
+        if (outline.A > 0f || shadow)
+        {
+            // Copies of the text in the outline's colour around it, and a soft shadow of two fainter copies below
+            // and to the right: all from the same atlas as every other label, so they join the same draw call.
+            float r = MathF.Max(1f, size * OutlineShare);
+            var under = outline.A > 0f ? outline : Color.Black;
+            if (shadow)
+            {
+                DrawRun(run, tier, box, size, alignX, alignY, new Vector2(r * 1.6f, r * 2.2f), under.WithAlpha(0.22f * color.A));
+                DrawRun(run, tier, box, size, alignX, alignY, new Vector2(r * 0.9f, r * 1.4f), under.WithAlpha(0.35f * color.A));
+            }
+            if (outline.A > 0f)
+                foreach (var ring in Ring) DrawRun(run, tier, box, size, alignX, alignY, ring * r, outline.WithAlpha(outline.A * color.A));
+        }
+        DrawRun(run, tier, box, size, alignX, alignY, Vector2.Zero, color);
+        ShapesFrom(tier.Primary.Texture);
+    }
+
+    /// <summary>The outline's width as a share of the font size.</summary>
+    private const float OutlineShare = 0.055f;
+
+    /// <summary>Where the outline's copies lie, on a circle of radius 1 about the text.</summary>
+    private static readonly Vector2[] Ring =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.71f, 0.71f), new(-0.71f, 0.71f), new(0.71f, -0.71f), new(-0.71f, -0.71f),
+    ];
+
+    /// <summary>The laid-out lines of the run, moved by <paramref name="offset"/> window pixels, in one colour.</summary>
+    private void DrawRun(int[] run, FontTier tier, Rectangle box, float size, float alignX, float alignY, Vector2 offset, Color color)
+    {
         float lineHeight = size * LineSpacing;
-        float y = box.Y + (box.Height - lines.Count * lineHeight) * alignY + (lineHeight - size) * 0.5f;
+        float y = box.Y + offset.Y + (box.Height - lines.Count * lineHeight) * alignY + (lineHeight - size) * 0.5f;
         var tint = RaylibSpace.Color(color);
         float scale = size / tier.Size;
         for (int l = 0; l < lines.Count; l++, y += lineHeight)
         {
             var line = lines[l];
-            float x = box.X + (box.Width - line.Width) * alignX;
+            float x = box.X + offset.X + (box.Width - line.Width) * alignX;
             for (int i = line.Start; i < line.End; i++)
             {
                 if (!tier.TryGet(run[i], out var glyph)) continue;
@@ -51,30 +77,6 @@ internal sealed class TextPainter
                 x += glyph.Advance * scale;
             }
         }
-        ShapesFrom(tier.Primary.Texture);
-    }
-
-    private void DrawDistance(DistanceFace face, int[] run, Rectangle box, float size, Color color, Color outline, bool shadow,
-        float alignX, float alignY, bool wrap)
-    {
-        Layout(run, face, size, wrap ? box.Width : 0f);
-        float lineHeight = size * LineSpacing;
-        float y = box.Y + (box.Height - lines.Count * lineHeight) * alignY + (lineHeight - size) * 0.5f;
-        var tint = RaylibSpace.Color(color);
-        float scale = size / face.Size;
-        face.Begin(outline, shadow);
-        for (int l = 0; l < lines.Count; l++, y += lineHeight)
-        {
-            var line = lines[l];
-            float x = box.X + (box.Width - line.Width) * alignX;
-            for (int i = line.Start; i < line.End; i++)
-            {
-                if (!face.TryAdvance(run[i], out float advance)) continue;
-                if (run[i] != ' ') Rl.DrawTextCodepoint(face.Font, run[i], new Vector2(x, y), size, tint);
-                x += advance * scale;
-            }
-        }
-        face.End();
     }
 
     /// <summary>
@@ -111,7 +113,7 @@ internal sealed class TextPainter
     }
 
     /// <summary>Splits the run into lines at line breaks and, when <paramref name="wrapWidth"/> is positive, at spaces (or anywhere in a word too long for a line).</summary>
-    private void Layout(int[] run, IGlyphAdvances tier, float size, float wrapWidth)
+    private void Layout(int[] run, FontTier tier, float size, float wrapWidth)
     {
         lines.Clear();
         float scale = size / tier.Size;
@@ -126,7 +128,7 @@ internal sealed class TextPainter
                 start = i + 1; width = 0f; lastSpace = -1;
                 continue;
             }
-            float advance = tier.TryAdvance(cp, out float a) ? a * scale : 0f;
+            float advance = tier.TryGet(cp, out var glyph) ? glyph.Advance * scale : 0f;
             if (wrapWidth > 0f && width + advance > wrapWidth && i > start)
             {
                 if (lastSpace > start)
@@ -149,5 +151,5 @@ internal sealed class TextPainter
         lines.Add(new Line(start, run.Length, width));
     }
 
-    private static float SpaceWidth(IGlyphAdvances tier, float scale) => tier.TryAdvance(' ', out float a) ? a * scale : 0f;
+    private static float SpaceWidth(FontTier tier, float scale) => tier.TryGet(' ', out var g) ? g.Advance * scale : 0f;
 }

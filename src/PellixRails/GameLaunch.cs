@@ -1,6 +1,7 @@
 using PellixRails.CommandLine;
 using PellixRails.Engine.Platform;
 using PellixRails.Engine.Platform.Ads;
+using PellixRails.Engine.Platform.Notifications;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
@@ -15,23 +16,26 @@ namespace PellixRails;
 public static class GameLaunch
 {
     /// <summary>
-    /// The level pack named by --level-file, read before any window opens, or null for the shipped levels;
-    /// false (after one message naming the level and line) when the pack cannot be played.
+    /// The levels to play (the file of --level-file, else the shipped ones) with --level and --levels checked
+    /// against them, one rule for both; 0, or the exit code after one clear message.
     /// </summary>
-    public static bool TryLoadLevels(Options options, out LevelsDatabase? levels)
+    public static int LoadLevels(Options options, out LevelsDatabase? levels)
     {
         levels = null;
-        if (options.LevelFile is not string file) return true;
         try
         {
-            levels = LevelsDatabase.FromFile(file);
-            return true;
+            levels = options.LevelFile is string file ? LevelsDatabase.FromFile(file) : LevelsDatabase.LoadShipped();
         }
         catch (LevelFileException e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
-            return false;
+            return 1;
         }
+        int count = levels.levels.Length;
+        string? past = options.Level > count ? "--level" : options.Levels?.Last > count ? "--levels" : null;
+        if (past is null) return 0;
+        Console.Error.WriteLine($"error: {past}: the game has {count} levels.");
+        return CommandLineApp.UsageExitCode;
     }
 
     /// <summary>Boots the game in <paramref name="folders"/> on <paramref name="levels"/>; false (after one clear message) when it cannot start.</summary>
@@ -50,6 +54,10 @@ public static class GameLaunch
             if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"error: {line}");
         };
         Preferences.SaveFailed += static message =>
+        {
+            if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"warning: {message}");
+        };
+        LocalNotifications.Current.SaveFailed += static message =>
         {
             if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"warning: {message}");
         };

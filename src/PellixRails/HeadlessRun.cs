@@ -18,7 +18,7 @@ public static class HeadlessRun
     /// </summary>
     internal static int Run(Options options, TextWriter output, Action<int>? levelPlayed)
     {
-        if (!GameLaunch.TryLoadLevels(options, out LevelsDatabase? levels)) return 1;
+        if (GameLaunch.LoadLevels(options, out LevelsDatabase? levels) is not 0 and int refused) return refused;
         using var setup = RunSetup.Start(options);
         if (setup is null) return 1;
         using var host = new HeadlessHost(options.Seed ?? 0);
@@ -38,13 +38,7 @@ public static class HeadlessRun
 
     private static int Autoplay(HeadlessHost host, Options options, TextWriter output, Action<int>? levelPlayed)
     {
-        int count = LevelsDatabase.LevelsCount;
-        var range = options.Levels ?? new LevelRange(1, count);
-        if (range.Last > count)
-        {
-            Console.Error.WriteLine($"error: --levels: the game has {count} levels.");
-            return 2;
-        }
+        var range = options.Levels ?? new LevelRange(1, LevelsDatabase.LevelsCount);
         // The start-up scene has not run its first frame yet, so the game starts on the bot's first level.
         if (range.First != LevelNumbers.Stored) GameSettings.SetInt(KitSettings.CurrentLevel, range.First);
         return new AutoplayBot(host, output, options.Buy) { LevelPlayed = levelPlayed }.Run(range.First, range.Last);

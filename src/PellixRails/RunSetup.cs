@@ -33,6 +33,7 @@ public sealed class RunSetup : IDisposable
         try
         {
             folders = AppFolders.Resolve(options.DataDir);
+            folders.EnsureUsable();
         }
         catch (DataFolderException e)
         {

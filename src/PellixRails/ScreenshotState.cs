@@ -22,7 +22,7 @@ internal sealed class ScreenshotState : Behaviour
 {
     /// <summary>The screens that can be shown.</summary>
     public static readonly string[] Names =
-        ["menu", "play", "complete", "success", "fail", "shop", "castle", "wheel", "card", "advert", "success-counting", "level-end", "purchase"];
+        ["menu", "play", "complete", "success", "fail", "shop", "castle", "wheel", "card", "advert", "success-counting", "level-end", "purchase", "castle-finished"];
 
     /// <summary>Pictures of the level end's sequence, and the seconds between them.</summary>
     public const int SequenceFrames = 10;
@@ -36,6 +36,9 @@ internal sealed class ScreenshotState : Behaviour
 
     /// <summary>True when the screen was reached and the screenshot asked for.</summary>
     public bool Reached { get; private set; }
+
+    /// <summary>Why the screen was not reached, once the way to it gave up; else null.</summary>
+    public string? Problem { get; private set; }
 
     /// <summary>Starts the way to <paramref name="state"/> on a game that has just been started on <paramref name="window"/>.</summary>
     public static ScreenshotState Start(WindowHost window, string state, string path)
@@ -52,7 +55,12 @@ internal sealed class ScreenshotState : Behaviour
 
     private IEnumerator Run()
     {
-        yield return Until(() => LevelController.instance is { isTouchActive: true } && UIController.instance is { } ui && ui.menuPanel.ActiveInHierarchy, "the menu");
+        // A save with every level completed opens on the castle, where the game's menu never comes up.
+        yield return Until(() => LevelController.instance is { isTouchActive: true } && UIController.instance is { } ui && ui.menuPanel.ActiveInHierarchy, "the menu",
+            () => Host.Current.Scenes.ActiveScene.Name == SceneNames.Castle
+                ? $"this save has every level completed, so the game opens on the castle and never on its menu; use a fresh --data-dir"
+                : null);
+        if (Problem is not null) yield break;
         // The board's pieces pop in over their first moments.
         yield return Wait.Seconds(1.2f);
         var ui = UIController.instance!;
@@ -107,6 +115,18 @@ internal sealed class ScreenshotState : Behaviour
                 SceneObject.Find(ShopItem.NamePrefix + "0")?.GetComponent<ShopItem>()?.OnItemClick();
                 settle = 0.3f;
                 break;
+            case "castle-finished":
+                // The last level, reached as the development panel jumps to it, solved; the palace bought part by part
+                // with the castle's free gold; the picture a moment into the greeting.
+                ui.PrevLevelButton();
+                yield return Until(() => LevelController.instance is { isTouchActive: true }, "the last level");
+                yield return Solve();
+                yield return Until(() => ui.levelSuccPanel.ActiveInHierarchy && !Shown("AdOverlay"), "the success panel");
+                ui.GoPlaceBtnClick();
+                yield return Until(() => Host.Current.Scenes.ActiveScene.Name == SceneNames.Castle, "the castle scene");
+                yield return BuyEveryPart();
+                settle = 0.9f;
+                break;
             case "wheel":
                 ui.SpinBtnClick();
                 break;
@@ -132,6 +152,22 @@ internal sealed class ScreenshotState : Behaviour
             host.CaptureScreenshot($"{stem}-{i:00}{Path.GetExtension(path)}", Time.FrameCount + 1, thenClose: last);
             if (last) Reached = true;
             else yield return Wait.Seconds(SequenceGap);
+        }
+    }
+
+    /// <summary>Buys the castle's parts in order, each paid for with the castle's free gold and bought through its entry in the list.</summary>
+    private IEnumerator BuyEveryPart()
+    {
+        var store = VantorLogicManager.Instance;
+        for (int part = 0; part < store.AllPartsCount; part++)
+        {
+            var panel = Host.Current.Scenes.FindFirst<ShopPanel>()!;
+            while (store.allGoldNum < store.castleCostList[part]) panel.OnGetGoldReward();
+            string name = ShopItem.NamePrefix + part.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // The list scrolls the next part into sight after each purchase.
+            yield return Until(() => SceneObject.Find(name) is { ActiveInHierarchy: true }, "part " + name);
+            SceneObject.Find(name)!.GetComponent<ShopItem>()!.OnItemClick();
+            yield return Wait.Seconds(0.3f);
         }
     }
 
@@ -174,17 +210,29 @@ internal sealed class ScreenshotState : Behaviour
 
     private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
 
-    private IEnumerator Until(Func<bool> condition, string what)
+    /// <summary>Ends the run without a screenshot, which the caller reports with <see cref="Problem"/>.</summary>
+    private void GiveUp(string problem)
+    {
+        Problem = problem;
+        Log.Error($"screenshot: {problem}.");
+        StopAllRoutines();
+        Application.Quit();
+    }
+
+    /// <summary>Waits for <paramref name="condition"/>; gives up after the time-out, or at once when <paramref name="cannotCome"/> says why it never will.</summary>
+    private IEnumerator Until(Func<bool> condition, string what, Func<string?>? cannotCome = null)
     {
         float start = Time.UnscaledTime;
         while (!condition())
         {
+            if (cannotCome?.Invoke() is { } reason)
+            {
+                GiveUp(reason);
+                yield break;
+            }
             if (Time.UnscaledTime - start > Timeout)
             {
-                // The run ends without a screenshot, which the caller reports as a failure.
-                Log.Error($"screenshot: {what} did not come up for the state '{state}'.");
-                StopAllRoutines();
-                Application.Quit();
+                GiveUp($"{what} did not come up for the state '{state}' within {Timeout:0} s");
                 yield break;
             }
             yield return null;

@@ -40,7 +40,7 @@ public static class Application
     private static readonly System.Collections.Concurrent.ConcurrentQueue<string> notOpened = new();
 
     /// <summary>Opens web addresses; replaceable for tests.</summary>
-    public static IUrlOpener UrlOpener { get; set; } = new DesktopUrlOpener();
+    public static IUrlOpener UrlOpener { get; set; } = new PortalUrlOpener(Platform.DBus.SessionBus.Default, new DesktopUrlOpener());
 
     /// <summary>The desktop's clipboard; a window backend puts the real one here, a run without one keeps the text in memory.</summary>
     public static IClipboard Clipboard { get; set; } = new MemoryClipboard();

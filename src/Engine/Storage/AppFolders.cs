@@ -64,6 +64,20 @@ public sealed record AppFolders(string Data, string State, string Config)
         return new AppFolders(Under("XDG_DATA_HOME", ".local", "share"), Under("XDG_STATE_HOME", ".local", "state"), Under("XDG_CONFIG_HOME", ".config"));
     }
 
+    /// <summary>
+    /// Refuses folders that could never hold the player's progress: a folder path that is a plain file, or a
+    /// preferences file path that is a folder. Saving would fail on every try and the progress of the run be lost.
+    /// </summary>
+    /// <exception cref="DataFolderException">Either holds.</exception>
+    public void EnsureUsable()
+    {
+        foreach (string folder in new[] { Data, State, Config })
+            if (File.Exists(folder)) throw new DataFolderException($"'{folder}' is a file, not a folder; give another folder with --data-dir DIR.");
+        string preferences = Path.Combine(Data, Preferences.FileName);
+        if (Directory.Exists(preferences))
+            throw new DataFolderException($"'{preferences}' is a folder, not the preferences file; move it away to keep the progress.");
+    }
+
     private sealed class Holder
     {
         public AppFolders? Folders;

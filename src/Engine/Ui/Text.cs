@@ -27,12 +27,9 @@ public sealed class Text : Graphic
     /// <summary>Whether the bold face is used.</summary>
     public bool Bold { get; set; }
 
-    /// <summary>
-    /// Colour of an outline around every glyph (transparent for none). An outlined text is drawn in the
-    /// bold face from a distance field, so it stays sharp at any size.
-    /// </summary>
+    /// <summary>Colour of an outline around every glyph (transparent for none).</summary>
     public Color Outline { get; set; } = Color.Clear;
 
-    /// <summary>Whether an outlined text also casts a soft shadow down and to the right.</summary>
+    /// <summary>Whether the text casts a soft shadow down and to the right.</summary>
     public bool Shadow { get; set; }
 }

@@ -1,3 +1,5 @@
+using PellixRails.Engine.Platform;
+
 namespace PellixRails.Game.Flow;
 
 /// <summary>
@@ -52,9 +54,9 @@ public sealed record ServiceConfiguration
     /// <summary>The privacy-policy web address (http or https) that the settings panel opens.</summary>
     public string PrivacyPolicyUrl { get; init; } = "https://example.com/privacy";
 
-    /// <summary>The switches and the privacy address; ids and keys are redacted.</summary>
+    /// <summary>The switches and the host of the privacy address (an address may carry credentials or tokens); ids and keys are redacted.</summary>
     public override string ToString() =>
         $"ServiceConfiguration {{ ids and keys redacted, BannerSwitch = {BannerSwitch}, InterSwitch = {InterSwitch}, " +
         $"RewardSwitch = {RewardSwitch}, NativeSwitch = {NativeSwitch}, MEDIATION_IS_DEBUG = {MEDIATION_IS_DEBUG}, " +
-        $"PrivacyPolicyUrl = {PrivacyPolicyUrl} }}";
+        $"privacy host {WebAddress.Host(PrivacyPolicyUrl)} }}";
 }

@@ -141,19 +141,28 @@ public sealed partial class VantorLogicManager : VantorSingletonBehaviour<Vantor
     {
         using var save = Preferences.SaveTogether();
         before2000Times = (int)allGoldNum / PerGoldCountTips;
-        AllGoldNum = allGoldNum + n;
+        AllGoldNum = Saturating(allGoldNum, n);
         after2000Times = (int)allGoldNum / PerGoldCountTips;
         if (!has2000TimesFlg) has2000TimesFlg = after2000Times > before2000Times;
         GoldChanged?.Invoke();
-        AllGetGoldCount += n;
+        AllGetGoldCount = Saturating(AllGetGoldCount, n);
         VantorUtils.SavePrefsStringByKeyValue(PersistentKeys.AllGetGoldCount, AllGetGoldCount.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Takes gold; callers check the balance first.</summary>
     public void DeleteGoldNum(long n)
     {
-        AllGoldNum = allGoldNum - n;
+        AllGoldNum = n == long.MinValue ? Saturating(Saturating(allGoldNum, long.MaxValue), 1) : Saturating(allGoldNum, -n);
         GoldChanged?.Invoke();
+    }
+
+    /// <summary><paramref name="a"/> + <paramref name="b"/>, held at the largest or smallest 64-bit value instead of wrapping round to the other sign.</summary>
+    private static long Saturating(long a, long b)
+    {
+        long sum = unchecked(a + b);
+        // Only two numbers of the same sign can overflow, and then the sum's sign differs from theirs.
+        if (((a ^ sum) & (b ^ sum)) < 0) return a < 0 ? long.MinValue : long.MaxValue;
+        return sum;
     }
 
     /// <summary>Swipes left in the level in play, never below 0.</summary>

@@ -5,6 +5,7 @@ using PellixRails.Engine.Ui;
 using PellixRails.Game.Art;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
+using PellixRails.Game.Ui;
 using static PellixRails.Game.Scenes.GameSceneUiParts;
 using P = PellixRails.Game.Scenes.GameSceneUiPalette;
 
@@ -47,11 +48,30 @@ public static partial class CastleScene
         var controls = Place("Controls", body.Node, Top, Vector2.Zero, new Vector2(1080f, PanelHeight));
         BuildUnfinished(controls.Node, panel);
         BuildFinished(controls.Node, panel);
-        panel.succFX01 = Icon("succFX01", root.Node, new Vector2(-330f, 520f), 180f, "star", P.Gold).SceneObject;
-        panel.succFX02 = Icon("succFX02", root.Node, new Vector2(330f, 560f), 140f, "star", P.Gold).SceneObject;
+        panel.succFX01 = Greeting(root.Node, parts).SceneObject;
+        panel.succFX02 = Confetti("succFX02", root.Node, Top, new Vector2(0f, -420f), 40, 1f, 1f, switchesOff: false).SceneObject;
 
         panel.shopDataList = PartData(parts);
         root.SceneObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The finished palace's greeting: a banner that pops in over the palace while the flags rise to their
+    /// poles' tops (the burst of confetti beside it is the panel's second effect).
+    /// </summary>
+    // The last parts bought are the tower banners and the royal standard.
+    private const int FlagParts = 2;
+
+    private static RectNode Greeting(Node root, List<SceneObject> parts)
+    {
+        var banner = Place("succFX01", root, Top, new Vector2(0f, -230f), new Vector2(860f, 170f));
+        Paint(banner, P.Red, radius: 40f);
+        Paint(Place("Gloss", banner.Node, Top, new Vector2(0f, -8f), new Vector2(820f, 60f)), Palette.ButtonGloss, radius: 30f);
+        Pop(Write(Fill("Text", banner.Node, 12f), "YOUR PALACE IS COMPLETE!", Palette.BodySize, P.Gold), P.Ink);
+        banner.SceneObject.AddComponent<PopIn>().From = 0.2f;
+        banner.SceneObject.AddComponent<CastleGreeting>().flags =
+            [.. parts.GetRange(PartCount - FlagParts, FlagParts).Select(p => p.GetComponent<PopIn>()!)];
+        return banner;
     }
 
     /// <summary>The parts in building order, priced as the progress store prices them.</summary>

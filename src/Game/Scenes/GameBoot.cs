@@ -33,6 +33,7 @@ public static class GameBoot
         // Sound and vibration follow the stored settings from the start, whichever scene opens first.
         KitSettingsPanel.ApplyStoredSettings();
         GameSounds.Register();
+        UnshownReminderNotice.Watch();
         StaticStringsKey.Current = ServiceConfigurationFile.Load(bootOptions.ConfigFolder ?? AppContext.BaseDirectory, folders.Config);
         Log.Info(folders.IsSingleFolder ? $"Data folder '{folders.Data}'; {StaticStringsKey.Current}"
             : $"Data folder '{folders.Data}', state folder '{folders.State}', config folder '{folders.Config}'; {StaticStringsKey.Current}");

@@ -17,6 +17,7 @@ public static class GameScenes
         // Templates are resources of the whole run: a castle opened at start-up shows toasts and the wheel too.
         GameSceneUi.RegisterTemplates();
         MetaTemplates.Register();
+        HouseAdverts.Register();
     }
 
     /// <summary>The start-up scene holds only the loader.</summary>

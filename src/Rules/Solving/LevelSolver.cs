@@ -17,27 +17,20 @@ public sealed class LevelSolver
     private readonly PathWalk walk = new();
 
     /// <summary>Solves a level as laid out.</summary>
-    public SolveResult Solve(Level level, int maxSwipes = DefaultMaxSwipes, bool allShortest = false)
+    public SolveResult Solve(Level level, int maxSwipes = DefaultMaxSwipes)
     {
-        return Solve(new LevelBoardView(level), maxSwipes, allShortest);
+        return Solve(new LevelBoardView(level), maxSwipes);
     }
 
-    /// <summary>
-    /// Solves a board as it stands. With <paramref name="allShortest"/> the search finishes the depth at which it
-    /// first meets a solved board and counts every solved board at that depth, and how many of them are solved
-    /// by a route that avoids the mine pair.
-    /// </summary>
-    public SolveResult Solve<TBoard>(TBoard board, int maxSwipes = DefaultMaxSwipes, bool allShortest = false)
+    /// <summary>Solves a board as it stands. (Every shortest solution, and more, is what <see cref="LevelMeasurer"/> finds.)</summary>
+    public SolveResult Solve<TBoard>(TBoard board, int maxSwipes = DefaultMaxSwipes)
         where TBoard : IBoardView
     {
         BoardLayout layout = BoardLayout.FromView(board, out ulong startKey);
         states.Clear();
         states.Add(startKey, -1, 0);
-        if (walk.Run(layout.Board(startKey))) return Result(0, 1, walk.MinesPassed ? 0 : 1);
+        if (walk.Run(layout.Board(startKey))) return Result(0);
 
-        int firstGoal = -1;
-        int goals = 0;
-        int avoiding = 0;
         int layerStart = 0;
         int layerEnd = 1;
         for (int depth = 1; depth <= maxSwipes && layerStart < layerEnd; depth++)
@@ -51,21 +44,16 @@ public sealed class LevelSolver
                     if (!MoveRule.IsMoveAlowed(from, direction)) continue;
                     PackedBoard to = from.Slide(MoveRule.SourceCell(from.EmptyCellPosition, direction));
                     int index = states.Add(to.Key, i, d);
-                    if (index < 0 || !layout.MayBeSolved(to.Key) || !walk.Run(to)) continue;
-                    if (firstGoal < 0) firstGoal = index;
-                    goals++;
-                    if (!walk.MinesPassed) avoiding++;
-                    if (!allShortest) return Result(firstGoal, goals, avoiding);
+                    if (index >= 0 && layout.MayBeSolved(to.Key) && walk.Run(to)) return Result(index);
                 }
             }
-            if (firstGoal >= 0) return Result(firstGoal, goals, avoiding);
             layerStart = layerEnd;
             layerEnd = states.Count;
         }
         return new SolveResult { Solved = false, StatesExplored = states.Count };
     }
 
-    private SolveResult Result(int goal, int goals, int avoiding)
+    private SolveResult Result(int goal)
     {
         var swipes = new List<GridIndex>();
         for (int i = goal; states.ParentOf(i) >= 0; i = states.ParentOf(i)) swipes.Add(Direction.All[states.MoveOf(i)]);
@@ -75,8 +63,6 @@ public sealed class LevelSolver
             Solved = true,
             Swipes = swipes.ToArray(),
             StatesExplored = states.Count,
-            ShortestGoals = goals,
-            ShortestGoalsAvoidingTunnel = avoiding,
         };
     }
 }

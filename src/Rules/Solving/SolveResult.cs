@@ -14,12 +14,6 @@ public sealed class SolveResult
     /// <summary>Distinct boards the search reached, the first one included.</summary>
     public int StatesExplored { get; init; }
 
-    /// <summary>When every shortest solution was asked for: the solved boards reached by a shortest sequence.</summary>
-    public int ShortestGoals { get; init; }
-
-    /// <summary>When every shortest solution was asked for: those of <see cref="ShortestGoals"/> whose route does not use the mine pair.</summary>
-    public int ShortestGoalsAvoidingTunnel { get; init; }
-
     /// <summary>The number of swipes of a shortest solution, or −1 without one.</summary>
     public int Length => Solved ? Swipes.Length : -1;
 }

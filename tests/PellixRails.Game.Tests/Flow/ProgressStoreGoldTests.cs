@@ -30,6 +30,27 @@ public sealed class ProgressStoreGoldTests
         Assert.False(Preferences.HasUnsavedChanges);
     }
 
+    [Theory]
+    [InlineData(long.MaxValue - 10, 100, long.MaxValue)]
+    [InlineData(long.MaxValue, long.MaxValue, long.MaxValue)]
+    [InlineData(long.MinValue + 5, -100, long.MinValue)]
+    public void A_gain_near_the_largest_balance_stops_there_instead_of_turning_negative(long start, long gain, long expected)
+    {
+        using var run = new FlowHost();
+        var store = FlowHost.LaunchStore();
+        store.AllGoldNum = start;
+        store.AllGetGoldCount = start;
+
+        store.AddGoldNum(gain);
+        store.AddGoldNum(gain);
+
+        Assert.Equal(expected, store.allGoldNum);
+        Assert.Equal(expected, store.AllGetGoldCount);
+        Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), Preferences.GetString(PersistentKeys.PlayerAllGoldNum));
+        store.DeleteGoldNum(-gain);
+        Assert.Equal(expected, store.allGoldNum);
+    }
+
     [Fact]
     public void The_castle_flag_stays_set_until_the_castle_tip_looks_whatever_it_answers()
     {

@@ -162,13 +162,15 @@ public sealed class ServiceConfigurationTests
     }
 
     [Fact]
-    public void The_text_of_a_configuration_shows_no_id_or_key()
+    public void The_text_of_a_configuration_shows_no_id_or_key_and_only_the_host_of_the_privacy_address()
     {
-        string text = Distinctive.ToString();
+        string text = (Distinctive with { PrivacyPolicyUrl = "https://reader:s3cret@privacy.example.org/pellix?token=abc" }).ToString();
 
         foreach (string secret in Secrets(Distinctive)) Assert.DoesNotContain(secret, text);
         Assert.Contains("redacted", text);
-        Assert.Contains("https://example.com/privacy", text);
+        Assert.Contains("privacy host privacy.example.org", text);
+        Assert.DoesNotContain("s3cret", text);
+        Assert.DoesNotContain("token", text);
     }
 
     [Fact]

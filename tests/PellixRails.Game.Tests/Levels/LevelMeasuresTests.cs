@@ -34,6 +34,16 @@ public class LevelMeasuresTests
         Assert.Equal(reachable, m.Reachable);
     }
 
+    [Fact]
+    public void Every_shortest_goal_is_counted_with_those_that_avoid_the_tunnel()
+    {
+        // Column 0 joins with one swipe; the mines on the right stand apart.
+        LevelMeasures result = new LevelMeasurer().Measure(BoardFixture.Level("0 0", "0 2", "+o@", ".+o", "+o@"));
+        Assert.Equal(1, result.Shortest);
+        Assert.Equal(1, result.ShortestGoals);
+        Assert.Equal(1, result.ShortestGoalsAvoidingTunnel);
+    }
+
     public static TheoryData<string, string, string[], bool> BarLevels => new()
     {
         // The slot beside the bar is where a rail must be slid in.

@@ -57,16 +57,6 @@ public class LevelSolverTests
     }
 
     [Fact]
-    public void Every_shortest_goal_is_counted_with_those_that_avoid_the_tunnel()
-    {
-        // Column 0 joins with one swipe; the mines on the right stand apart.
-        SolveResult result = new LevelSolver().Solve(BoardFixture.Level("0 0", "0 2", "+o@", ".+o", "+o@"), allShortest: true);
-        Assert.Equal(1, result.Length);
-        Assert.Equal(1, result.ShortestGoals);
-        Assert.Equal(1, result.ShortestGoalsAvoidingTunnel);
-    }
-
-    [Fact]
     public void A_packed_board_follows_the_same_slides_as_a_plain_board_and_its_quick_test_never_refuses_a_solved_one()
     {
         var walk = new PathWalk();

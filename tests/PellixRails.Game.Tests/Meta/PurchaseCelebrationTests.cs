@@ -43,4 +43,28 @@ public sealed class PurchaseCelebrationTests
 
         Assert.Equal(Vector3.One, SceneObject.Find(CastleScene.PartNamePrefix + 2)!.Node.LocalScale);
     }
+
+    [Fact]
+    public void Finishing_the_palace_raises_its_flags_under_a_banner_and_a_burst()
+    {
+        using var game = new MetaHost();
+        game.CompleteAllLevels();
+        game.OwnParts(20);
+        game.Gold = 100_000;
+        game.OpenCastle();
+        game.Host.RunSeconds(1f);
+
+        game.Tap(ShopItem.NamePrefix + 20);
+        game.Host.Step();
+        var flags = SceneObject.Find(CastleScene.PartNamePrefix + 19)!.Node;
+        float rising = flags.LocalScale.Y;
+
+        Assert.True(game.IsActive("succFX01"));
+        Assert.True(game.IsActive("succFX02"));
+        Assert.InRange(rising, 0f, 0.5f);
+        game.Host.RunSeconds(1f);
+        Assert.Equal(Vector3.One, flags.LocalScale);
+        game.Host.RunSeconds(5f);
+        Assert.False(game.IsActive("succFX01"));
+    }
 }

@@ -30,7 +30,9 @@ internal sealed class AdBannerFit : Behaviour
         fittedFor = Host.Current.ScreenSize;
         if (GetComponent<RectNode>() is not { Canvas: { } canvas } rect) return;
         float widthScale = LoadedForWidth > 0f ? fittedFor.X / LoadedForWidth : 1f;
-        var size = Banner.Size * widthScale / MathF.Max(canvas.ScaleFactor, 1e-3f);
+        // Whole pixels, as a strip loaded at this width is measured.
+        var pixels = widthScale == 1f ? Banner.Size : new Vector2(MathF.Floor(Banner.Size.X * widthScale), MathF.Floor(Banner.Size.Y * widthScale));
+        var size = pixels / MathF.Max(canvas.ScaleFactor, 1e-3f);
         if (size == rect.SizeDelta) return;
         rect.SizeDelta = size;
         if (Label is not null) Label.FontSize = AdBannerView.LabelSize(size);

@@ -1,46 +1,56 @@
-using System.Diagnostics;
+using PellixRails.Engine.Platform.DBus;
 using PellixRails.Engine.Runtime;
 
 namespace PellixRails.Engine.Platform.Notifications;
 
 /// <summary>
-/// Shows notifications through the desktop's notify-send when it is on the PATH (title and text passed as
-/// separate arguments after "--", never through a shell); without it the notification goes to the log.
+/// The desktop's own way to show a notification: its notification service on the session bus, else
+/// notify-send on the PATH. False when neither is there.
 /// </summary>
 public sealed class DesktopNotifier : IDesktopNotifier
 {
-    private readonly string? program;
+    private readonly DbusNotifier bus;
+    private readonly NotifySendNotifier command;
+    private bool told;
 
-    /// <summary>Looks for <paramref name="programName"/> on the PATH once.</summary>
-    public DesktopNotifier(string programName = "notify-send") => program = ProgramPath.Find(programName);
+    /// <summary>Over <paramref name="sessionBus"/>, falling back to <paramref name="commandName"/> found on the PATH.</summary>
+    public DesktopNotifier(SessionBus sessionBus, string commandName = "notify-send")
+    {
+        bus = new DbusNotifier(sessionBus);
+        command = new NotifySendNotifier(commandName);
+    }
 
-    /// <summary>True when the notification command was found.</summary>
-    public bool HasCommand => program is not null;
+    /// <summary>Over the session bus of this desktop, falling back to notify-send.</summary>
+    public DesktopNotifier() : this(SessionBus.Default)
+    {
+    }
+
+    /// <summary>Why the last notification was not shown; empty after one that was.</summary>
+    public string Problem { get; private set; } = "";
 
     /// <inheritdoc/>
     public bool Show(string title, string text, NotificationImportance importance)
     {
-        if (program is null)
+        if (bus.Show(title, text, importance))
         {
-            Log.Info($"Notification: {title}: {text}");
+            Problem = "";
             return true;
         }
-        try
+        if (command.HasCommand)
         {
-            var info = new ProcessStartInfo(program) { UseShellExecute = false };
-            info.ArgumentList.Add("--app-name=" + Application.ProductName);
-            info.ArgumentList.Add(importance <= NotificationImportance.Low ? "--urgency=low" : "--urgency=normal");
-            // "--" ends the options, so a title starting with a dash stays a title.
-            info.ArgumentList.Add("--");
-            info.ArgumentList.Add(title);
-            info.ArgumentList.Add(text);
-            using var process = Process.Start(info);
-            return process is not null;
+            Log.Info($"Notifications: the desktop's notification service is not there ({bus.Problem}); using notify-send.");
+            Problem = command.Show(title, text, importance) ? "" : "notify-send failed";
+            return Problem.Length == 0;
         }
-        catch (System.ComponentModel.Win32Exception e)
+        Problem = $"no notification service ({bus.Problem}) and no notify-send on the PATH";
+        if (!told)
         {
-            Log.Warning($"Notification could not be shown ({e.Message}): {title}: {text}");
-            return false;
+            told = true;
+            Log.Warning($"Notifications: reminders cannot be shown on this desktop: {Problem}.");
         }
+        return false;
     }
+
+    /// <inheritdoc/>
+    public void CloseShown() => bus.CloseShown();
 }

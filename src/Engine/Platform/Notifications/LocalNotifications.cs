@@ -21,6 +21,7 @@ public sealed class LocalNotifications : IHostSystem
     private int nextId = 1;
     private float sinceCheck;
     private bool saveFailing;
+    private bool notShownTold;
 
     /// <summary>The service of the running host, created on first use.</summary>
     public static LocalNotifications Current => Host.Current.GetSystem<LocalNotifications>();
@@ -34,7 +35,19 @@ public sealed class LocalNotifications : IHostSystem
     /// <summary>The local date and time; replaceable for tests.</summary>
     public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
-    /// <summary>Shows due notifications; by default notify-send when it is on the PATH, else the log.</summary>
+    /// <summary>
+    /// Raised once per run, on the main thread, the first time a due notification could not be shown
+    /// (the desktop has no way to show one), so the player can be told.
+    /// </summary>
+    public event Action? NotShown;
+
+    /// <summary>
+    /// Raised with a line saying why when saving the schedule starts to fail, once until a save works again; the
+    /// log gets the same line, but the log may be switched off and this is not.
+    /// </summary>
+    public event Action<string>? SaveFailed;
+
+    /// <summary>Shows due notifications; by default the desktop's notification service, else notify-send.</summary>
     public IDesktopNotifier Notifier
     {
         get => notifier ??= new DesktopNotifier();
@@ -102,11 +115,12 @@ public sealed class LocalNotifications : IHostSystem
         return true;
     }
 
-    /// <summary>Removes every pending notification.</summary>
+    /// <summary>Removes every pending notification, and those shown this run that are still on the desktop.</summary>
     public void CancelAll()
     {
         scheduled.Clear();
         Save();
+        notifier?.CloseShown();
     }
 
     void IHostSystem.Run()
@@ -128,7 +142,11 @@ public sealed class LocalNotifications : IHostSystem
         Save();
         due.Sort(static (a, b) => a.FireTime.CompareTo(b.FireTime));
         foreach (var n in due)
-            Notifier.Show(n.Title, n.Text, FindChannel(n.ChannelId)?.Importance ?? NotificationImportance.Default);
+        {
+            if (Notifier.Show(n.Title, n.Text, FindChannel(n.ChannelId)?.Importance ?? NotificationImportance.Default) || notShownTold) continue;
+            notShownTold = true;
+            NotShown?.Invoke();
+        }
     }
 
     private bool HasDue(DateTime now)
@@ -156,6 +174,8 @@ public sealed class LocalNotifications : IHostSystem
         // One warning per run of failures, not one per change.
         if (saveFailing) return;
         saveFailing = true;
-        Log.Warning($"Notifications: cannot save {FilePath} ({error}); the schedule is kept in memory only.");
+        string message = $"Notifications: cannot save {FilePath} ({error}); the schedule is kept in memory only.";
+        Log.Warning(message);
+        SaveFailed?.Invoke(message);
     }
 }

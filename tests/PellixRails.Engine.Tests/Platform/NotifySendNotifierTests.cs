@@ -4,7 +4,7 @@ using PellixRails.Engine.Tests.Storage;
 
 namespace PellixRails.Engine.Tests.Platform;
 
-public class DesktopNotifierTests
+public class NotifySendNotifierTests
 {
     [Fact]
     public void Title_and_text_reach_the_command_as_separate_arguments_never_through_a_shell()
@@ -18,8 +18,8 @@ public class DesktopNotifierTests
         File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         string? path = Environment.GetEnvironmentVariable("PATH");
         Environment.SetEnvironmentVariable("PATH", folder.Path + Path.PathSeparator + path);
-        DesktopNotifier notifier;
-        try { notifier = new DesktopNotifier("fake-notify"); }
+        NotifySendNotifier notifier;
+        try { notifier = new NotifySendNotifier("fake-notify"); }
         finally { Environment.SetEnvironmentVariable("PATH", path); }
 
         string title = $"-x $(touch {folder.File("pwned")}); echo";
@@ -34,15 +34,11 @@ public class DesktopNotifierTests
     }
 
     [Fact]
-    public void Without_the_command_the_notification_goes_to_the_log()
+    public void Without_the_command_nothing_is_shown()
     {
-        using var host = new HeadlessHost();
-        Log.ToConsole = false;
-        var logged = new LogCapture();
-        var notifier = new DesktopNotifier("no-such-notifier-command");
+        var notifier = new NotifySendNotifier("no-such-notifier-command");
 
         Assert.False(notifier.HasCommand);
-        Assert.True(notifier.Show("Title", "Text", NotificationImportance.Default));
-        Assert.Equal("Notification: Title: Text", Assert.Single(logged.Lines).Message);
+        Assert.False(notifier.Show("Title", "Text", NotificationImportance.Default));
     }
 }
