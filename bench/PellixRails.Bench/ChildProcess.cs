@@ -11,14 +11,19 @@ internal static class ChildProcess
     public static string HelloWorld => Path("HelloWorld");
     public static string BareWindow => Path("BareWindow");
 
+    /// <summary>A natively compiled game (a published PublishAot build) to measure beside the others, when given.</summary>
+    public static string? NativeGame { get; set; }
+
     /// <summary>
-    /// Runs <c>dotnet <paramref name="assembly"/> <paramref name="args"/></c> to its end and returns the wall time from
-    /// the start to the exit and the peak resident memory seen (polled from /proc while it ran, 0 where there is none).
+    /// Runs <c>dotnet <paramref name="assembly"/> <paramref name="args"/></c> (or the program itself, when it is not a
+    /// .dll) to its end and returns the wall time from the start to the exit and the peak resident memory seen (polled
+    /// from /proc while it ran, 0 where there is none).
     /// </summary>
     public static (TimeSpan Elapsed, long PeakBytes) Run(string assembly, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(assembly);
+        bool managed = assembly.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(managed ? "dotnet" : assembly) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (managed) info.ArgumentList.Add(assembly);
         foreach (string arg in args) info.ArgumentList.Add(arg);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{assembly} could not be started.");

@@ -21,14 +21,16 @@ public sealed class LaunchBenchmark : IBenchmark
         var headless = new List<double>();
         var bare = new List<double>();
         var game = new List<double>();
+        var native = new List<double>();
         // One unmeasured round loads everything into the file cache.
         for (int round = -1; round < Rounds; round++)
         {
             Measure(round, hello, () => ChildProcess.Run(ChildProcess.HelloWorld).Elapsed);
-            Measure(round, headless, () => Game("--headless"));
+            Measure(round, headless, () => Game(ChildProcess.Game, "--headless"));
             if (!window) continue;
             Measure(round, bare, () => ChildProcess.Run(ChildProcess.BareWindow).Elapsed);
-            Measure(round, game, () => Game());
+            Measure(round, game, () => Game(ChildProcess.Game));
+            if (ChildProcess.NativeGame is { } program) Measure(round, native, () => Game(program));
         }
 
         double helloMs = Median(hello);
@@ -40,6 +42,9 @@ public sealed class LaunchBenchmark : IBenchmark
         table.Add(Name, "game window, one frame, median", Median(game), "ms", 1);
         table.Add(Name, "game window / hello world", Median(game) / helloMs, "x");
         table.Add(Name, "game window / bare Raylib window", Median(game) / Median(bare), "x");
+        if (native.Count == 0) return;
+        table.Add(Name, "game window, native build, one frame, median", Median(native), "ms", 1);
+        table.Add(Name, "game window, native build / bare Raylib window", Median(native) / Median(bare), "x");
     }
 
     private static void Measure(int round, List<double> into, Func<TimeSpan> run)
@@ -48,11 +53,11 @@ public sealed class LaunchBenchmark : IBenchmark
         if (round >= 0) into.Add(ms);
     }
 
-    /// <summary>The game on a fresh data folder for one frame; with no argument, in its window.</summary>
-    private static TimeSpan Game(params string[] mode)
+    /// <summary>The game (<paramref name="program"/>) on a fresh data folder for one frame; with no argument, in its window.</summary>
+    private static TimeSpan Game(string program, params string[] mode)
     {
         string data = ChildProcess.NewDataFolder();
-        try { return ChildProcess.Run(ChildProcess.Game, [.. mode, "--frames", "1", "--offline", "--data-dir", data]).Elapsed; }
+        try { return ChildProcess.Run(program, [.. mode, "--frames", "1", "--offline", "--data-dir", data]).Elapsed; }
         finally { Directory.Delete(data, recursive: true); }
     }
 

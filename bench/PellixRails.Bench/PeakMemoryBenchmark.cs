@@ -24,6 +24,8 @@ public sealed class PeakMemoryBenchmark : IBenchmark
         }
         table.Add(Name, "peak resident memory, bare Raylib window", Megabytes(ChildProcess.Run(ChildProcess.BareWindow).PeakBytes), "MB", 1);
         table.Add(Name, $"peak resident memory, game window, {WindowFrames} frames on the menu", Megabytes(Game("--frames", $"{WindowFrames}").PeakBytes), "MB", 1);
+        if (ChildProcess.NativeGame is { } native)
+            table.Add(Name, $"peak resident memory, game window, native build, {WindowFrames} frames on the menu", Megabytes(Program(native, "--frames", $"{WindowFrames}").PeakBytes), "MB", 1);
     }
 
     private void FullRun(BenchTable table, string what, params string[] mode)
@@ -34,10 +36,13 @@ public sealed class PeakMemoryBenchmark : IBenchmark
     }
 
     /// <summary>The game on a fresh data folder, offline.</summary>
-    private static (TimeSpan Elapsed, long PeakBytes) Game(params string[] args)
+    private static (TimeSpan Elapsed, long PeakBytes) Game(params string[] args) => Program(ChildProcess.Game, args);
+
+    /// <summary>The game (<paramref name="program"/>) on a fresh data folder, offline.</summary>
+    private static (TimeSpan Elapsed, long PeakBytes) Program(string program, params string[] args)
     {
         string data = ChildProcess.NewDataFolder();
-        try { return ChildProcess.Run(ChildProcess.Game, [.. args, "--offline", "--data-dir", data]); }
+        try { return ChildProcess.Run(program, [.. args, "--offline", "--data-dir", data]); }
         finally { Directory.Delete(data, recursive: true); }
     }
 

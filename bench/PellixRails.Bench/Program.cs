@@ -7,6 +7,15 @@ var names = new Argument<string[]>("NAME")
     Description = "run only the benchmarks whose name contains one of these words",
     Arity = ArgumentArity.ZeroOrMore,
 };
-var root = new RootCommand("Runs the game's benchmarks, prints one table and writes it as CSV, with a chart of the window's frame times, under bench-results/ in the working folder.") { names };
-root.SetAction(result => Benchmarks.Run(result.GetValue(names) ?? []));
+var native = new Option<string?>("--native")
+{
+    Description = "also measure the launch and memory of this natively compiled game (a PublishAot build's PellixRails)",
+    HelpName = "PROGRAM",
+};
+var root = new RootCommand("Runs the game's benchmarks, prints one table and writes it as CSV, with a chart of the window's frame times, under bench-results/ in the working folder.") { names, native };
+root.SetAction(result =>
+{
+    ChildProcess.NativeGame = result.GetValue(native) is { } program ? Path.GetFullPath(program) : null;
+    return Benchmarks.Run(result.GetValue(names) ?? []);
+});
 return CommandLineApp.Run(root, args);

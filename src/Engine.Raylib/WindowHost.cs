@@ -43,8 +43,28 @@ public sealed unsafe class WindowHost : Host
     /// <summary>Seconds a new size or place must hold before it is written during the run.</summary>
     private const double PlacementSaveDelay = 1.0;
 
-    private WindowHost(int width, int height, int? seed, string? placementFile) : base(null, seed)
+    private WindowHost(int width, int height, int? seed, string? placementFile, Func<bool>? start) : base(null, seed)
     {
+        var saved = placementFile is null ? null : WindowPlacement.Load(placementFile);
+        if (saved is { FullScreen: false }) (width, height) = (Math.Max(saved.Value.Width, MinimumWidth), Math.Max(saved.Value.Height, MinimumHeight));
+        // Opening the window is mostly waiting on the display and the GL driver, so the game starts and runs its
+        // first frame meanwhile, on another thread, at the size the window opens at. That frame is not drawn: it
+        // has no window yet, like a headless frame; the window shows an empty frame once it has joined. A first
+        // window is then fitted to its monitor, of the same shape, which the game takes like any resize before its
+        // second frame. A window restored to full screen has no known shape before it opens, so there the game
+        // starts after.
+        Task<bool>? starting = null;
+        if (start is not null && saved is not { FullScreen: true })
+        {
+            viewport.Update(width, height, width, height);
+            ScreenSize = viewport.Size;
+            starting = Task.Run(() =>
+            {
+                if (!start()) return false;
+                Frame(0f);
+                return true;
+            });
+        }
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the resting scene is drawn supersampled (see the 3D pass), and on a software
         // renderer the multisampled window costs memory and time for no visible change.
@@ -55,6 +75,7 @@ public sealed unsafe class WindowHost : Host
         Rl.SetWindowTitle(Application.ProductName);
         if (!Rl.IsWindowReady())
         {
+            starting?.Wait();
             base.Dispose();
             throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 display).");
         }
@@ -62,22 +83,30 @@ public sealed unsafe class WindowHost : Host
         Application.Clipboard = new RaylibClipboard();
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        InputSource = new WindowInput(viewport);
         Fonts = new FontLibrary();
         painter = new ScreenPainter(viewport, Fonts);
         world = new WorldRenderer();
         Audio = RaylibAudioDevice.Open();
+        this.placementFile = placementFile;
+        if (saved is { } placement) Restore(placement);
+        else if (placementFile is not null) FitFirstWindow();
+        try { Started = starting is null ? start?.Invoke() ?? true : starting.GetAwaiter().GetResult(); }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+        // From here on the game runs on this thread, with the window's input, sound and drawing.
+        InputSource = new WindowInput(viewport);
         AudioPlayer.Device = Audio;
         Draw = DrawFrame;
-        this.placementFile = placementFile;
-        if (placementFile is not null)
-        {
-            if (WindowPlacement.Load(placementFile) is { } saved) Restore(saved);
-            else FitFirstWindow();
-        }
+        if (starting is not null) DrawEmptyFrame();
         SyncWindow();
         savedPlacement = windowed;
     }
+
+    /// <summary>False when the start given to <see cref="Open"/> said the game cannot run.</summary>
+    public bool Started { get; }
 
     /// <summary>True when a display answers that the window could open on.</summary>
     public static bool HasDisplay => DisplayProbe.Problem() is null;
@@ -85,13 +114,16 @@ public sealed unsafe class WindowHost : Host
     /// <summary>
     /// Opens the window (portrait, resizable) and makes its host current. With <paramref name="placementFile"/>
     /// the window takes the size and place saved there (kept on a monitor), and saves them when the run ends.
+    /// <paramref name="start"/>, when given, starts the game on the new host; it and the game's first frame run on
+    /// another thread while the window opens (touching nothing of the window), and <see cref="Started"/> holds
+    /// its answer.
     /// </summary>
     /// <exception cref="InvalidOperationException">There is no display, or the window cannot be opened.</exception>
-    public static WindowHost Open(int width = DefaultWidth, int height = DefaultHeight, int? seed = null, string? placementFile = null)
+    public static WindowHost Open(int width = DefaultWidth, int height = DefaultHeight, int? seed = null, string? placementFile = null, Func<bool>? start = null)
     {
         // Raylib ends the process (or crashes) when the display is missing or does not answer, so ask first.
         if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
-        return new WindowHost(Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight), seed, placementFile);
+        return new WindowHost(Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight), seed, placementFile, start);
     }
 
     /// <summary>The fonts; register the game's texts here so that every glyph they use is loaded.</summary>

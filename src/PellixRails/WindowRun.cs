@@ -19,7 +19,8 @@ public static class WindowRun
         // Painted while the window opens.
         var icon = Task.Run(() => AppIcon.Draw());
         WindowHost host;
-        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders)); }
+        // The game starts and runs its first frame while the window opens.
+        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders), start: () => GameLaunch.Start(options, folders, levels)); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
@@ -31,18 +32,19 @@ public static class WindowRun
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using (host)
         {
+            if (!host.Started) return 1;
             host.SetIcon(icon.GetAwaiter().GetResult());
-            if (!GameLaunch.Start(options, folders, levels)) return 1;
             host.Closing += static () => Preferences.Save();
+            ScreenshotState? director = null;
             if (options.Screenshot is { } shot)
             {
-                if (options.State is { } state) ScreenshotState.Start(host, state, shot);
+                if (options.State is { } state) director = ScreenshotState.Start(host, state, shot);
                 else host.CaptureScreenshot(shot, options.ScreenshotFrames, thenClose: true);
             }
             host.Run(options.Screenshot is null ? options.Frames : null);
             if (options.Screenshot is null || host.ScreenshotSaved) return 0;
             // Told whether or not the game's log reaches the console.
-            Console.Error.WriteLine($"error: {host.ScreenshotProblem ?? $"no screenshot was taken to {Path.GetFullPath(options.Screenshot)}"}");
+            Console.Error.WriteLine($"error: {host.ScreenshotProblem ?? director?.Problem ?? $"no screenshot was taken to {Path.GetFullPath(options.Screenshot)}"}");
             return 1;
         }
     }

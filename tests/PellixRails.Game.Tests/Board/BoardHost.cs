@@ -28,12 +28,13 @@ public sealed class BoardHost : IDisposable
 
     /// <summary>
     /// Opens the game scene over the levels of <paramref name="levelText"/>; its first frame starts level 1.
-    /// With <paramref name="play"/> false the menu stays up over each level loaded.
+    /// With <paramref name="play"/> false the menu stays up over each level loaded; <paramref name="screen"/> sets the screen's size in pixels.
     /// </summary>
-    public BoardHost(string levelText, bool play = true)
+    public BoardHost(string levelText, bool play = true, Vector2? screen = null)
     {
         this.play = play;
         Host = new HeadlessHost();
+        if (screen is { } size) Host.ScreenSize = size;
         Log.ToConsole = false;
         Log.Line += OnLog;
         Preferences.Open(folder.FullName);
