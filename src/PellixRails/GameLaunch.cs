@@ -1,6 +1,7 @@
 using PellixRails.CommandLine;
 using PellixRails.Engine.Platform;
 using PellixRails.Engine.Platform.Ads;
+using PellixRails.Engine.Platform.Notifications;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
@@ -53,6 +54,10 @@ public static class GameLaunch
             if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"error: {line}");
         };
         Preferences.SaveFailed += static message =>
+        {
+            if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"warning: {message}");
+        };
+        LocalNotifications.Current.SaveFailed += static message =>
         {
             if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"warning: {message}");
         };

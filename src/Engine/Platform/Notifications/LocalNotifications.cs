@@ -39,6 +39,12 @@ public sealed class LocalNotifications : IHostSystem
     /// </summary>
     public event Action? NotShown;
 
+    /// <summary>
+    /// Raised with a line saying why when saving the schedule starts to fail, once until a save works again; the
+    /// log gets the same line, but the log may be switched off and this is not.
+    /// </summary>
+    public event Action<string>? SaveFailed;
+
     /// <summary>Shows due notifications; by default the desktop's notification service, else notify-send.</summary>
     public IDesktopNotifier Notifier
     {
@@ -165,6 +171,8 @@ public sealed class LocalNotifications : IHostSystem
         // One warning per run of failures, not one per change.
         if (saveFailing) return;
         saveFailing = true;
-        Log.Warning($"Notifications: cannot save {FilePath} ({error}); the schedule is kept in memory only.");
+        string message = $"Notifications: cannot save {FilePath} ({error}); the schedule is kept in memory only.";
+        Log.Warning(message);
+        SaveFailed?.Invoke(message);
     }
 }
