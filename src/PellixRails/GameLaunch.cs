@@ -6,9 +6,9 @@ using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
+using PellixRails.Game.Scenes;
 using PellixRails.Game.Sdk;
 using PellixRails.Rules.Levels;
-using PellixRails.Game.Scenes;
 
 namespace PellixRails;
 

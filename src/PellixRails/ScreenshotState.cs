@@ -3,13 +3,13 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Raylib;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
-using PellixRails.Rules.Solving;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Sdk;
 using PellixRails.Game.Ui;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails;
 

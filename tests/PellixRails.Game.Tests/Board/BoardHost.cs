@@ -4,11 +4,11 @@ using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Board;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Ui;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Tests.Board;
 

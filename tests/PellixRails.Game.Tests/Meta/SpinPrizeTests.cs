@@ -3,9 +3,9 @@ using PellixRails.Engine.Storage;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
+using PellixRails.Game.Scenes;
 using PellixRails.Game.Tests.Flow;
 using PellixRails.Game.Ui;
-using PellixRails.Game.Scenes;
 
 namespace PellixRails.Game.Tests.Meta;
 

@@ -26,8 +26,10 @@ public sealed class LocalNotifications : IHostSystem
     /// <summary>The service of the running host, created on first use.</summary>
     public static LocalNotifications Current => Host.Current.GetSystem<LocalNotifications>();
 
+    /// <inheritdoc/>
     public HostPhase Phase => HostPhase.Frame;
 
+    /// <inheritdoc/>
     public int Order => 110;
 
     /// <summary>The local date and time; replaceable for tests.</summary>
@@ -55,6 +57,7 @@ public sealed class LocalNotifications : IHostSystem
     /// <summary>The schedule file, once <see cref="Open"/> has been called; before that the schedule lives in memory only.</summary>
     public string? FilePath { get; private set; }
 
+    /// <summary>The registered channels by id.</summary>
     public IReadOnlyList<NotificationChannel> Channels => channels;
 
     /// <summary>Pending notifications, in the order they were scheduled.</summary>
