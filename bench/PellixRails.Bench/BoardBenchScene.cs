@@ -45,12 +45,12 @@ internal sealed class BoardBenchScene
         var tile = new MeshBuilder().AddBevelledBox(new Vector3(0.94f, 0.4f, 0.94f), 0.06f, Color.White).Build("tile");
         var rails = RailMesh();
         for (int y = 0; y < Rows; y++)
-        for (int x = 0; x < Columns; x++)
-        {
-            bool isPath = random.NextDouble() < 0.7;
-            Add("Cell", tile, isPath ? pathTile : staticTile, new Vector3(x, -0.2f, y));
-            if (isPath) Add("Rails", rails, rail, new Vector3(x, 0f, y), random.Next(2) * 90f);
-        }
+            for (int x = 0; x < Columns; x++)
+            {
+                bool isPath = random.NextDouble() < 0.7;
+                Add("Cell", tile, isPath ? pathTile : staticTile, new Vector3(x, -0.2f, y));
+                if (isPath) Add("Rails", rails, rail, new Vector3(x, 0f, y), random.Next(2) * 90f);
+            }
         var sleepers = new MeshBuilder().AddBox(new Vector3(0.8f, 0.06f, 0.14f), Color.White).Build("sleeper");
         for (int i = 0; i < 6; i++)
         {

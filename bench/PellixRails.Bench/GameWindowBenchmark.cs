@@ -4,10 +4,10 @@ using PellixRails.Engine.Raylib;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Ui;
+using PellixRails.Rules.Board;
 using PellixRails.Rules.Levels;
 
 namespace PellixRails.Bench;

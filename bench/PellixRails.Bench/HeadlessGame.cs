@@ -2,13 +2,13 @@ using System.Numerics;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Board;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
-using PellixRails.Rules.Solving;
+using PellixRails.Game.Scenes;
 using PellixRails.Game.Train;
 using PellixRails.Game.Ui;
-using PellixRails.Game.Scenes;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.Bench;
 

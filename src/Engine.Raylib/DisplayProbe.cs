@@ -27,7 +27,7 @@ internal static partial class DisplayProbe
         {
             IntPtr display = XOpenDisplay(name);
             if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             return true;
         }
         catch (DllNotFoundException) { return false; }

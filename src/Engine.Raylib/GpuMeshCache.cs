@@ -1,7 +1,7 @@
 using PellixRails.Engine.Rendering;
 using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
 using EngineMesh = PellixRails.Engine.Rendering.Mesh;
+using Rl = Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace PellixRails.Engine.Raylib;

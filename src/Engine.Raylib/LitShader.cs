@@ -1,6 +1,6 @@
 using System.Numerics;
-using Color = PellixRails.Engine.Rendering.Color;
 using Raylib_cs;
+using Color = PellixRails.Engine.Rendering.Color;
 using Rl = Raylib_cs.Raylib;
 
 namespace PellixRails.Engine.Raylib;

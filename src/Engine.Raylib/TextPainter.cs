@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
 using Color = PellixRails.Engine.Rendering.Color;
+using Rl = Raylib_cs.Raylib;
 
 namespace PellixRails.Engine.Raylib;
 

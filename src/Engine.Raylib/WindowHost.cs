@@ -69,7 +69,10 @@ public sealed unsafe class WindowHost : Host
         // No multisampling: the resting scene is drawn supersampled (see the 3D pass), and on a software
         // renderer the multisampled window costs memory and time for no visible change.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Rl.InitWindow(width, height, Application.ProductName);
+        // The window system takes the window's class from the title it is created with: created under the
+        // application's identifier, it matches the desktop entry's StartupWMClass; the title follows.
+        Rl.InitWindow(width, height, Application.Identifier);
+        Rl.SetWindowTitle(Application.ProductName);
         if (!Rl.IsWindowReady())
         {
             starting?.Wait();

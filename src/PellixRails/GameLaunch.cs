@@ -1,13 +1,14 @@
 using PellixRails.CommandLine;
 using PellixRails.Engine.Platform;
 using PellixRails.Engine.Platform.Ads;
+using PellixRails.Engine.Platform.Notifications;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
+using PellixRails.Game.Scenes;
 using PellixRails.Game.Sdk;
 using PellixRails.Rules.Levels;
-using PellixRails.Game.Scenes;
 
 namespace PellixRails;
 
@@ -53,6 +54,10 @@ public static class GameLaunch
             if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"error: {line}");
         };
         Preferences.SaveFailed += static message =>
+        {
+            if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"warning: {message}");
+        };
+        LocalNotifications.Current.SaveFailed += static message =>
         {
             if (!Log.Enabled || !Log.ToConsole) Console.Error.WriteLine($"warning: {message}");
         };

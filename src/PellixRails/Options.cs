@@ -19,6 +19,7 @@ public sealed class Options
     private static readonly Option<LevelRange?> LevelsOption = Option<LevelRange?>("--levels", "levels for the bot", (_, v) => LevelRange.Parse(v), "A-B");
     private static readonly Option<bool> BuyOption = new("--buy") { Description = "the bot also buys" };
     private static readonly Option<string?> StateOption = Option<string?>("--state", $"screen to bring up for the screenshot: {string.Join(", ", ScreenshotState.Names)}", StateName, "S");
+    private static readonly Option<string?> WriteIconsOption = Option<string?>("--write-icons", "paint the game's icon at every standard size into DIR/NxN/apps/ and exit", Text, "DIR");
     private static readonly Option<bool> VerboseOption = new("--verbose") { Description = "the run log keeps every line, not only warnings and errors" };
     private static readonly Option<int?> LevelOption = Option<int?>("--level", "level to start at", (n, v) => Positive(n, v), "N");
     private static readonly Option<string?> LevelFileOption = Option<string?>("--level-file", "play the levels of FILE instead of the shipped ones", Text, "FILE");
@@ -40,6 +41,7 @@ public sealed class Options
     public string? State { get; private init; }
     public int? Level { get; private init; }
     public bool Verbose { get; private init; }
+    public string? WriteIcons { get; private init; }
     public string? LevelFile { get; private init; }
 
     /// <summary>Frames before the screenshot.</summary>
@@ -51,7 +53,7 @@ public sealed class Options
         var root = new RootCommand("Pellix Rails, a sliding-tile rail puzzle, in a window or headless.")
         {
             HeadlessOption, ScreenshotOption, FramesOption, DataDirOption, SeedOption, DevOption, OfflineOption,
-            AdsOption, AutoplayOption, LevelsOption, BuyOption, StateOption, LevelOption, LevelFileOption, VerboseOption,
+            AdsOption, AutoplayOption, LevelsOption, BuyOption, StateOption, LevelOption, LevelFileOption, VerboseOption, WriteIconsOption,
         }.WithNotes("""
             Files: preferences in $XDG_DATA_HOME/pellix-rails (else ~/.local/share/pellix-rails); window placement,
             analytics, reminders and the run log pellix-rails.log in $XDG_STATE_HOME/pellix-rails (else
@@ -96,6 +98,7 @@ public sealed class Options
         State = result.GetValue(StateOption),
         Level = result.GetValue(LevelOption),
         Verbose = result.GetValue(VerboseOption),
+        WriteIcons = result.GetValue(WriteIconsOption),
         LevelFile = result.GetValue(LevelFileOption),
     };
 

@@ -3,4 +3,5 @@ using PellixRails.CommandLine;
 using PellixRails.Game;
 
 GameInfo.Identify();
-return CommandLineApp.Run(Options.Command(static options => options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options)), args);
+return CommandLineApp.Run(Options.Command(static options =>
+    options.WriteIcons is { } icons ? IconExport.Run(icons) : options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options)), args);

@@ -3,13 +3,13 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Raylib;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
-using PellixRails.Rules.Solving;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Sdk;
 using PellixRails.Game.Ui;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails;
 
@@ -37,6 +37,9 @@ internal sealed class ScreenshotState : Behaviour
     /// <summary>True when the screen was reached and the screenshot asked for.</summary>
     public bool Reached { get; private set; }
 
+    /// <summary>Why the screen was not reached, once the way to it gave up; else null.</summary>
+    public string? Problem { get; private set; }
+
     /// <summary>Starts the way to <paramref name="state"/> on a game that has just been started on <paramref name="window"/>.</summary>
     public static ScreenshotState Start(WindowHost window, string state, string path)
     {
@@ -52,7 +55,12 @@ internal sealed class ScreenshotState : Behaviour
 
     private IEnumerator Run()
     {
-        yield return Until(() => LevelController.instance is { isTouchActive: true } && UIController.instance is { } ui && ui.menuPanel.ActiveInHierarchy, "the menu");
+        // A save with every level completed opens on the castle, where the game's menu never comes up.
+        yield return Until(() => LevelController.instance is { isTouchActive: true } && UIController.instance is { } ui && ui.menuPanel.ActiveInHierarchy, "the menu",
+            () => Host.Current.Scenes.ActiveScene.Name == SceneNames.Castle
+                ? $"this save has every level completed, so the game opens on the castle and never on its menu; use a fresh --data-dir"
+                : null);
+        if (Problem is not null) yield break;
         // The board's pieces pop in over their first moments.
         yield return Wait.Seconds(1.2f);
         var ui = UIController.instance!;
@@ -202,17 +210,29 @@ internal sealed class ScreenshotState : Behaviour
 
     private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
 
-    private IEnumerator Until(Func<bool> condition, string what)
+    /// <summary>Ends the run without a screenshot, which the caller reports with <see cref="Problem"/>.</summary>
+    private void GiveUp(string problem)
+    {
+        Problem = problem;
+        Log.Error($"screenshot: {problem}.");
+        StopAllRoutines();
+        Application.Quit();
+    }
+
+    /// <summary>Waits for <paramref name="condition"/>; gives up after the time-out, or at once when <paramref name="cannotCome"/> says why it never will.</summary>
+    private IEnumerator Until(Func<bool> condition, string what, Func<string?>? cannotCome = null)
     {
         float start = Time.UnscaledTime;
         while (!condition())
         {
+            if (cannotCome?.Invoke() is { } reason)
+            {
+                GiveUp(reason);
+                yield break;
+            }
             if (Time.UnscaledTime - start > Timeout)
             {
-                // The run ends without a screenshot, which the caller reports as a failure.
-                Log.Error($"screenshot: {what} did not come up for the state '{state}'.");
-                StopAllRoutines();
-                Application.Quit();
+                GiveUp($"{what} did not come up for the state '{state}' within {Timeout:0} s");
                 yield break;
             }
             yield return null;

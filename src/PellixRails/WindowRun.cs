@@ -35,15 +35,16 @@ public static class WindowRun
             if (!host.Started) return 1;
             host.SetIcon(icon.GetAwaiter().GetResult());
             host.Closing += static () => Preferences.Save();
+            ScreenshotState? director = null;
             if (options.Screenshot is { } shot)
             {
-                if (options.State is { } state) ScreenshotState.Start(host, state, shot);
+                if (options.State is { } state) director = ScreenshotState.Start(host, state, shot);
                 else host.CaptureScreenshot(shot, options.ScreenshotFrames, thenClose: true);
             }
             host.Run(options.Screenshot is null ? options.Frames : null);
             if (options.Screenshot is null || host.ScreenshotSaved) return 0;
             // Told whether or not the game's log reaches the console.
-            Console.Error.WriteLine($"error: {host.ScreenshotProblem ?? $"no screenshot was taken to {Path.GetFullPath(options.Screenshot)}"}");
+            Console.Error.WriteLine($"error: {host.ScreenshotProblem ?? director?.Problem ?? $"no screenshot was taken to {Path.GetFullPath(options.Screenshot)}"}");
             return 1;
         }
     }

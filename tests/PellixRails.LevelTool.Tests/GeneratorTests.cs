@@ -1,6 +1,6 @@
 using PellixRails.Rules.Board;
-using PellixRails.Rules.Levels;
 using PellixRails.Rules.Checking;
+using PellixRails.Rules.Levels;
 using PellixRails.Rules.Solving;
 
 namespace PellixRails.LevelTool.Tests;

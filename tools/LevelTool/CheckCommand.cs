@@ -1,8 +1,8 @@
 using System.CommandLine;
 using PellixRails.CommandLine;
 using PellixRails.Rules.Board;
-using PellixRails.Rules.Levels;
 using PellixRails.Rules.Checking;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails.LevelTool;
 

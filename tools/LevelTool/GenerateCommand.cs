@@ -1,10 +1,10 @@
 using System.CommandLine;
 using System.Diagnostics;
-using PellixRails.CommandLine;
 using System.Globalization;
+using PellixRails.CommandLine;
 using PellixRails.Rules.Board;
-using PellixRails.Rules.Levels;
 using PellixRails.Rules.Checking;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails.LevelTool;
 

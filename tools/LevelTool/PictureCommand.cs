@@ -1,8 +1,8 @@
 using System.CommandLine;
 using PellixRails.CommandLine;
+using PellixRails.LevelTool.Picture;
 using PellixRails.Rules.Board;
 using PellixRails.Rules.Solving;
-using PellixRails.LevelTool.Picture;
 
 namespace PellixRails.LevelTool;
 

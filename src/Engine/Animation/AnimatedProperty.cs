@@ -3,6 +3,8 @@ namespace PellixRails.Engine.Animation;
 /// <summary>What one curve of a clip drives on the object it is bound to.</summary>
 public enum AnimatedProperty
 {
+    // The members' names say what they are.
+#pragma warning disable CS1591
     LocalPositionX,
     LocalPositionY,
     LocalPositionZ,
@@ -22,4 +24,5 @@ public enum AnimatedProperty
     Alpha,
     /// <summary>The object's active flag: on at 0.5 and above.</summary>
     Active,
+#pragma warning restore CS1591
 }

@@ -75,5 +75,6 @@ public sealed class AnimationClip
     /// <summary>Replaces every event with <paramref name="newEvents"/>, sorted by time (equal times keep their order).</summary>
     public void SetEvents(IEnumerable<AnimationEvent> newEvents) => events = newEvents.OrderBy(static e => e.Time).ToArray();
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -23,6 +23,7 @@ public sealed class AnimationCurve
     /// <summary>A smooth curve through the keys, shaped by their tangents (flat unless given).</summary>
     public static AnimationCurve Smooth(params Keyframe[] keys) => new(CurveInterpolation.Smooth, keys);
 
+    /// <summary>How values between two keys are found.</summary>
     public CurveInterpolation Interpolation { get; }
 
     /// <summary>The keys in time order.</summary>

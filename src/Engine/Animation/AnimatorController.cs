@@ -76,5 +76,6 @@ public sealed class AnimatorController : AnimatorControllerBase
     private AnimatorState State(string stateName) =>
         FindState(stateName) ?? throw new ArgumentException($"Controller '{name}' has no state '{stateName}'.", nameof(stateName));
 
+    /// <inheritdoc/>
     public override string ToString() => name;
 }

@@ -33,5 +33,6 @@ public sealed class AnimatorState
         if (transition.OnClipEnd) ExitTransition ??= transition;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

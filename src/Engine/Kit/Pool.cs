@@ -74,6 +74,7 @@ public sealed class Pool : Behaviour
         returning.Clear();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDestroyed() => Pools.Unregister(poolName, this);
 
     private void Return(SceneObject obj, bool detachFromParent)

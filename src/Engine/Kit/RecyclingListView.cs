@@ -25,6 +25,7 @@ public sealed class RecyclingListView : Behaviour, IBeginDragHandler, IEndDragHa
     private bool stale;
     private Vector2 glideTarget;
 
+    /// <summary>A list with no cells yet; the scene sets its template and count.</summary>
     public RecyclingListView() => onScrolled = _ => Refresh();
 
     /// <summary>The scroll view on this object.</summary>
@@ -129,8 +130,10 @@ public sealed class RecyclingListView : Behaviour, IBeginDragHandler, IEndDragHa
     /// <summary>The data index the entry with <paramref name="modelIndex"/> shows, or -1 while it is idle.</summary>
     public int DataIndexOf(int modelIndex) => (uint)modelIndex < (uint)shown.Count ? shown[modelIndex] : -1;
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => Listen();
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled()
     {
         listenedTo?.OnValueChanged.RemoveListener(onScrolled);
@@ -146,6 +149,7 @@ public sealed class RecyclingListView : Behaviour, IBeginDragHandler, IEndDragHa
         listenedTo?.OnValueChanged.AddListener(onScrolled);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnFrame()
     {
         if (!IsGliding || Missing.Is(ScrollView.Content)) return;
@@ -160,6 +164,7 @@ public sealed class RecyclingListView : Behaviour, IBeginDragHandler, IEndDragHa
         Refresh();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnLateFrame() => Refresh();
 
     void IBeginDragHandler.OnBeginDrag(PointerEventData eventData) => IsGliding = false;

@@ -285,5 +285,6 @@ public sealed class SceneObject : IDestroyable
         catch (Exception e) when (Host.Faults.Contain(b, nameof(b.OnDestroyed), e)) { }
     }
 
+    /// <inheritdoc/>
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
 }

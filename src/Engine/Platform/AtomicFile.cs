@@ -72,8 +72,9 @@ public static partial class AtomicFile
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         int fd = Open(folder, OpenReadOnly | OpenDirectory | OpenCloseOnExec);
         if (fd < 0) return;
-        Fsync(fd);
-        Close(fd);
+        // Best effort, as the summary says: a folder that cannot be flushed or closed changes nothing here.
+        _ = Fsync(fd);
+        _ = Close(fd);
     }
 
     private static void TryDelete(string path)

@@ -18,6 +18,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
     public static bool IsAllowed(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
+    /// <inheritdoc/>
     public bool Open(string url)
     {
         if (!IsAllowed(url)) { Log.Warning("Refused to open a non-web address."); return false; }

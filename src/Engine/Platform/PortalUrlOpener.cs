@@ -15,6 +15,7 @@ public sealed class PortalUrlOpener(SessionBus bus, IUrlOpener fallback) : IUrlO
     private const string ObjectPath = "/org/freedesktop/portal/desktop";
     private const string Interface = "org.freedesktop.portal.OpenURI";
 
+    /// <inheritdoc/>
     public bool Open(string url)
     {
         if (!DesktopUrlOpener.IsAllowed(url)) { Log.Warning("Refused to open a non-web address."); return false; }

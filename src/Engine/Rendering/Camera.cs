@@ -17,7 +17,9 @@ public sealed class Camera : Behaviour
     /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Distance of the near clipping plane.</summary>
     public float NearClip { get; set; } = 0.3f;
+    /// <summary>Distance of the far clipping plane.</summary>
     public float FarClip { get; set; } = 1000f;
 
     /// <summary>Parallel projection instead of perspective.</summary>
@@ -111,8 +113,10 @@ public sealed class Camera : Behaviour
         return new Ray(near, Vector3.Normalize(far - near));
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => RenderWorld.Current.Cameras.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => RenderWorld.Current.Cameras.Remove(this);
 
     private Matrix4x4 CameraToWorld => Matrix4x4.CreateFromQuaternion(Node.Rotation) * Matrix4x4.CreateTranslation(Node.Position);

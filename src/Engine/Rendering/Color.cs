@@ -5,6 +5,8 @@ namespace PellixRails.Engine.Rendering;
 /// <summary>A colour with straight (not premultiplied) alpha; each channel runs from 0 to 1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
+    // The members' names say what they are.
+#pragma warning disable CS1591
     public static Color White => new(1f, 1f, 1f);
     public static Color Black => new(0f, 0f, 0f);
     public static Color Clear => new(0f, 0f, 0f, 0f);
@@ -13,6 +15,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Green => new(0f, 1f, 0f);
     public static Color Blue => new(0f, 0f, 1f);
     public static Color Yellow => new(1f, 0.92f, 0.016f);
+#pragma warning restore CS1591
 
     /// <summary>Parses "#RRGGBB", "#RRGGBBAA" or the same without '#'.</summary>
     /// <exception cref="FormatException">The text is not one of those forms.</exception>

@@ -6,6 +6,7 @@ namespace PellixRails.Engine.Rendering;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>A material with a name, a base colour and whether it is transparent.</summary>
     public Material(string name, Color color, bool transparent = false)
     {
         Name = name;
@@ -13,12 +14,15 @@ public sealed class Material
         Transparent = transparent;
     }
 
+    /// <summary>The material's name.</summary>
     public string Name { get; set; }
 
+    /// <summary>The base colour.</summary>
     public Color Color { get; set; }
 
     /// <summary>Drawn after the opaque surfaces, back to front, blended by alpha.</summary>
     public bool Transparent { get; set; }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -20,25 +20,32 @@ public sealed class Mesh
     private int vertexCount;
     private int indexCount;
 
+    /// <summary>An empty mesh with a name.</summary>
     public Mesh(string name = "Mesh") => Name = name;
 
+    /// <summary>The mesh's name.</summary>
     public string Name { get; set; }
 
     /// <summary>Increases whenever the geometry is replaced.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Vertex positions.</summary>
     public ReadOnlySpan<Vector3> Vertices => vertices.AsSpan(0, vertexCount);
+    /// <summary>Vertex normals, one per vertex.</summary>
     public ReadOnlySpan<Vector3> Normals => normals.AsSpan(0, vertexCount);
 
     /// <summary>Colours per vertex; empty when the mesh has none (white is meant).</summary>
     public ReadOnlySpan<Color> Colors => colors is null ? default : colors.AsSpan(0, vertexCount);
 
+    /// <summary>True when the vertices carry colours.</summary>
     public bool HasColors => colors is not null;
 
     /// <summary>Vertex indices, three per triangle.</summary>
     public ReadOnlySpan<int> Triangles => triangles.AsSpan(0, indexCount);
 
+    /// <summary>Number of vertices.</summary>
     public int VertexCount => vertexCount;
+    /// <summary>Number of triangles.</summary>
     public int TriangleCount => indexCount / 3;
 
     /// <summary>Smallest corner of the local bounding box.</summary>
@@ -47,6 +54,7 @@ public sealed class Mesh
     /// <summary>Largest corner of the local bounding box.</summary>
     public Vector3 BoundsMax { get; private set; }
 
+    /// <summary>The centre of the mesh's bounding box.</summary>
     public Vector3 BoundsCenter => (BoundsMin + BoundsMax) * 0.5f;
 
     /// <summary>Replaces the geometry; the mesh keeps the arrays it is given.</summary>

@@ -51,26 +51,26 @@ public sealed class MeshBuilder
         {
             int b = (a + 1) % 3, c = (a + 2) % 3;
             for (int sa = -1; sa <= 1; sa += 2)
-            for (int sb = -1; sb <= 1; sb += 2)
-            {
-                polygon[0] = Axes(a, sa * Get(half, a), b, sb * Get(inner, b), c, -Get(inner, c));
-                polygon[1] = Axes(a, sa * Get(half, a), b, sb * Get(inner, b), c, Get(inner, c));
-                polygon[2] = Axes(a, sa * Get(inner, a), b, sb * Get(half, b), c, Get(inner, c));
-                polygon[3] = Axes(a, sa * Get(inner, a), b, sb * Get(half, b), c, -Get(inner, c));
-                AddFlat(4, Vector3.Zero);
-            }
+                for (int sb = -1; sb <= 1; sb += 2)
+                {
+                    polygon[0] = Axes(a, sa * Get(half, a), b, sb * Get(inner, b), c, -Get(inner, c));
+                    polygon[1] = Axes(a, sa * Get(half, a), b, sb * Get(inner, b), c, Get(inner, c));
+                    polygon[2] = Axes(a, sa * Get(inner, a), b, sb * Get(half, b), c, Get(inner, c));
+                    polygon[3] = Axes(a, sa * Get(inner, a), b, sb * Get(half, b), c, -Get(inner, c));
+                    AddFlat(4, Vector3.Zero);
+                }
         }
         // Corner triangles.
         for (int sx = -1; sx <= 1; sx += 2)
-        for (int sy = -1; sy <= 1; sy += 2)
-        for (int sz = -1; sz <= 1; sz += 2)
-        {
-            var s = new Vector3(sx, sy, sz);
-            polygon[0] = s * new Vector3(half.X, inner.Y, inner.Z);
-            polygon[1] = s * new Vector3(inner.X, half.Y, inner.Z);
-            polygon[2] = s * new Vector3(inner.X, inner.Y, half.Z);
-            AddFlat(3, Vector3.Zero);
-        }
+            for (int sy = -1; sy <= 1; sy += 2)
+                for (int sz = -1; sz <= 1; sz += 2)
+                {
+                    var s = new Vector3(sx, sy, sz);
+                    polygon[0] = s * new Vector3(half.X, inner.Y, inner.Z);
+                    polygon[1] = s * new Vector3(inner.X, half.Y, inner.Z);
+                    polygon[2] = s * new Vector3(inner.X, inner.Y, half.Z);
+                    AddFlat(3, Vector3.Zero);
+                }
         return this;
     }
 

@@ -19,6 +19,7 @@ public sealed class MeshRenderer : Behaviour, IColorTarget
     internal StaticBatch? Batch;
     internal float SortDistance;
 
+    /// <summary>The mesh drawn.</summary>
     public Mesh? Mesh { get; set; }
 
     /// <summary>The shared material; several renderers may hold the same one.</summary>
@@ -48,7 +49,9 @@ public sealed class MeshRenderer : Behaviour, IColorTarget
     /// <summary>Where the renderer stands in world space while it is batched (as of joining).</summary>
     public WorldBox BatchedBox { get; internal set; }
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => RenderWorld.Current.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => RenderWorld.Current.Remove(this);
 }

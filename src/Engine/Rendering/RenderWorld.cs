@@ -35,6 +35,7 @@ public sealed class RenderWorld : IHostSystem
     /// <summary>The running host's render world.</summary>
     public static RenderWorld Current => Host.Current.GetSystem<RenderWorld>();
 
+    /// <inheritdoc/>
     public HostPhase Phase => HostPhase.BeforeDraw;
 
     /// <summary>Runs after the other before-draw systems, so that their changes show in this frame.</summary>

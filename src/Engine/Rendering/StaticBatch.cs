@@ -21,11 +21,13 @@ public sealed class StaticBatch
 
     internal StaticBatch(Material material) => Material = material;
 
+    /// <summary>The material every member shares.</summary>
     public Material Material { get; private set; }
 
     /// <summary>The merged geometry, in world space.</summary>
     public IReadOnlyList<Mesh> Chunks => chunks;
 
+    /// <summary>Renderers merged into the batch.</summary>
     public int MemberCount { get; private set; }
 
     /// <summary>Times the merged geometry was rebuilt.</summary>

@@ -78,6 +78,7 @@ public sealed class RunLogFile : IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         lock (gate)

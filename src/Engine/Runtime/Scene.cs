@@ -20,5 +20,6 @@ public sealed class Scene
     /// <summary>True while the scene's objects are in the run.</summary>
     public bool IsLoaded { get; internal set; }
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Name} ({BuildIndex})";
 }

@@ -3,6 +3,8 @@ namespace PellixRails.Engine.Tweens;
 /// <summary>How a tween's progress maps onto its value: every ease starts at 0 and ends at 1.</summary>
 public enum Ease
 {
+    // The members' names say what they are.
+#pragma warning disable CS1591
     /// <summary>The library's default ease, the same as <see cref="OutQuad"/>.</summary>
     Default,
     Linear,
@@ -21,4 +23,5 @@ public enum Ease
     OutBack,
     OutBounce,
     OutElastic,
+#pragma warning restore CS1591
 }

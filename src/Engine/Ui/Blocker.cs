@@ -33,7 +33,9 @@ public sealed class Blocker : Behaviour
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => Host.Current.GetSystem<UiEventSystem>().BlockerShown(this, true);
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => Host.Current.GetSystem<UiEventSystem>().BlockerShown(this, false);
 }

@@ -41,5 +41,6 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         if (IsInteractable()) OnClick.Invoke();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => IsPressed = false;
 }

@@ -8,9 +8,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>A rectangle from its smallest corner and its size.</summary>
     public Rect(Vector2 min, Vector2 size) : this(min.X, min.Y, size.X, size.Y) { }
 
+    /// <summary>The corner with the smallest coordinates.</summary>
     public Vector2 Min => new(X, Y);
+    /// <summary>The corner with the largest coordinates.</summary>
     public Vector2 Max => new(X + Width, Y + Height);
+    /// <summary>Width and height.</summary>
     public Vector2 Size => new(Width, Height);
+    /// <summary>The middle of the rectangle.</summary>
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
     /// <summary>True when <paramref name="point"/> lies inside or on the edge.</summary>

@@ -33,9 +33,12 @@ public sealed class ScrollView : Behaviour, IInitializeDragHandler, IBeginDragHa
         }
     }
 
+    /// <summary>Whether the content scrolls sideways.</summary>
     public bool Horizontal { get; set; } = true;
+    /// <summary>Whether the content scrolls up and down.</summary>
     public bool Vertical { get; set; }
 
+    /// <summary>How the content behaves at its edges.</summary>
     public MovementType MovementType { get; set; } = MovementType.Elastic;
 
     /// <summary>Seconds the elastic spring takes, roughly, to pull the content back.</summary>
@@ -77,11 +80,13 @@ public sealed class ScrollView : Behaviour, IInitializeDragHandler, IBeginDragHa
     /// <summary>Stops any glide.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled()
     {
         if (Viewport is RectNode view) view.ClipChildren = true;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => IsDragging = false;
 
     void IInitializeDragHandler.OnInitializeDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
@@ -114,6 +119,7 @@ public sealed class ScrollView : Behaviour, IInitializeDragHandler, IBeginDragHa
 
     void IEndDragHandler.OnEndDrag(PointerEventData eventData) => IsDragging = false;
 
+    /// <inheritdoc/>
     protected internal override void OnLateFrame()
     {
         if (Missing.Is(Content) || Viewport is null) return;

@@ -21,8 +21,10 @@ public sealed class Text : Graphic
     /// <summary>Height of a line of text, in canvas units.</summary>
     public float FontSize { get; set; } = 40f;
 
+    /// <summary>Where the text sits in its rectangle.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
+    /// <summary>Whether the bold face is used.</summary>
     public bool Bold { get; set; }
 
     /// <summary>Colour of an outline around every glyph (transparent for none).</summary>

@@ -29,6 +29,7 @@ public readonly struct UiElement
     /// <summary>The rectangle it fills.</summary>
     public RectNode RectNode { get; }
 
+    /// <summary>The canvas the element belongs to.</summary>
     public Canvas Canvas { get; }
 
     /// <summary>Maps <see cref="LocalRect"/> to screen pixels (includes the node's rotation and scale).</summary>

@@ -10,11 +10,13 @@ public sealed class UiEvent<T>
     /// <summary>Number of listeners.</summary>
     public int ListenerCount => listeners.Length;
 
+    /// <summary>Adds a listener, called after those already added.</summary>
     public void AddListener(Action<T> listener) => ListenerArray.Add(ref listeners, listener);
 
     /// <summary>Removes one registration of <paramref name="listener"/>.</summary>
     public void RemoveListener(Action<T> listener) => ListenerArray.Remove(ref listeners, listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners = Array.Empty<Action<T>>();
 
     /// <summary>Calls the listeners registered when the call starts.</summary>

@@ -38,7 +38,9 @@ public sealed class UiEventSystem : IHostSystem
     /// <summary>The current host's UI event system, or null when no canvas was ever made in it.</summary>
     public static UiEventSystem? Current => Host.HasCurrent ? Host.Current.FindSystem<UiEventSystem>() : null;
 
+    /// <inheritdoc/>
     public HostPhase Phase => HostPhase.AfterInput;
+    /// <inheritdoc/>
     public int Order => 0;
 
     /// <summary>How far, in screen pixels, a press must move to become a drag.</summary>

@@ -91,7 +91,8 @@ public static class Palette
     public static readonly Color TextShadow = new(0.2f, 0.12f, 0.06f, 0.55f);
     public static readonly Color TextGold = Color.FromHex("#FFD447");
     public static readonly Color Toast = new(0.1f, 0.08f, 0.16f, 0.86f);
-    public static readonly Color Finger = new(1f, 1f, 1f, 0.9f);
+    public static readonly Color Finger = Color.FromHex("#FFFFFF");
+    public static readonly Color HandEdge = Color.FromHex("#5A6478");
     public static readonly Color Dollar = Color.FromHex("#3DBE62");
     public static readonly Color ProgressBack = new(0.25f, 0.17f, 0.1f, 0.35f);
     public static readonly Color Letter = Color.FromHex("#FBF0D5");

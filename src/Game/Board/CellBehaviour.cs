@@ -5,9 +5,9 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Runtime;
-using PellixRails.Rules.Board;
-using PellixRails.Game.Train;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Train;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Board;
 

@@ -1,9 +1,9 @@
 using System.Collections;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Runtime;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Fx;
 using PellixRails.Game.Train;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Board;
 

@@ -2,11 +2,11 @@ using System.Numerics;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
-using PellixRails.Game.Train;
 using PellixRails.Game.Fx;
+using PellixRails.Game.Train;
 using PellixRails.Game.Ui;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Board;
 

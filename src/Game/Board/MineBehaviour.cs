@@ -1,8 +1,8 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Fx;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Board;
 

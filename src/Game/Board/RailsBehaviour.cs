@@ -1,8 +1,8 @@
 using System.Numerics;
 using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Fx;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Board;
 

@@ -3,9 +3,9 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Ui;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Flow;
 

@@ -61,7 +61,14 @@ public static class ServiceConfigurationFile
         }
         catch (IOException e) { return $"it could not be read ({e.Message})"; }
         catch (UnauthorizedAccessException e) { return $"it could not be read ({e.Message})"; }
+        return TryParse(bytes, basis, out result);
+    }
 
+    /// <summary>Reads a file's <paramref name="bytes"/> over <paramref name="basis"/>; null when they were used, else the problem.</summary>
+    internal static string? TryParse(byte[] bytes, ServiceConfiguration basis, out ServiceConfiguration result)
+    {
+        result = basis;
+        if (bytes.Length > MaxBytes) return $"it is larger than {MaxBytes / 1024} KiB";
         if (!Utf8.IsValid(bytes)) return "it is not valid UTF-8 text";
         try
         {

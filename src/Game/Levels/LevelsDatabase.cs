@@ -1,8 +1,7 @@
 using PellixRails.Engine.Kit;
+using PellixRails.Engine.Runtime;
 using PellixRails.Rules.Board;
 using PellixRails.Rules.Levels;
-
-using PellixRails.Engine.Runtime;
 
 namespace PellixRails.Game.Levels;
 

@@ -2,8 +2,8 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Art.Sounds;
-using PellixRails.Game.Scenes;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Scenes;
 
 namespace PellixRails.Game.Meta;
 

@@ -4,8 +4,8 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Game.Art;
 using PellixRails.Game.Board;
-using PellixRails.Game.Fx;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Fx;
 
 namespace PellixRails.Game.Scenes;
 

@@ -60,8 +60,7 @@ public static class GameSceneShop
         button.SceneObject.AddComponent<Button>().OnClick.AddListener(item.CarItemClick);
 
         Label("Name", button.Node, new Vector2(0f, 150f), new Vector2(360f, 56f), "CAR " + (index + 1).ToString(CultureInfo.InvariantCulture), Palette.CaptionSize, P.Ink, bold: true);
-        var colour = P.Cars[index];
-        RailCarPicture("Car", button.Node, new Vector2(0f, 40f), 1f, colour);
+        RailCarPicture("Car", button.Node, new Vector2(0f, 40f), 1f, index + 1);
 
         var state = new Vector2(0f, -120f);
         Celebrates(button);

@@ -2,8 +2,8 @@ using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Game.Art;
-using PellixRails.Game.Fx;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Fx;
 
 namespace PellixRails.Game.Scenes;
 

@@ -59,7 +59,7 @@ public static partial class GameSceneUi
         ui.gameFinger02 = Finger<GameFinger02>("gameFinger02", game.Node, new Vector2(-49f, -229f));
         ui.gameFinger02.SetActive(false);
 
-        BuildTutorials(ui, game.Node);
+        BuildTutorials(ui, top.Node);
     }
 
     /// <summary>The gold counter at the top left: a dark pill with a coin and the balance.</summary>
@@ -87,9 +87,33 @@ public static partial class GameSceneUi
     private static SceneObject Finger<T>(string name, Node parent, Vector2 start) where T : GameFinger, new()
     {
         var holder = Place(name, parent, Center, new Vector2(0f, -150f), new Vector2(10f, 10f));
-        var tip = Paint(Place("Finger", holder.Node, Center, start, new Vector2(96f)), P.Finger, Engine.Ui.ImageShape.Circle);
-        Paint(Place("Nail", tip.Node, Center, new Vector2(0f, 14f), new Vector2(40f)), P.CardEdge, Engine.Ui.ImageShape.Circle);
+        var tip = Paint(Place("Finger", holder.Node, Center, start, new Vector2(60f)), P.Finger, Engine.Ui.ImageShape.Circle);
+        Hand(tip.RectNode!.Node);
         holder.SceneObject.AddComponent<T>().img = tip;
         return holder.SceneObject;
+    }
+
+    /// <summary>A gloved hand pointing up, its fingertip at the middle of <paramref name="tip"/>, leaning a little to the right.</summary>
+    private static void Hand(Node tip)
+    {
+        var hand = Place("Hand", tip, Center, Vector2.Zero, new Vector2(10f));
+        hand.Node.LocalEulerAngles = new Vector3(0f, 0f, -18f);
+        (Vector2 At, Vector2 Size, float Turn)[] parts =
+        [
+            (new(0f, -62f), new(60f, 150f), 0f),
+            (new(-58f, -172f), new(48f, 112f), 32f),
+            (new(28f, -192f), new(150f, 140f), 0f),
+            (new(48f, -124f), new(52f, 84f), 0f),
+            (new(92f, -142f), new(48f, 76f), 0f),
+        ];
+        // Every part's edge first, then every part's face, so the glove's outline runs round the whole hand.
+        foreach (bool edge in (ReadOnlySpan<bool>)[true, false])
+            foreach (var (at, size, turn) in parts)
+            {
+                var part = Place(edge ? "Edge" : "Glove", hand.Node, Center, at, size + (edge ? new Vector2(10f) : Vector2.Zero));
+                part.Node.LocalEulerAngles = new Vector3(0f, 0f, turn);
+                Paint(part, edge ? P.HandEdge : P.Finger, radius: MathF.Min(size.X, size.Y) * 0.5f);
+            }
+        Paint(Place("Cuff", hand.Node, Center, new Vector2(30f, -276f), new Vector2(168f, 56f)), P.Blue, radius: 20f);
     }
 }

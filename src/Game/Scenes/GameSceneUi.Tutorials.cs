@@ -10,15 +10,16 @@ namespace PellixRails.Game.Scenes;
 
 public static partial class GameSceneUi
 {
-    private static readonly Vector2 HintPosition = new(0f, 470f);
+    // Just under the top bar, and with it on tall screens: the board and the cars below stay in view.
+    private static readonly Vector2 HintPosition = new(0f, -12f);
     private static readonly Vector2 HintSize = new(940f, 210f);
     private static readonly Vector2 HintBodyPosition = new(0f, -30f);
     private static readonly Vector2 HintBodySize = new(880f, 100f);
 
     /// <summary>The hints shown over a freshly built level, at most one at a time; none takes the pointer, so a tap reaches the menu's surface.</summary>
-    private static void BuildTutorials(UIController ui, Node gamePanel)
+    private static void BuildTutorials(UIController ui, Node topBar)
     {
-        var hints = Fill("Tutorials", gamePanel).Node;
+        var hints = Fill("Tutorials", topBar).Node;
         ui.goldTutorialPanel = Hint(hints, "goldTutorialPanel", "GOLD BARS", "Lay the rails through every gold bar to finish the level!");
         ui.minesTutorialPanel = Hint(hints, "minesTutorialPanel", "MINES", "Cars drive into one mine and come out of the other one!");
         ui.ToturialAllGoldMine = Hint(hints, "ToturialAllGoldMine", "GOLD AND MINES", "Reach every gold bar: the tunnel between the mines can help!");
@@ -34,10 +35,10 @@ public static partial class GameSceneUi
         ui.TutorialCastle02 = HintVariant(ui.TutorialCastlePanel, "TutorialCastle02", "You have the gold for the next part\nof your palace!");
     }
 
-    /// <summary>A hint card above the menu's prompt, hidden until the board asks for it.</summary>
+    /// <summary>A hint card under the top bar, hidden until the board asks for it.</summary>
     private static SceneObject Hint(Node parent, string name, string title, string? body)
     {
-        var card = Place(name, parent, Bottom, HintPosition, HintSize);
+        var card = Place(name, parent, Bottom, HintPosition, HintSize, Top);
         Paint(card, P.Card, radius: 40f);
         Pop(Write(Place("Title", card.Node, Top, new Vector2(0f, -18f), new Vector2(880f, 56f)), title, Palette.LabelSize, P.Gold), P.Ink);
         if (body is not null) Write(Place("Body", card.Node, Center, HintBodyPosition, HintBodySize), body, Palette.CaptionSize, P.Ink);

@@ -23,6 +23,7 @@ internal static class GameSceneUiPalette
     public static readonly Color BarBack = Palette.ProgressBack;
     public static readonly Color Toast = Palette.Toast;
     public static readonly Color Finger = Palette.Finger;
+    public static readonly Color HandEdge = Palette.HandEdge;
 
     /// <summary>Body colours of the four cars in the shop, as the cars themselves are painted.</summary>
     public static readonly Color[] Cars = Palette.Cars;

@@ -167,24 +167,50 @@ internal static class GameSceneUiParts
     }
 
     /// <summary>
-    /// A rail car seen from the side, <paramref name="scale"/> times 260 by 170 units: a body in its colour
-    /// with a trim stripe, a darker roof, two windows, four small wheels, a coupling at the back and a headlamp.
+    /// The train's car at place <paramref name="number"/> (1, the lead, to 4) seen from the side, as its model is
+    /// built, <paramref name="scale"/> times 260 by 170 units: the little engine with its cab, boiler and chimney,
+    /// the open tub, the flat wagon with crates or the tank wagon, each on a deck with four wheels and buffers.
     /// </summary>
-    public static RectNode RailCarPicture(string name, Node parent, Vector2 at, float scale, Color colour)
+    public static RectNode RailCarPicture(string name, Node parent, Vector2 at, float scale, int number)
     {
         var car = Place(name, parent, Center, at, new Vector2(260f, 170f) * scale);
-        void Part(string part, Vector2 position, Vector2 size, Color c, float radius, ImageShape shape = ImageShape.RoundedRect) =>
+        var body = Palette.Cars[number - 1];
+        void Part(string part, Vector2 position, Vector2 size, Color c, float radius = 6f, ImageShape shape = ImageShape.RoundedRect) =>
             Paint(Place(part, car.Node, Center, position * scale, size * scale), c, shape, radius * scale);
-        Part("Coupling", new Vector2(-118f, -34f), new Vector2(30f, 14f), Palette.Chimney, 4f);
-        Part("Body", new Vector2(0f, 4f), new Vector2(210f, 104f), colour, 18f);
-        Part("Trim", new Vector2(0f, -30f), new Vector2(210f, 14f), Palette.CarTrim, 4f);
-        Part("Roof", new Vector2(0f, 62f), new Vector2(232f, 26f), Palette.Shade(colour, 0.7f), 10f);
-        Part("WindowBack", new Vector2(-48f, 16f), new Vector2(62f, 44f), Palette.Window, 8f);
-        Part("WindowFront", new Vector2(48f, 16f), new Vector2(62f, 44f), Palette.Window, 8f);
-        Part("Headlamp", new Vector2(106f, -8f), new Vector2(22f, 22f), Palette.CarTrim, 0f, ImageShape.Circle);
-        foreach (float x in (ReadOnlySpan<float>)[-78f, -36f, 36f, 78f])
+        foreach (float x in (ReadOnlySpan<float>)[-118f, 118f]) Part("Buffer", new Vector2(x, -36f), new Vector2(22f, 16f), Palette.CarTrim, 4f);
+        Part("Deck", new Vector2(0f, -36f), new Vector2(220f, 22f), Palette.Shade(body, 0.7f));
+        switch (number)
         {
-            Part("Wheel", new Vector2(x, -58f), new Vector2(36f), Palette.Wheel, 0f, ImageShape.Circle);
+            case 1:
+                Part("Cab", new Vector2(-52f, 22f), new Vector2(96f, 96f), body, 10f);
+                Part("CabWindow", new Vector2(-52f, 36f), new Vector2(56f, 36f), Palette.Window, 6f);
+                Part("CabRoof", new Vector2(-52f, 76f), new Vector2(118f, 18f), Palette.Shade(body, 0.62f));
+                Part("Boiler", new Vector2(46f, -2f), new Vector2(124f, 62f), body, 28f);
+                Part("Band", new Vector2(30f, -2f), new Vector2(10f, 64f), Palette.CarTrim, 2f);
+                Part("Chimney", new Vector2(72f, 44f), new Vector2(26f, 40f), Palette.Chimney, 4f);
+                Part("ChimneyTop", new Vector2(72f, 66f), new Vector2(40f, 12f), Palette.Chimney, 4f);
+                Part("Headlamp", new Vector2(110f, -2f), new Vector2(20f, 20f), Palette.GoldLight, 0f, ImageShape.Circle);
+                break;
+            case 2:
+                Part("Tub", new Vector2(0f, 4f), new Vector2(200f, 66f), body, 10f);
+                Part("Rim", new Vector2(0f, 40f), new Vector2(212f, 12f), Palette.CarTrim, 4f);
+                foreach (float x in (ReadOnlySpan<float>)[-40f, 0f, 40f]) Part("Gold", new Vector2(x, 50f), new Vector2(38f, 24f), Palette.Gold, 8f);
+                break;
+            case 3:
+                Part("Crate", new Vector2(-50f, 10f), new Vector2(76f, 70f), Palette.Timber, 6f);
+                Part("Hay", new Vector2(36f, 2f), new Vector2(70f, 54f), Palette.Hay, 6f);
+                Part("SmallCrate", new Vector2(88f, -4f), new Vector2(40f, 42f), Palette.TimberDark, 4f);
+                foreach (float x in (ReadOnlySpan<float>)[-100f, 112f]) Part("Stake", new Vector2(x, -4f), new Vector2(8f, 56f), Palette.CarTrim, 2f);
+                break;
+            default:
+                Part("Tank", new Vector2(0f, 10f), new Vector2(224f, 78f), body, 39f);
+                foreach (float x in (ReadOnlySpan<float>)[-60f, 60f]) Part("Band", new Vector2(x, 10f), new Vector2(12f, 80f), Palette.CarTrim, 2f);
+                Part("Dome", new Vector2(0f, 56f), new Vector2(36f, 20f), Palette.CarTrim, 8f);
+                break;
+        }
+        foreach (float x in (ReadOnlySpan<float>)[-70f, -30f, 30f, 70f])
+        {
+            Part("Wheel", new Vector2(x, -58f), new Vector2(34f), Palette.Wheel, 0f, ImageShape.Circle);
             Part("Hub", new Vector2(x, -58f), new Vector2(12f), Palette.WheelHub, 0f, ImageShape.Circle);
         }
         return car;

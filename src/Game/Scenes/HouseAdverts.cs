@@ -32,7 +32,7 @@ public sealed class HouseAdverts : IAdCreatives
         Paint(Place("Ground", back.Node, Bottom, Vector2.Zero, new Vector2(size.X, h * 0.3f)), Palette.Ground, ImageShape.Rect, 0f);
         Paint(Place("Rail", back.Node, Bottom, new Vector2(0f, h * 0.27f), new Vector2(size.X, h * 0.05f)), Palette.Rail, ImageShape.Rect, 0f);
         for (int i = 0; i < 2; i++)
-            RailCarPicture("Car", back.Node, new Vector2(-size.X * 0.5f + h * (0.5f + 0.9f * i), h * 0.08f), h * 0.0032f, Palette.Cars[1 - i]);
+            RailCarPicture("Car", back.Node, new Vector2(-size.X * 0.5f + h * (0.5f + 0.9f * i), h * 0.08f), h * 0.0032f, 2 - i);
 
         float text = MathF.Max(Palette.SmallSize, h * 0.25f);
         Pop(Write(Place("Title", back.Node, Center, new Vector2(size.X * 0.03f, h * 0.1f), new Vector2(size.X * 0.4f, h * 0.6f)),
@@ -62,7 +62,7 @@ public sealed class HouseAdverts : IAdCreatives
         for (int i = 0; i < 12; i++)
             Paint(Place("Sleeper", back.Node, Bottom, new Vector2(-410f + 74.5f * i, 248f), new Vector2(40f, 14f)), Palette.Sleeper, ImageShape.Rect, 0f);
         for (int i = 0; i < 4; i++)
-            RailCarPicture("Car", back.Node, new Vector2(285f - 190f * i, -316f), 0.72f, Palette.Cars[i]);
+            RailCarPicture("Car", back.Node, new Vector2(285f - 190f * i, -316f), 0.72f, i + 1);
 
         Pop(Write(Place("Title", back.Node, Top, new Vector2(0f, -40f), new Vector2(820f, 120f)), Name, Palette.DisplaySize, P.Gold), P.Ink);
         Write(Place("Tagline", back.Node, Top, new Vector2(0f, -165f), new Vector2(800f, 170f)),

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Platform.Ads;
@@ -13,6 +14,7 @@ namespace PellixRails.Game.Sdk;
 /// attribution service each time the game starts or comes back from pause. Fire and forget: nothing is
 /// read back. Both services write to the event log in the data folder; without a data folder events are dropped.
 /// </summary>
+[SuppressMessage("Reliability", "CA1001", Justification = "A behaviour's life ends in OnDestroyed, which disposes the log.")]
 public sealed class VantorAnalyticsManager : Behaviour
 {
     private const string DesignPrefix = "event:";

@@ -2,10 +2,10 @@ using System.Collections;
 using System.Numerics;
 using PellixRails.Engine.Animation;
 using PellixRails.Engine.Kit;
-using PellixRails.Game.Art.Sounds;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Tweens;
+using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Train;

@@ -2,8 +2,8 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
 using PellixRails.Game.Flow;
-using PellixRails.Rules.Solving;
 using PellixRails.Game.Ui;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.Autoplay;
 

@@ -15,5 +15,7 @@ public readonly struct RailPiece : IEquatable<RailPiece>
     public bool Equals(RailPiece other) => kind == other.kind && angle == other.angle;
     public override bool Equals(object? obj) => obj is RailPiece other && Equals(other);
     public override int GetHashCode() => HashCode.Combine(kind, angle);
+    public static bool operator ==(RailPiece left, RailPiece right) => left.Equals(right);
+    public static bool operator !=(RailPiece left, RailPiece right) => !left.Equals(right);
     public override string ToString() => $"{kind} {angle}";
 }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using PellixRails.Rules.Board;
-using PellixRails.Rules.Solving;
 using PellixRails.Rules.Levels;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.Rules.Checking;
 

@@ -1,7 +1,6 @@
 using PellixRails.Rules.Board;
-using PellixRails.Rules.Solving;
-
 using PellixRails.Rules.Levels;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.Rules.Checking;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
 using PellixRails.Rules.Board;
-using PellixRails.Rules.Solving;
-
 using PellixRails.Rules.Levels;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.Rules.Checking;
 

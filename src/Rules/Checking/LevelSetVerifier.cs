@@ -1,8 +1,8 @@
-using PellixRails.Rules.Board;
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using PellixRails.Rules.Solving;
+using PellixRails.Rules.Board;
 using PellixRails.Rules.Levels;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.Rules.Checking;
 

@@ -214,35 +214,42 @@ public sealed class LevelMeasurer
         double solved = 0;
         for (int step = 1; step <= allowance; step++)
         {
-            // A board at depth d is first met at swipe d, so swipe `step` starts only from depths below it.
-            int from = layerFirst[Math.Min(step, layerFirst.Count - 1)];
+            // Every slide moves the slot one cell, so after k swipes a play stands on a board whose depth has
+            // the parity of k and is at most k: swipe `step` starts only from those layers.
             int to = layerFirst[Math.Min(step + 1, layerFirst.Count - 1)];
             Array.Clear(chanceNext, 0, to * 5);
-            for (int i = 0; i < from; i++)
+            for (int d = step - 1; d >= 0; d -= 2)
             {
-                for (int last = 0; last <= NoLast; last++)
-                {
-                    double c = chance[i * 5 + last];
-                    if (c == 0) continue;
-                    int undo = last == NoLast ? -1 : last ^ 1;
-                    int choices = 0;
-                    for (int m = 0; m < 4; m++) if (m != undo && next[i * 4 + m] >= 0) choices++;
-                    // With no other way out, the undo is the only swipe that moves a tile.
-                    bool onlyUndo = choices == 0 && undo >= 0 && next[i * 4 + undo] >= 0;
-                    if (onlyUndo) choices = 1;
-                    if (choices == 0) continue;
-                    double share = c / choices;
-                    for (int m = 0; m < 4; m++)
-                    {
-                        int j = next[i * 4 + m];
-                        if (j < 0 || (m == undo) != onlyUndo) continue;
-                        if (goal[j] != Unsolved) solved += share;
-                        else chanceNext[j * 5 + m] += share;
-                    }
-                }
+                if (d + 1 >= layerFirst.Count) continue;
+                for (int i = layerFirst[d]; i < layerFirst[d + 1]; i++) Spread(i, ref solved);
             }
             (chance, chanceNext) = (chanceNext, chance);
         }
         return solved;
+    }
+
+    /// <summary>Passes the chance of each play standing on board <paramref name="i"/> on to the boards its next swipe may lead to.</summary>
+    private void Spread(int i, ref double solved)
+    {
+        for (int last = 0; last <= NoLast; last++)
+        {
+            double c = chance[i * 5 + last];
+            if (c == 0) continue;
+            int undo = last == NoLast ? -1 : last ^ 1;
+            int choices = 0;
+            for (int m = 0; m < 4; m++) if (m != undo && next[i * 4 + m] >= 0) choices++;
+            // With no other way out, the undo is the only swipe that moves a tile.
+            bool onlyUndo = choices == 0 && undo >= 0 && next[i * 4 + undo] >= 0;
+            if (onlyUndo) choices = 1;
+            if (choices == 0) continue;
+            double share = c / choices;
+            for (int m = 0; m < 4; m++)
+            {
+                int j = next[i * 4 + m];
+                if (j < 0 || (m == undo) != onlyUndo) continue;
+                if (goal[j] != Unsolved) solved += share;
+                else chanceNext[j * 5 + m] += share;
+            }
+        }
     }
 }

@@ -2,8 +2,8 @@ using System.Collections;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
-using PellixRails.Engine.Tweens;
 using PellixRails.Engine.Tests.Support;
+using PellixRails.Engine.Tweens;
 using PellixRails.Engine.Ui;
 
 namespace PellixRails.Engine.Tests.Runtime;

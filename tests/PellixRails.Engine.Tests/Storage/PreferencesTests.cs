@@ -118,6 +118,8 @@ public class PreferencesTests
         { "invalid UTF-8 in a key", "{\"format\": 1, \"entries\": {\"a\u00c3(\": {\"int\": 1}}}" },
         { "a lone surrogate escaped in a text", "{\"format\": 1, \"entries\": {\"a\": {\"string\": \"\\ud800\"}}}" },
         { "a lone surrogate escaped in a key", "{\"format\": 1, \"entries\": {\"\\udc00\": {\"int\": 1}}}" },
+        // Found by the fuzzer: a bad byte in the name of a value's type.
+        { "invalid UTF-8 in a type name", "{\"format\": 1, \"entries\": {\"a\": {\"in\u008f\": 5}}}" },
     };
 
     [Theory]

@@ -4,11 +4,11 @@ using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Board;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Ui;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Tests.Board;
 
@@ -28,12 +28,13 @@ public sealed class BoardHost : IDisposable
 
     /// <summary>
     /// Opens the game scene over the levels of <paramref name="levelText"/>; its first frame starts level 1.
-    /// With <paramref name="play"/> false the menu stays up over each level loaded.
+    /// With <paramref name="play"/> false the menu stays up over each level loaded; <paramref name="screen"/> sets the screen's size in pixels.
     /// </summary>
-    public BoardHost(string levelText, bool play = true)
+    public BoardHost(string levelText, bool play = true, Vector2? screen = null)
     {
         this.play = play;
         Host = new HeadlessHost();
+        if (screen is { } size) Host.ScreenSize = size;
         Log.ToConsole = false;
         Log.Line += OnLog;
         Preferences.Open(folder.FullName);

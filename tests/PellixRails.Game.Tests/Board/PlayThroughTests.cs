@@ -1,5 +1,5 @@
-using PellixRails.Rules.Solving;
 using PellixRails.Game.Train;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.Game.Tests.Board;
 

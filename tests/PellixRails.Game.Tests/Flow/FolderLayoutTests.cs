@@ -3,8 +3,8 @@ using PellixRails.Engine.Platform.Notifications;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
-using PellixRails.Game.Sdk;
 using PellixRails.Game.Scenes;
+using PellixRails.Game.Sdk;
 
 namespace PellixRails.Game.Tests.Flow;
 

@@ -2,8 +2,8 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Tests.Flow;
 

@@ -98,6 +98,8 @@ public sealed class ServiceConfigurationTests
         { "{ \"Mediation_\u00c3(AppKey\": \"" + GameKey + "\" }", "not valid UTF-8", GameKey },
         { "{ \"Mediation_AppKey\": \"\\ud800" + GameKey + "\" }", "not valid Unicode", GameKey },
         { "{ \"\\udc00\": \"" + GameKey + "\" }", "not valid Unicode", GameKey },
+        // Found by the fuzzer: a bad byte in a comment-bearing file's address.
+        { "{ \"BannerSwitch\": false, \"PrivacyPolicyUrl\": \"https:\u0080/exg/p\", // e\n \"Analytics_gameKey\": \"" + GameKey + "\", }", "not valid UTF-8", GameKey },
     };
 
     [Theory]

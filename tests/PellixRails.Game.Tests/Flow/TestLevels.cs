@@ -1,6 +1,6 @@
 using System.Text;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Levels;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Tests.Flow;
 

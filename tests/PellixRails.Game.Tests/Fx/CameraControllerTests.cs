@@ -2,9 +2,9 @@ using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Tweens;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Fx;
 using PellixRails.Game.Scenes;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Tests.Fx;
 

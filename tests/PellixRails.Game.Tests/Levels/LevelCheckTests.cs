@@ -1,9 +1,9 @@
-using PellixRails.Rules.Board;
 using PellixRails.Game.Levels;
-using PellixRails.Rules.Checking;
-using PellixRails.Rules.Solving;
 using PellixRails.Game.Tests.Board;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Checking;
 using PellixRails.Rules.Levels;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.Game.Tests.Levels;
 

@@ -1,5 +1,5 @@
-using PellixRails.Rules.Board;
 using PellixRails.Game.Tests.Board;
+using PellixRails.Rules.Board;
 using PellixRails.Rules.Levels;
 
 namespace PellixRails.Game.Tests.Levels;

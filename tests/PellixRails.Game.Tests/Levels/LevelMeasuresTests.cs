@@ -1,6 +1,6 @@
+using PellixRails.Game.Tests.Board;
 using PellixRails.Rules.Board;
 using PellixRails.Rules.Solving;
-using PellixRails.Game.Tests.Board;
 
 namespace PellixRails.Game.Tests.Levels;
 

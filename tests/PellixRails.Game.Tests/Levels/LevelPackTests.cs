@@ -1,6 +1,6 @@
 using PellixRails.Game.Levels;
-using PellixRails.Rules.Levels;
 using PellixRails.Game.Tests.Reliability;
+using PellixRails.Rules.Levels;
 
 namespace PellixRails.Game.Tests.Levels;
 

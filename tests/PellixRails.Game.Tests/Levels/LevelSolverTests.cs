@@ -1,7 +1,7 @@
-using PellixRails.Rules.Board;
 using PellixRails.Game.Levels;
-using PellixRails.Rules.Solving;
 using PellixRails.Game.Tests.Board;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.Game.Tests.Levels;
 

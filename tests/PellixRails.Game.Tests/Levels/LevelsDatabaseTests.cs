@@ -1,7 +1,7 @@
 using PellixRails.Engine.Runtime;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Tests.Board;
+using PellixRails.Rules.Board;
 using PellixRails.Rules.Levels;
 
 namespace PellixRails.Game.Tests.Levels;

@@ -1,7 +1,7 @@
-using PellixRails.Rules.Board;
 using PellixRails.Game.Levels;
-using PellixRails.Rules.Checking;
 using PellixRails.Game.Tests.Board;
+using PellixRails.Rules.Board;
+using PellixRails.Rules.Checking;
 
 namespace PellixRails.Game.Tests.Levels;
 

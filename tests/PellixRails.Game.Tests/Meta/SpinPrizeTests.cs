@@ -3,9 +3,9 @@ using PellixRails.Engine.Storage;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
+using PellixRails.Game.Scenes;
 using PellixRails.Game.Tests.Flow;
 using PellixRails.Game.Ui;
-using PellixRails.Game.Scenes;
 
 namespace PellixRails.Game.Tests.Meta;
 
@@ -26,7 +26,16 @@ public sealed class SpinPrizeTests
     private static (long Gold, int Dollars, int Spins) Balances() =>
         (VantorLogicManager.Instance.allGoldNum, Preferences.GetInt(PersistentKeys.RewardMoneyCount), Preferences.GetInt(PersistentKeys.RouletteIndexFlg));
 
-    /// <summary>On level 11 with one spin taken: stage 1, whose draw is seeded to pay dollars or gold.</summary>
+    /// <summary>Level 11 in play with one spin taken: the wheel's stage 1 is available.</summary>
+    private static void OnStageOne(HeadlessHost host)
+    {
+        LevelNumbers.Stored = 11;
+        Preferences.SetInt(PersistentKeys.RouletteIndexFlg, 1);
+        GameController.ReloadLevel();
+        host.Step();
+    }
+
+    /// <summary>Spins stage 1, its draw seeded to pay dollars or gold.</summary>
     private static void StartSpin(HeadlessHost host, bool dollars)
     {
         RouletteSpinTests.SeedFor(5000, dollars);
@@ -45,10 +54,7 @@ public sealed class SpinPrizeTests
         int prize;
         using (var first = Launch(data))
         {
-            LevelNumbers.Stored = 11;
-            Preferences.SetInt(PersistentKeys.RouletteIndexFlg, 1);
-            GameController.ReloadLevel();
-            first.Step();
+            OnStageOne(first);
             before = Balances();
             StartSpin(first, dollars);
             first.RunSeconds(RouletteView.SpinSeconds / 2f);
@@ -73,10 +79,7 @@ public sealed class SpinPrizeTests
         (long Gold, int Dollars, int Spins) after;
         using (var first = Launch(data))
         {
-            LevelNumbers.Stored = 11;
-            Preferences.SetInt(PersistentKeys.RouletteIndexFlg, 1);
-            GameController.ReloadLevel();
-            first.Step();
+            OnStageOne(first);
             var before = Balances();
             StartSpin(first, dollars: false);
             first.RunSeconds(RouletteView.SpinSeconds + 0.2f);

@@ -119,6 +119,8 @@ public sealed class SaveSafetyTests(ITestOutputHelper output)
         Assert.True(full.ExitCode == 0, full.ToString());
         Assert.Contains("autoplay: 11/11 levels solved", full.Output);
         Assert.Contains("No space left on device", Assert.Single(full.ErrorLines, l => l.Contains("could not save", StringComparison.Ordinal)));
+        // The reminders are lost for this run: told too, though the game's log is off.
+        Assert.Contains("No space left on device", Assert.Single(full.ErrorLines, l => l.Contains("Notifications: cannot save", StringComparison.Ordinal)));
         Assert.False(full.ShowsStackTrace, full.ToString());
         Assert.Equal(saved, File.ReadAllBytes(disk.File(StoredPreferences.FileName)));
 

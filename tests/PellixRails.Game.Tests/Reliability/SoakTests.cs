@@ -1,12 +1,12 @@
 using System.Globalization;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
-using PellixRails.Game.Tests.Flow;
-using Xunit.Abstractions;
 using PellixRails.Game.Scenes;
+using PellixRails.Game.Tests.Flow;
+using PellixRails.Rules.Board;
+using Xunit.Abstractions;
 
 namespace PellixRails.Game.Tests.Reliability;
 

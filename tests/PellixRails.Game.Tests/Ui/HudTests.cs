@@ -2,9 +2,9 @@ using PellixRails.Engine.Kit;
 using PellixRails.Engine.Storage;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Scenes;
 using PellixRails.Game.Tests.Flow;
 using PellixRails.Game.Ui;
-using PellixRails.Game.Scenes;
 
 namespace PellixRails.Game.Tests.Ui;
 

@@ -2,11 +2,11 @@ using PellixRails.Engine.Input;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Platform.Ads;
 using PellixRails.Engine.Ui;
-using PellixRails.Rules.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;
 using PellixRails.Game.Tests.Board;
 using PellixRails.Game.Ui;
+using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Tests.Ui;
 

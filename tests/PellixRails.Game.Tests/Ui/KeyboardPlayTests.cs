@@ -177,4 +177,21 @@ public sealed class KeyboardPlayTests
         Assert.False(ui.FailPanel.ActiveInHierarchy);
         Assert.True(ui.menuPanel.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_pads_start_opens_the_settings_on_the_menu_and_b_folds_them()
+    {
+        using var game = new MetaHost();
+        game.OpenGame(2);
+        var settings = game.Host.Scenes.FindFirst<KitSettingsPanel>()!;
+
+        game.Host.PressButton(GamepadButton.Start);
+        game.Host.RunSeconds(0.5f);
+        Assert.True(settings.IsShown);
+        Assert.True(UIController.instance!.menuPanel.ActiveInHierarchy);
+
+        game.Host.PressButton(GamepadButton.B);
+        game.Host.RunSeconds(0.5f);
+        Assert.False(settings.IsShown);
+    }
 }

@@ -2,9 +2,9 @@ using System.Numerics;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Art;
+using PellixRails.Game.Flow;
 using PellixRails.Game.Scenes;
 using Color = PellixRails.Engine.Rendering.Color;
-using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Tests.Ui;
 

@@ -3,10 +3,10 @@ using PellixRails.Engine.Ui;
 using PellixRails.Game.Board;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
-using PellixRails.Rules.Solving;
+using PellixRails.Game.Scenes;
 using PellixRails.Game.Tests.Flow;
 using PellixRails.Game.Ui;
-using PellixRails.Game.Scenes;
+using PellixRails.Rules.Solving;
 
 namespace PellixRails.Game.Tests.Ui;
 

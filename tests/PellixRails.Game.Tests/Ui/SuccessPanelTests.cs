@@ -1,6 +1,6 @@
 using PellixRails.Engine.Kit;
-using PellixRails.Engine.Platform.Analytics;
 using PellixRails.Engine.Objects;
+using PellixRails.Engine.Platform.Analytics;
 using PellixRails.Engine.Storage;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Meta;

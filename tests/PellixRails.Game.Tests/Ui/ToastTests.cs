@@ -1,10 +1,10 @@
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Ui;
+using PellixRails.Game.Flow;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Ui;
 using Color = PellixRails.Engine.Rendering.Color;
-using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Tests.Ui;
 

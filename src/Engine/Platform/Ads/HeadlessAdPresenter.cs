@@ -17,24 +17,31 @@ public sealed class HeadlessAdPresenter : IAdOverlayPresenter
     /// <summary>The open consent dialog, if any.</summary>
     public AdConsentRequest? Consent { get; private set; }
 
+    /// <inheritdoc/>
     public void ShowOverlay(AdOverlay overlay) => Overlay = overlay;
 
+    /// <inheritdoc/>
     public void RefreshOverlay(AdOverlay overlay) { }
 
+    /// <inheritdoc/>
     public void HideOverlay(AdOverlay overlay)
     {
         if (Overlay == overlay) Overlay = null;
     }
 
+    /// <inheritdoc/>
     public void ShowBanner(AdBanner banner)
     {
         if (!banners.Contains(banner)) banners.Add(banner);
     }
 
+    /// <inheritdoc/>
     public void HideBanner(AdBanner banner) => banners.Remove(banner);
 
+    /// <inheritdoc/>
     public void ShowConsent(AdConsentRequest request) => Consent = request;
 
+    /// <inheritdoc/>
     public void HideConsent(AdConsentRequest request)
     {
         if (Consent == request) Consent = null;

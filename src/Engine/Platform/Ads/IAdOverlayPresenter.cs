@@ -15,11 +15,15 @@ public interface IAdOverlayPresenter
     /// <summary>The full-screen advert closed.</summary>
     void HideOverlay(AdOverlay overlay);
 
+    /// <summary>Shows a banner strip.</summary>
     void ShowBanner(AdBanner banner);
 
+    /// <summary>Hides a banner strip.</summary>
     void HideBanner(AdBanner banner);
 
+    /// <summary>Shows the consent question.</summary>
     void ShowConsent(AdConsentRequest request);
 
+    /// <summary>Hides the consent question.</summary>
     void HideConsent(AdConsentRequest request);
 }

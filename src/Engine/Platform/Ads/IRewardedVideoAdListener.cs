@@ -8,16 +8,22 @@ namespace PellixRails.Engine.Platform.Ads;
 /// </summary>
 public interface IRewardedVideoAdListener
 {
+    /// <summary>A rewarded video loaded.</summary>
     void OnRewardedVideoLoaded(AdInfo info);
 
+    /// <summary>A rewarded video for the ad unit failed to load.</summary>
     void OnRewardedVideoLoadFailed(string adUnitId, AdError error);
 
+    /// <summary>A rewarded video started playing.</summary>
     void OnRewardedVideoPlaybackStarted(AdInfo info);
 
+    /// <summary>A rewarded video for the ad unit could not be played.</summary>
     void OnRewardedVideoPlaybackFailed(string adUnitId, AdError error);
 
+    /// <summary>The player clicked the rewarded video.</summary>
     void OnRewardedVideoClicked(AdInfo info);
 
+    /// <summary>A rewarded video played to its end.</summary>
     void OnRewardedVideoPlaybackEnded(AdInfo info);
 
     /// <summary>The user watched long enough to earn the reward.</summary>

@@ -32,8 +32,10 @@ public sealed class LocalAdNetwork : IHostSystem
     /// <summary>The network of the running host, created on first use.</summary>
     public static LocalAdNetwork Current => Host.Current.GetSystem<LocalAdNetwork>();
 
+    /// <inheritdoc/>
     public HostPhase Phase => HostPhase.Frame;
 
+    /// <inheritdoc/>
     public int Order => 100;
 
     /// <summary>How the network behaves; set through <see cref="Configure"/>.</summary>
@@ -45,6 +47,7 @@ public sealed class LocalAdNetwork : IHostSystem
     /// <summary>When set, every request and answer is written to the engine log.</summary>
     public bool DebugLogging { get; set; }
 
+    /// <summary>Where the initialisation stands.</summary>
     public AdInitState InitState { get; private set; }
 
     /// <summary>The consent level as last set (initially <see cref="AdNetworkOptions.Consent"/>).</summary>
@@ -53,10 +56,13 @@ public sealed class LocalAdNetwork : IHostSystem
     /// <summary>Raised when the consent dialog opens, with the request its buttons answer.</summary>
     public event Action<AdConsentRequest>? ConsentRequired;
 
+    /// <summary>Told of banner events.</summary>
     public IBannerAdListener? BannerListener { get; set; }
 
+    /// <summary>Told of interstitial events.</summary>
     public IInterstitialAdListener? InterstitialListener { get; set; }
 
+    /// <summary>Told of rewarded-video events.</summary>
     public IRewardedVideoAdListener? RewardedVideoListener { get; set; }
 
     /// <summary>The full-screen advert on screen, if any.</summary>
@@ -131,8 +137,10 @@ public sealed class LocalAdNetwork : IHostSystem
     /// <summary>Loads a banner strip for <paramref name="adUnitId"/>, sized by <see cref="AdLoadOptions.BannerSize"/>.</summary>
     public void LoadBanner(string adUnitId, AdLoadOptions? options = null) => Load(AdFormat.Banner, adUnitId, options);
 
+    /// <summary>Starts loading an interstitial for the ad unit.</summary>
     public void LoadInterstitial(string adUnitId, AdLoadOptions? options = null) => Load(AdFormat.Interstitial, adUnitId, options);
 
+    /// <summary>Starts loading a rewarded video for the ad unit.</summary>
     public void LoadRewardedVideo(string adUnitId, AdLoadOptions? options = null) => Load(AdFormat.RewardedVideo, adUnitId, options);
 
     /// <summary>True when <paramref name="adUnitId"/> has an advert loaded that can be shown (a banner: loaded, shown or not).</summary>

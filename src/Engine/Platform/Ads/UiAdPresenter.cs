@@ -24,24 +24,29 @@ public sealed class UiAdPresenter : IAdOverlayPresenter
     private AdOverlayView? overlay;
     private AdConsentView? consent;
 
+    /// <inheritdoc/>
     public void ShowOverlay(AdOverlay ad) => Built().overlay!.Show(ad);
 
+    /// <inheritdoc/>
     public void RefreshOverlay(AdOverlay ad)
     {
         if (IsBuilt) overlay!.Refresh(ad);
     }
 
+    /// <inheritdoc/>
     public void HideOverlay(AdOverlay ad)
     {
         if (IsBuilt) overlay!.Hide(ad);
     }
 
+    /// <inheritdoc/>
     public void ShowBanner(AdBanner banner)
     {
         Built();
         banners.Add(new AdBannerView(bannerLayer!.Node, banner, canvas!.ScaleFactor, Creatives));
     }
 
+    /// <inheritdoc/>
     public void HideBanner(AdBanner banner)
     {
         int i = banners.FindIndex(view => view.Banner == banner);
@@ -50,8 +55,10 @@ public sealed class UiAdPresenter : IAdOverlayPresenter
         banners.RemoveAt(i);
     }
 
+    /// <inheritdoc/>
     public void ShowConsent(AdConsentRequest request) => Built().consent!.Show(request);
 
+    /// <inheritdoc/>
     public void HideConsent(AdConsentRequest request)
     {
         if (IsBuilt) consent!.Hide(request);

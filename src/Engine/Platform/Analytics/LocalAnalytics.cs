@@ -13,6 +13,7 @@ public sealed class LocalAnalytics
 {
     private readonly AnalyticsLog log;
 
+    /// <summary>Analytics that write their events to the log.</summary>
     public LocalAnalytics(AnalyticsLog log) => this.log = log;
 
     /// <summary>The build name sent with every event.</summary>
@@ -21,10 +22,13 @@ public sealed class LocalAnalytics
     /// <summary>The user id sent with every event.</summary>
     public string? UserId { get; private set; }
 
+    /// <summary>True once the analytics were initialised.</summary>
     public bool IsInitialized { get; private set; }
 
+    /// <summary>The build written with every event.</summary>
     public void ConfigureBuild(string build) => Build = build;
 
+    /// <summary>The user id written with every event.</summary>
     public void ConfigureUserId(string userId) => UserId = userId;
 
     /// <summary>Starts the service with its game key and secret key (recorded as set or not, never as text). A second call is ignored.</summary>

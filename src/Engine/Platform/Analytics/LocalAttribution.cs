@@ -10,6 +10,7 @@ public sealed class LocalAttribution
     private readonly AnalyticsLog log;
     private readonly bool apiKeySet;
 
+    /// <summary>Attribution that logs its connects, with the API key it was given (never written).</summary>
     public LocalAttribution(AnalyticsLog log, string apiKey)
     {
         this.log = log;

@@ -75,6 +75,7 @@ public sealed class SessionBus : IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         connection?.Dispose();

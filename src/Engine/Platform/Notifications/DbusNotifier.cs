@@ -19,6 +19,7 @@ public sealed class DbusNotifier(SessionBus bus) : IDesktopNotifier
     /// <summary>Why the last notification could not be shown; empty after one that was.</summary>
     public string Problem { get; private set; } = "";
 
+    /// <inheritdoc/>
     public bool Show(string title, string text, NotificationImportance importance)
     {
         byte urgency = importance <= NotificationImportance.Low ? (byte)0 : (byte)1;
@@ -49,6 +50,7 @@ public sealed class DbusNotifier(SessionBus bus) : IDesktopNotifier
         return sent;
     }
 
+    /// <inheritdoc/>
     public void CloseShown()
     {
         foreach (uint id in shown)

@@ -28,6 +28,7 @@ public sealed class DesktopNotifier : IDesktopNotifier
     /// <summary>Why the last notification was not shown; empty after one that was.</summary>
     public string Problem { get; private set; } = "";
 
+    /// <inheritdoc/>
     public bool Show(string title, string text, NotificationImportance importance)
     {
         if (bus.Show(title, text, importance))
@@ -50,5 +51,6 @@ public sealed class DesktopNotifier : IDesktopNotifier
         return false;
     }
 
+    /// <inheritdoc/>
     public void CloseShown() => bus.CloseShown();
 }

@@ -26,8 +26,10 @@ public sealed class LocalNotifications : IHostSystem
     /// <summary>The service of the running host, created on first use.</summary>
     public static LocalNotifications Current => Host.Current.GetSystem<LocalNotifications>();
 
+    /// <inheritdoc/>
     public HostPhase Phase => HostPhase.Frame;
 
+    /// <inheritdoc/>
     public int Order => 110;
 
     /// <summary>The local date and time; replaceable for tests.</summary>
@@ -39,6 +41,12 @@ public sealed class LocalNotifications : IHostSystem
     /// </summary>
     public event Action? NotShown;
 
+    /// <summary>
+    /// Raised with a line saying why when saving the schedule starts to fail, once until a save works again; the
+    /// log gets the same line, but the log may be switched off and this is not.
+    /// </summary>
+    public event Action<string>? SaveFailed;
+
     /// <summary>Shows due notifications; by default the desktop's notification service, else notify-send.</summary>
     public IDesktopNotifier Notifier
     {
@@ -49,6 +57,7 @@ public sealed class LocalNotifications : IHostSystem
     /// <summary>The schedule file, once <see cref="Open"/> has been called; before that the schedule lives in memory only.</summary>
     public string? FilePath { get; private set; }
 
+    /// <summary>The registered channels by id.</summary>
     public IReadOnlyList<NotificationChannel> Channels => channels;
 
     /// <summary>Pending notifications, in the order they were scheduled.</summary>
@@ -165,6 +174,8 @@ public sealed class LocalNotifications : IHostSystem
         // One warning per run of failures, not one per change.
         if (saveFailing) return;
         saveFailing = true;
-        Log.Warning($"Notifications: cannot save {FilePath} ({error}); the schedule is kept in memory only.");
+        string message = $"Notifications: cannot save {FilePath} ({error}); the schedule is kept in memory only.";
+        Log.Warning(message);
+        SaveFailed?.Invoke(message);
     }
 }

@@ -17,6 +17,7 @@ public sealed class NotifySendNotifier : IDesktopNotifier
     /// <summary>True when the notification command was found.</summary>
     public bool HasCommand => program is not null;
 
+    /// <inheritdoc/>
     public bool Show(string title, string text, NotificationImportance importance)
     {
         if (program is null) return false;

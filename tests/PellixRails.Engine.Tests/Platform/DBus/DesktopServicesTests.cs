@@ -32,7 +32,8 @@ public sealed class DesktopServicesTests
                 return [app, $"{replaces}", icon, summary, body, $"{actions.Length}", $"urgency={hints["urgency"].GetByte()}",
                     $"desktop-entry={hints["desktop-entry"].GetString()}", $"{expire}"];
             }, (ref MessageWriter writer) => writer.WriteUInt32(next++)),
-            ["CloseNotification"] = ("", static call => [$"{call.GetBodyReader().ReadUInt32()}"], static (ref MessageWriter _) => { }),
+            ["CloseNotification"] = ("", static call => [$"{call.GetBodyReader().ReadUInt32()}"], static (ref MessageWriter _) => { }
+            ),
         });
     }
 
