@@ -13,9 +13,9 @@ internal sealed class DisplayHold : IDisposable
 
     public DisplayHold()
     {
-        string? name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) return;
-        try { display = XOpenDisplay(name); }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        // No name: the display DISPLAY names.
+        try { display = XOpenDisplay(IntPtr.Zero); }
         catch (DllNotFoundException) { }
         catch (EntryPointNotFoundException) { }
     }
@@ -28,7 +28,7 @@ internal sealed class DisplayHold : IDisposable
     }
 
     [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(string name);
+    private static extern IntPtr XOpenDisplay(IntPtr name);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
