@@ -31,6 +31,12 @@ public static class CarMeshes
         return cars[number - 1].Value;
     }
 
+    private static readonly Lazy<Mesh> shadow = new(() => MeshRecipe.Build("car shadow", b =>
+        b.AddCylinder(1f, 0.004f, 14, Palette.TrackShade, MeshBuilder.Pose(new Vector3(0f, ArtMetrics.SleeperTop + 0.004f, 0f), scale: new Vector3(0.3f, 1f, 0.42f)))));
+
+    /// <summary>A car's shadow on the sleepers under it, in the car's own space, so that it moves with the car.</summary>
+    public static Mesh Shadow => shadow.Value;
+
     /// <summary>The body colour of the car at place <paramref name="number"/>.</summary>
     public static Color ColorOf(int number) => Palette.Cars[number - 1];
 

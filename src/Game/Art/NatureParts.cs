@@ -8,6 +8,7 @@ internal static class NatureParts
 {
     public static void AddPine(MeshBuilder b, float x, float z, float s, Color leaf)
     {
+        AddContactShadow(b, x, z, 0.2f * s);
         b.AddCylinder(0.05f * s, 0.2f * s, 6, Palette.Trunk, At(x, 0.1f * s, z));
         b.AddCone(0.24f * s, 0.34f * s, 6, leaf, At(x, 0.32f * s, z));
         b.AddCone(0.19f * s, 0.3f * s, 6, Palette.Shade(leaf, 1.12f), At(x, 0.5f * s, z));
@@ -16,6 +17,7 @@ internal static class NatureParts
 
     public static void AddRoundTree(MeshBuilder b, float x, float z, float s)
     {
+        AddContactShadow(b, x, z, 0.18f * s);
         b.AddCylinder(0.05f * s, 0.3f * s, 6, Palette.Trunk, At(x, 0.15f * s, z));
         b.AddSphere(0.22f * s, 7, Palette.Leaf, At(x, 0.42f * s, z));
         b.AddSphere(0.14f * s, 6, Palette.LeafLight, At(x + 0.09f * s, 0.52f * s, z - 0.08f * s));
@@ -23,6 +25,7 @@ internal static class NatureParts
 
     public static void AddRock(MeshBuilder b, float x, float z, float s, float yaw)
     {
+        AddContactShadow(b, x + 0.04f * s, z + 0.02f * s, 0.16f * s);
         b.AddBevelledBox(new Vector3(0.22f, 0.14f, 0.18f) * s, 0.04f * s, Palette.Stone,
             MeshBuilder.Pose(new Vector3(x, 0.07f * s, z), new Vector3(0f, yaw, 0f)));
         b.AddBevelledBox(new Vector3(0.12f, 0.1f, 0.1f) * s, 0.03f * s, Palette.Shade(Palette.Stone, 0.88f),
@@ -31,6 +34,7 @@ internal static class NatureParts
 
     public static void AddBush(MeshBuilder b, float x, float z, float s)
     {
+        AddContactShadow(b, x, z, 0.15f * s);
         b.AddSphere(0.13f * s, 6, Palette.Bush, MeshBuilder.Pose(new Vector3(x, 0.104f * s, z), scale: new Vector3(1f, 0.8f, 1f)));
         b.AddSphere(0.09f * s, 6, Palette.Shade(Palette.Bush, 1.15f), MeshBuilder.Pose(new Vector3(x + 0.1f * s, 0.072f * s, z + 0.04f * s), scale: new Vector3(1f, 0.8f, 1f)));
         b.AddSphere(0.08f * s, 6, Palette.Shade(Palette.Bush, 0.9f), MeshBuilder.Pose(new Vector3(x - 0.08f * s, 0.064f * s, z - 0.06f * s), scale: new Vector3(1f, 0.8f, 1f)));
@@ -46,6 +50,16 @@ internal static class NatureParts
     {
         b.AddCylinder(0.07f, 0.1f, 6, Palette.Trunk, At(x, 0.05f, z));
         b.AddCylinder(0.055f, 0.005f, 6, Palette.Hay, At(x, 0.1025f, z));
+    }
+
+    /// <summary>
+    /// The soft dark patch on the ground under a thing, where the sky's light does not reach: a darker disc in a
+    /// lighter ring. Round, so it stays right however the piece is turned.
+    /// </summary>
+    public static void AddContactShadow(MeshBuilder b, float x, float z, float radius)
+    {
+        b.AddCylinder(radius * 1.3f, 0.004f, 12, Palette.GroundShadeOuter, At(x, 0.006f, z));
+        b.AddCylinder(radius, 0.004f, 12, Palette.GroundShade, At(x, 0.01f, z));
     }
 
     private static Matrix4x4 At(float x, float y, float z) => MeshBuilder.Pose(new Vector3(x, y, z));

@@ -16,6 +16,10 @@ public static class Palette
     public static readonly Color Ground = Color.FromHex("#74BF4E");
     public static readonly Color PathTile = Color.FromHex("#F4DDA8");
     public static readonly Color FixedGround = Color.FromHex("#9BD66A");
+    // Contact shadows: the ground under things, and the track under a car.
+    public static readonly Color GroundShade = Color.FromHex("#568F3A");
+    public static readonly Color GroundShadeOuter = Color.FromHex("#64A644");
+    public static readonly Color TrackShade = Color.FromHex("#3E3328");
 
     // Track.
     public static readonly Color Sleeper = Color.FromHex("#8C5A34");

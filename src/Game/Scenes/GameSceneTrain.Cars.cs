@@ -49,6 +49,9 @@ public static partial class GameSceneTrain
         var renderer = body.AddComponent<MeshRenderer>();
         renderer.Mesh = CarMeshes.Car(number);
         renderer.Material = material;
+        var shadow = new SceneObject("Shadow", body.Node).AddComponent<MeshRenderer>();
+        shadow.Mesh = CarMeshes.Shadow;
+        shadow.Material = material;
         return car;
     }
 

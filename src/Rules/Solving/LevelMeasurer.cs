@@ -50,8 +50,13 @@ public sealed class LevelMeasurer
         {
             return new LevelMeasures
             {
-                Shortest = 0, FewestStrokes = 0, ShortestSolutions = 1, RandomSolveShare = 1, Reachable = 1,
-                ShortestGoals = 1, ShortestGoalsAvoidingTunnel = goal[0] == SolvedAvoidingTunnel ? 1 : 0,
+                Shortest = 0,
+                FewestStrokes = 0,
+                ShortestSolutions = 1,
+                RandomSolveShare = 1,
+                Reachable = 1,
+                ShortestGoals = 1,
+                ShortestGoalsAvoidingTunnel = goal[0] == SolvedAvoidingTunnel ? 1 : 0,
                 BarsOnLaidRails = board.GoldBarsAmount > 0,
             };
         }

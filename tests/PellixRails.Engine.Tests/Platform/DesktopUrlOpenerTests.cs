@@ -25,7 +25,7 @@ public sealed class DesktopUrlOpenerTests
         Directory.CreateDirectory(bin);
         Script(Path.Combine(started, "xdg-open"), $"touch '{folder.File("planted-ran")}'");
         if (opener != "none on the path")
-            Script(Path.Combine(bin, "xdg-open"), opener == "opens" ? $"printf '%s' \"$1\" > '{folder.File("opened")}'" : "exit 3");
+            Script(Path.Combine(bin, "xdg-open"), opener == "opens" ? $"printf '%s' \"$1\" > '{folder.File("opened.part")}' && /bin/mv '{folder.File("opened.part")}' '{folder.File("opened")}'" : "exit 3");
         var notOpened = new List<string>();
         Application.UrlNotOpened += notOpened.Add;
 
