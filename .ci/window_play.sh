@@ -42,8 +42,9 @@ wid=$(timeout 60 xdotool search --sync --name "Pellix Rails" | head -1)
 eval "$(xdotool getwindowgeometry --shell "$wid")"
 echo "window ${WIDTH}x${HEIGHT}"
 
-# A press and release inside one frame never reaches the game (the window reports the button per frame), so hold it a moment.
-press() { xdotool mousemove --window "$wid" "$1" "$2" mousedown 1 sleep 0.1 mouseup 1; }
+# A press and release inside one frame never reaches the game (the window reports the button per frame), so
+# hold it longer than a slow frame of a loaded machine.
+press() { xdotool mousemove --window "$wid" "$1" "$2" mousedown 1 sleep 0.3 mouseup 1; }
 
 wait_for "$(started 1)" 60 || { echo "level 1 never loaded"; exit 1; }
 sleep 1.5 # the board's pieces pop in
@@ -54,7 +55,7 @@ if [ "$hands" = keys ]; then
   key Up
   wait_for '"status":"complete","progression01":"1"' 30 || { echo "level 1 was not completed by the up key"; exit 1; }
   sleep 1 # the success panel pops in
-  for try in 1 2 3; do
+  for try in 1 2 3 4 5 6 7 8; do
     key Return
     if wait_for "$(started 2)" 4; then level2; fi
   done
@@ -63,6 +64,8 @@ if [ "$hands" = keys ]; then
 fi
 
 press $((WIDTH / 2)) $((HEIGHT * 83 / 100))
+# A drag that begins while the menu is still up only taps it: let the tap take effect first.
+sleep 1
 
 # The swipe: 200 pixels up from the middle in small steps, as a hand drags.
 x=$((WIDTH / 2)) y=$((HEIGHT / 2))
@@ -71,11 +74,11 @@ for step in 1 2 3 4 5 6 7 8 9 10; do drag+=(sleep 0.03 mousemove --window "$wid"
 xdotool "${drag[@]}" sleep 0.05 mouseup 1
 
 wait_for '"status":"complete","progression01":"1"' 30 || { echo "level 1 was not completed by the swipe"; exit 1; }
-sleep 1 # the success panel pops in
+sleep 1 # the success panel pops in (later on a loaded machine, whose frames run slower game time)
 # The next-level button sits 290 reference units below the middle; the canvas scales with the height (1920
 # units), or with the width (1080 units) on a screen of 1:2 or taller.
 if [ $((WIDTH * 2)) -le "$HEIGHT" ]; then below=$((WIDTH * 290 / 1080)); else below=$((HEIGHT * 290 / 1920)); fi
-for try in 1 2 3; do
+for try in 1 2 3 4 5 6 7 8; do
   press $((WIDTH / 2)) $((HEIGHT / 2 + below))
   if wait_for "$(started 2)" 4; then level2; fi
 done

@@ -20,14 +20,22 @@ internal static class Benchmarks
             throw new UsageException($"no benchmark matches {string.Join(" ", words)}; there are: {string.Join(", ", all.Select(b => $"'{b.Name}'"))}.");
 
         var table = new BenchTable();
+        using var hold = new DisplayHold();
+        int failed = 0;
         foreach (var benchmark in chosen)
         {
             Console.Error.WriteLine($"running {benchmark.Name} ...");
-            benchmark.Run(table);
+            // One benchmark that breaks (the game changed under it) loses its own rows, not the whole run's.
+            try { benchmark.Run(table); }
+            catch (InvalidOperationException e)
+            {
+                failed++;
+                Console.Error.WriteLine($"error: {benchmark.Name} failed: {e.Message}");
+            }
         }
         table.Print(Console.Out);
         Save(table);
-        return 0;
+        return failed == 0 ? 0 : 1;
     }
 
     /// <summary>Leaves the rows as CSV and, when window phases ran, a chart of their frame times, and prints where.</summary>

@@ -6,6 +6,7 @@ using PellixRails.Game.Flow;
 using PellixRails.Game.Levels;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Train;
+using PellixRails.Game.Ui;
 using PellixRails.Rules.Board;
 using PellixRails.Rules.Solving;
 
@@ -80,27 +81,40 @@ internal sealed class HeadlessGame : IDisposable
         return result.Solved ? result.Swipes : throw new InvalidOperationException($"Level {Level} has no solution within the allowance.");
     }
 
-    /// <summary>Closes the tap-to-play menu with a tap through the input layer, then lets the board settle.</summary>
+    /// <summary>
+    /// Closes the tap-to-play menu with taps through the input layer (the first may only close a hint card over it),
+    /// then lets the board settle.
+    /// </summary>
     public void TapToPlay()
     {
-        var rect = host.Objects.First(o => o.Name == "TapToPlayButton" && o.ActiveInHierarchy).GetComponent<RectNode>()!;
-        var at = rect.LocalToScreen(rect.LocalRect.Center);
-        setPointer(at, true);
-        step();
-        setPointer(at, false);
-        step();
+        for (int tries = 0; tries < 4 && TapIfShown("TapToPlayButton"); tries++) { }
         Run(120);
     }
 
     /// <summary>
-    /// Starts the level again from the menu, as the reload button does, and taps to play. The stored level is
-    /// put back first: a success panel moves it on.
+    /// Starts the level again from the menu, as the reload button does, and taps to play. The level-end panels a
+    /// solved level left open are hidden first (they cover the board, and the last level's leads to the castle), and
+    /// the stored level is put back: the success panel moves it on.
     /// </summary>
     public void Restart()
     {
+        UIController.instance?.HideLevelComplete();
         LevelNumbers.Stored = Level;
         GameController.ReloadLevel();
         TapToPlay();
+    }
+
+    /// <summary>Taps the named object through the input layer when it is on screen; false when it is not.</summary>
+    private bool TapIfShown(string name)
+    {
+        if (host.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy) is not { } target) return false;
+        var rect = target.GetComponent<RectNode>()!;
+        var at = rect.LocalToScreen(rect.LocalRect.Center);
+        setPointer(at, true);
+        step();
+        setPointer(at, false);
+        Run(10);
+        return true;
     }
 
     /// <summary>Queues a drag from the screen's centre in <paramref name="direction"/>; the swipe is not charged.</summary>
