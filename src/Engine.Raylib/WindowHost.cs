@@ -45,6 +45,9 @@ public sealed unsafe class WindowHost : Host
 
     private WindowHost(int width, int height, int? seed, string? placementFile, Func<bool>? start) : base(null, seed)
     {
+        // Asking fontconfig takes a few program runs: done while the window opens, so the window is fitted
+        // to its monitor as soon as it is there.
+        var fontFiles = Task.Run(static () => (FontFiles.Find(FontFiles.Primary), FontFiles.Find(FontFiles.PrimaryBold), FontFiles.Find(FontFiles.Fallback)));
         var saved = placementFile is null ? null : WindowPlacement.Load(placementFile);
         if (saved is { FullScreen: false }) (width, height) = (Math.Max(saved.Value.Width, MinimumWidth), Math.Max(saved.Value.Height, MinimumHeight));
         // Opening the window is mostly waiting on the display and the GL driver, so the game starts and runs its
@@ -83,7 +86,8 @@ public sealed unsafe class WindowHost : Host
         Application.Clipboard = new RaylibClipboard();
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        Fonts = new FontLibrary();
+        var (primaryFont, boldFont, fallbackFont) = fontFiles.GetAwaiter().GetResult();
+        Fonts = new FontLibrary(primaryFont, boldFont, fallbackFont);
         painter = new ScreenPainter(viewport, Fonts);
         world = new WorldRenderer();
         Audio = RaylibAudioDevice.Open();
