@@ -23,10 +23,10 @@ public static class Readers
                 catch (LevelFileException) { }
                 break;
             case "preferences":
-                PreferenceFormat.TryParse(bytes, out _, out _);
+                _ = PreferenceFormat.TryParse(bytes, out _, out _);
                 break;
             case "config":
-                ServiceConfigurationFile.TryParse(bytes, ServiceConfiguration.Placeholders, out _);
+                _ = ServiceConfigurationFile.TryParse(bytes, ServiceConfiguration.Placeholders, out _);
                 break;
             default:
                 throw new ArgumentException($"no reader named '{name}'", nameof(name));
