@@ -1,7 +1,6 @@
 using System.Numerics;
 using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
-using PellixRails.Game.Fx;
 using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Board;

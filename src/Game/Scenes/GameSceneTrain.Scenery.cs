@@ -3,7 +3,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Game.Art;
 using PellixRails.Game.Flow;
-using PellixRails.Game.Fx;
+using PellixRails.Game.Board;
 
 namespace PellixRails.Game.Scenes;
 

@@ -22,7 +22,7 @@ public sealed class ArchitectureTests
         ["Sdk"] = ["Flow"],
         ["Flow"] = ["Board", "Core", "Levels", "Sdk", "Ui"],
         ["Train"] = ["Flow"],
-        ["Fx"] = ["Board"],
+        ["Fx"] = [],
         ["Board"] = ["Flow", "Fx", "Sdk", "Train", "Ui"],
         ["Meta"] = ["Core", "Flow", "Levels", "Sdk", "Ui"],
         ["Ui"] = ["Art", "Core", "Flow", "Levels", "Meta", "Sdk"],
@@ -31,7 +31,7 @@ public sealed class ArchitectureTests
 
     /// <summary>The pairs of folders that use each other, each forced by the game's design (see ARCHITECTURE.md).</summary>
     private static readonly string[] TwoWayPairs =
-        ["Board<->Flow", "Board<->Fx", "Core<->Flow", "Flow<->Sdk", "Flow<->Ui", "Meta<->Ui"];
+        ["Board<->Flow", "Core<->Flow", "Flow<->Sdk", "Flow<->Ui", "Meta<->Ui"];
 
     public static TheoryData<string, string[]> Layers() => new()
     {

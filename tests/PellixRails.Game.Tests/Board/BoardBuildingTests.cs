@@ -1,7 +1,6 @@
 using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Game.Board;
-using PellixRails.Game.Fx;
 using PellixRails.Rules.Board;
 
 namespace PellixRails.Game.Tests.Board;

@@ -2,9 +2,8 @@ using System.Collections;
 using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
-using PellixRails.Game.Board;
 
-namespace PellixRails.Game.Fx;
+namespace PellixRails.Game.Board;
 
 /// <summary>
 /// A piece of scenery from the board's pools: each time it is handed out it pops up after a short random

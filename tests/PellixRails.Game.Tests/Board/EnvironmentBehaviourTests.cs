@@ -2,10 +2,9 @@ using PellixRails.Engine.Animation;
 using PellixRails.Engine.Kit;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game.Board;
-using PellixRails.Game.Fx;
 using PellixRails.Game.Scenes;
 
-namespace PellixRails.Game.Tests.Fx;
+namespace PellixRails.Game.Tests.Board;
 
 public sealed class EnvironmentBehaviourTests : IDisposable
 {
