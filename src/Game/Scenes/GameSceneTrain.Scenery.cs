@@ -2,8 +2,8 @@ using PellixRails.Engine.Animation;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Game.Art;
-using PellixRails.Game.Flow;
 using PellixRails.Game.Board;
+using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Scenes;
 
