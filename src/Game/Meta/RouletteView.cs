@@ -9,7 +9,7 @@ using PellixRails.Engine.Ui;
 using PellixRails.Game.Art.Sounds;
 using PellixRails.Game.Flow;
 using PellixRails.Game.Scenes;
-using PellixRails.Game.Ui;
+using PellixRails.Game.Sdk;
 
 namespace PellixRails.Game.Meta;
 
@@ -73,7 +73,7 @@ public sealed class RouletteView : Behaviour
         isEndFlg = _isEnd;
         if (currRoundIndex > StageCount - 1)
         {
-            PopupTipsPanel.PopupTips(NoSpinsLeft);
+            VantorSDKManager.ShowTip(NoSpinsLeft);
             return;
         }
         mRouletteView = MetaOverlay.Show(mRouletteView, TemplatePath);

@@ -4,8 +4,8 @@ using PellixRails.Engine.Storage;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Core;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Fx;
 using PellixRails.Game.Sdk;
-using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Meta;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Game.Art;
+using PellixRails.Game.Fx;
 using PellixRails.Game.Meta;
 using PellixRails.Game.Ui;
 

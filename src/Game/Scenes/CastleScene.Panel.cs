@@ -4,6 +4,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Art;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Fx;
 using PellixRails.Game.Meta;
 using PellixRails.Game.Ui;
 using static PellixRails.Game.Scenes.GameSceneUiParts;

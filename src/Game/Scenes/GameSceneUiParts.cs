@@ -3,6 +3,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Art;
+using PellixRails.Game.Fx;
 using PellixRails.Game.Ui;
 
 namespace PellixRails.Game.Scenes;

@@ -1,4 +1,5 @@
 using PellixRails.Engine.Objects;
+using PellixRails.Game.Fx;
 
 namespace PellixRails.Game.Ui;
 

@@ -24,14 +24,14 @@ public sealed class ArchitectureTests
         ["Train"] = ["Flow"],
         ["Fx"] = [],
         ["Board"] = ["Flow", "Fx", "Sdk", "Train", "Ui"],
-        ["Meta"] = ["Core", "Flow", "Levels", "Sdk", "Ui"],
-        ["Ui"] = ["Art", "Core", "Flow", "Levels", "Meta", "Sdk"],
+        ["Meta"] = ["Core", "Flow", "Fx", "Levels", "Sdk"],
+        ["Ui"] = ["Art", "Core", "Flow", "Fx", "Levels", "Meta", "Sdk"],
         ["Scenes"] = ["Art", "Board", "Core", "Flow", "Fx", "Levels", "Meta", "Sdk", "Train", "Ui"],
     };
 
     /// <summary>The pairs of folders that use each other, each forced by the game's design (see ARCHITECTURE.md).</summary>
     private static readonly string[] TwoWayPairs =
-        ["Board<->Flow", "Core<->Flow", "Flow<->Sdk", "Flow<->Ui", "Meta<->Ui"];
+        ["Board<->Flow", "Core<->Flow", "Flow<->Sdk", "Flow<->Ui"];
 
     public static TheoryData<string, string[]> Layers() => new()
     {

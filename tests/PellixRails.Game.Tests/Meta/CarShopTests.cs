@@ -1,6 +1,5 @@
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Flow;
-using PellixRails.Game.Meta;
 using PellixRails.Game.Scenes;
 using PellixRails.Game.Ui;
 

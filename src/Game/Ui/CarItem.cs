@@ -2,10 +2,10 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Storage;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Flow;
+using PellixRails.Game.Fx;
 using PellixRails.Game.Sdk;
-using PellixRails.Game.Ui;
 
-namespace PellixRails.Game.Meta;
+namespace PellixRails.Game.Ui;
 
 /// <summary>
 /// One entry of the car shop: owned, locked by level, or for sale for 300 gold. The entry's index in the

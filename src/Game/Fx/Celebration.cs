@@ -1,6 +1,6 @@
 using PellixRails.Engine.Objects;
 
-namespace PellixRails.Game.Ui;
+namespace PellixRails.Game.Fx;
 
 /// <summary>A short show on a thing just bought: it pops, and a small burst of confetti flies off it.</summary>
 public sealed class Celebration : Behaviour

@@ -3,7 +3,7 @@ using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Tweens;
 
-namespace PellixRails.Game.Ui;
+namespace PellixRails.Game.Fx;
 
 /// <summary>
 /// Each time its object is switched on (or <see cref="Play"/> is called) it grows from a smaller size
