@@ -3,7 +3,6 @@ using System.Text;
 using PellixRails.Engine.Objects;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
-using PellixRails.Game.Core;
 
 namespace PellixRails.Game.Flow;
 

@@ -20,7 +20,7 @@ public sealed class ArchitectureTests
         ["Levels"] = [],
         ["Core"] = ["Flow"],
         ["Sdk"] = ["Flow"],
-        ["Flow"] = ["Board", "Core", "Levels", "Sdk", "Ui"],
+        ["Flow"] = ["Board", "Levels", "Sdk", "Ui"],
         ["Train"] = ["Flow"],
         ["Fx"] = [],
         ["Board"] = ["Flow", "Fx", "Sdk", "Train", "Ui"],
@@ -31,7 +31,7 @@ public sealed class ArchitectureTests
 
     /// <summary>The pairs of folders that use each other, each forced by the game's design (see ARCHITECTURE.md).</summary>
     private static readonly string[] TwoWayPairs =
-        ["Board<->Flow", "Core<->Flow", "Flow<->Sdk", "Flow<->Ui"];
+        ["Board<->Flow", "Flow<->Sdk", "Flow<->Ui"];
 
     public static TheoryData<string, string[]> Layers() => new()
     {

@@ -1,6 +1,6 @@
 using PellixRails.Engine.Platform.Notifications;
 using PellixRails.Engine.Runtime;
-using PellixRails.Game.Core;
+using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Tests.Core;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using PellixRails.Engine.Platform.Notifications;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
-using PellixRails.Game.Core;
 using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Tests.Core;

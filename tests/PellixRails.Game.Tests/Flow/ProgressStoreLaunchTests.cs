@@ -1,7 +1,6 @@
 using System.Globalization;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
-using PellixRails.Game.Core;
 using PellixRails.Game.Flow;
 
 namespace PellixRails.Game.Tests.Flow;

@@ -1,9 +1,8 @@
 using PellixRails.Engine.Platform.Notifications;
 using PellixRails.Engine.Runtime;
 using PellixRails.Engine.Storage;
-using PellixRails.Game.Flow;
 
-namespace PellixRails.Game.Core;
+namespace PellixRails.Game.Flow;
 
 /// <summary>
 /// Keeps seven reminders scheduled while the player is away: the next day, then days 3, 5 and 7 at
