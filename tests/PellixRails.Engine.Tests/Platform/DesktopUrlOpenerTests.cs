@@ -23,9 +23,9 @@ public sealed class DesktopUrlOpenerTests
         string started = Path.Combine(folder.Path, "started"), bin = Path.Combine(folder.Path, "bin");
         Directory.CreateDirectory(started);
         Directory.CreateDirectory(bin);
-        Script(Path.Combine(started, "xdg-open"), $"touch '{folder.File("planted-ran")}'");
+        ShellScript.Write(Path.Combine(started, "xdg-open"), $"touch '{folder.File("planted-ran")}'");
         if (opener != "none on the path")
-            Script(Path.Combine(bin, "xdg-open"), opener == "opens" ? $"printf '%s' \"$1\" > '{folder.File("opened.part")}' && /bin/mv '{folder.File("opened.part")}' '{folder.File("opened")}'" : "exit 3");
+            ShellScript.Write(Path.Combine(bin, "xdg-open"), opener == "opens" ? $"printf '%s' \"$1\" > '{folder.File("opened.part")}' && /bin/mv '{folder.File("opened.part")}' '{folder.File("opened")}'" : "exit 3");
         var notOpened = new List<string>();
         Application.UrlNotOpened += notOpened.Add;
 
@@ -57,10 +57,4 @@ public sealed class DesktopUrlOpenerTests
     }
 
     private static long Written(string path) => File.Exists(path) ? new FileInfo(path).Length : 0;
-
-    private static void Script(string path, string body)
-    {
-        File.WriteAllText(path, "#!/bin/sh\n" + body + "\n");
-        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-    }
 }

@@ -14,8 +14,7 @@ public class NotifySendNotifierTests
         using var folder = new TempFolder();
         string output = folder.File("args.txt");
         string script = folder.File("fake-notify");
-        File.WriteAllText(script, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\"; done > \"{output}.part\"\nmv \"{output}.part\" \"{output}\"\n");
-        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        ShellScript.Write(script, $"for a in \"$@\"; do printf '%s\\n' \"$a\"; done > \"{output}.part\"\nmv \"{output}.part\" \"{output}\"");
         string? path = Environment.GetEnvironmentVariable("PATH");
         Environment.SetEnvironmentVariable("PATH", folder.Path + Path.PathSeparator + path);
         NotifySendNotifier notifier;

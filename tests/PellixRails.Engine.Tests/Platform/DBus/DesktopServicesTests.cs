@@ -88,8 +88,7 @@ public sealed class DesktopServicesTests
         using var folder = new TempFolder();
         string marker = folder.File("shown");
         string script = folder.File("fake-notify");
-        File.WriteAllText(script, $"#!/bin/sh\nprintf '%s\\n' \"$@\" > \"{marker}.part\"\nmv \"{marker}.part\" \"{marker}\"\n");
-        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        ShellScript.Write(script, $"printf '%s\\n' \"$@\" > \"{marker}.part\"\nmv \"{marker}.part\" \"{marker}\"");
         string? path = Environment.GetEnvironmentVariable("PATH");
         Environment.SetEnvironmentVariable("PATH", folder.Path + Path.PathSeparator + path);
         DesktopNotifier notifier;
