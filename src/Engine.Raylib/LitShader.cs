@@ -1,12 +1,17 @@
 using System.Numerics;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
 using Color = PellixRails.Engine.Rendering.Color;
 using Rl = Raylib_cs.Raylib;
 
 namespace PellixRails.Engine.Raylib;
 
-/// <summary>The surface shader: one directional light plus ambient, vertex colour times material colour, with alpha.</summary>
-internal sealed class LitShader : IDisposable
+/// <summary>
+/// The surface shader: one directional light plus ambient, vertex colour times material colour, with alpha.
+/// Where the light's depth pictures (<see cref="ShadowMap"/>) show something nearer the light, the direct
+/// light is dimmed, softly over a few taps and never to black: a sunny scene keeps light in its shadows.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
 {
     private const string Vertex = """
         #version 330
@@ -14,13 +19,17 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightMatrix;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
         void main()
         {
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             fragColor = vertexColor;
+            fragLight = (lightMatrix * (matModel * vec4(vertexPosition, 1.0))).xyz * 0.5 + 0.5;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -29,15 +38,37 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform float shadowStrength;
+        uniform int shadowMoving;
+        uniform float shadowBias;
+        uniform float shadowSpread;
         out vec4 finalColor;
+        float lit()
+        {
+            if (any(lessThan(fragLight, vec3(0.0))) || any(greaterThan(fragLight, vec3(1.0)))) return 1.0;
+            float sum = 0.0;
+            for (int i = -1; i <= 1; i++)
+                for (int j = -1; j <= 1; j++)
+                {
+                    vec2 at = fragLight.xy + vec2(i, j) * shadowSpread;
+                    float nearest = texture(texture1, at).r;
+                    if (shadowMoving != 0) nearest = min(nearest, texture(texture2, at).r);
+                    sum += fragLight.z - shadowBias > nearest ? 0.0 : 1.0;
+                }
+            return sum / 9.0;
+        }
         void main()
         {
             vec3 n = normalize(fragNormal);
             float direct = max(dot(n, -lightDirection), 0.0);
+            if (direct > 0.0 && shadowStrength > 0.0) direct *= 1.0 - shadowStrength * (1.0 - lit());
             vec4 surface = fragColor * colDiffuse;
             finalColor = vec4(surface.rgb * (ambient + lightColor * direct), surface.a);
         }
@@ -46,6 +77,7 @@ internal sealed class LitShader : IDisposable
     private readonly int lightDirectionAt;
     private readonly int lightColorAt;
     private readonly int ambientAt;
+    private readonly int lightMatrixAt, strengthAt, movingAt, biasAt, spreadAt;
 
     public LitShader()
     {
@@ -53,7 +85,19 @@ internal sealed class LitShader : IDisposable
         lightDirectionAt = Rl.GetShaderLocation(Shader, "lightDirection");
         lightColorAt = Rl.GetShaderLocation(Shader, "lightColor");
         ambientAt = Rl.GetShaderLocation(Shader, "ambient");
+        lightMatrixAt = Rl.GetShaderLocation(Shader, "lightMatrix");
+        strengthAt = Rl.GetShaderLocation(Shader, "shadowStrength");
+        movingAt = Rl.GetShaderLocation(Shader, "shadowMoving");
+        biasAt = Rl.GetShaderLocation(Shader, "shadowBias");
+        spreadAt = Rl.GetShaderLocation(Shader, "shadowSpread");
+        Rl.SetShaderValue(Shader, spreadAt, SoftTexels / ShadowMap.Size, ShaderUniformDataType.Float);
     }
+
+    // How much of the direct light a shadow takes away, and how far apart (in texels) its soft edge's taps are.
+    private const float Strength = 0.55f;
+    private const float SoftTexels = 1.5f;
+    // How far (world units) a surface may lie behind the nearest caster and still count as lit: no self-shadow speckle.
+    private const float BiasDistance = 0.04f;
 
     public Shader Shader { get; }
 
@@ -63,6 +107,24 @@ internal sealed class LitShader : IDisposable
         Rl.SetShaderValue(Shader, lightDirectionAt, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, lightColorAt, new Vector3(light.R, light.G, light.B), ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, ambientAt, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>
+    /// Makes the surfaces drawn from now on shadowed through <paramref name="map"/>'s pictures, bound to
+    /// <paramref name="material"/>'s second and third maps; with <paramref name="on"/> false nothing is shadowed.
+    /// </summary>
+    public void SetShadows(ShadowMap map, Material material, bool on)
+    {
+        on &= map.Fitted;
+        Rl.SetShaderValue(Shader, strengthAt, on ? Strength : 0f, ShaderUniformDataType.Float);
+        if (!on) return;
+        var fit = map.ViewProjection;
+        Rl.SetShaderValueMatrix(Shader, lightMatrixAt, RaylibSpace.Matrix(fit));
+        // Light-space depth runs over 2 / M33 world units from -1 to +1; the picture keeps it from 0 to 1.
+        Rl.SetShaderValue(Shader, biasAt, BiasDistance * fit.M33 * 0.5f, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(Shader, movingAt, map.HasMoving ? 1 : 0, ShaderUniformDataType.Int);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = map.RestingTexture;
+        material.Maps[(int)MaterialMapIndex.Normal].Texture = map.MovingTexture;
     }
 
     public void Dispose() => Rl.UnloadShader(Shader);

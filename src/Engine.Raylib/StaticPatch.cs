@@ -28,13 +28,15 @@ internal sealed class StaticPatch
     public int Height { get; private set; }
 
     /// <summary>
-    /// Finds the rectangle and the renderers for this frame's <see cref="RenderWorld.StaticChanges"/>, seen by
-    /// <paramref name="camera"/> in an area of <paramref name="width"/> x <paramref name="height"/> pixels. False when
-    /// a changed box reaches behind the camera, where no rectangle bounds it: then draw the picture anew.
+    /// Finds the rectangle and the renderers for this frame's <see cref="RenderWorld.StaticChanges"/>, seen
+    /// through <paramref name="seenThrough"/> (world to clip space) in an area of <paramref name="width"/> x
+    /// <paramref name="height"/> pixels. A changed box counts with the shadow it throws along the world's light
+    /// down to the height <paramref name="floor"/>, which changes with it. False when a changed box reaches
+    /// behind the viewer, where no rectangle bounds it: then draw the picture anew.
     /// </summary>
-    public bool Plan(RenderWorld world, Camera camera, int width, int height)
+    public bool Plan(RenderWorld world, in Matrix4x4 seenThrough, int width, int height, float floor)
     {
-        viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        viewProjection = seenThrough;
         areaWidth = width;
         areaHeight = height;
         members.Clear();
@@ -44,7 +46,7 @@ internal sealed class StaticPatch
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < changes.Count; i++)
         {
-            if (!Project(changes[i], out var a0, out var b0, out var a1, out var b1)) return false;
+            if (!Project(ShadowFit.Reach(changes[i], world.LightDirection, floor), out var a0, out var b0, out var a1, out var b1)) return false;
             x0 = MathF.Min(x0, a0); y0 = MathF.Min(y0, b0); x1 = MathF.Max(x1, a1); y1 = MathF.Max(y1, b1);
         }
         X = Math.Clamp((int)MathF.Floor(x0) - Margin, 0, width);

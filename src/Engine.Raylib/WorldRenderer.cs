@@ -20,19 +20,27 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly StaticLayer layer = new();
     private readonly StaticSceneStamp stamp = new();
     private readonly StaticPatch patch = new();
-    private readonly Action drawBatches, drawPatch;
+    private readonly ShadowMap shadows = new();
+    private readonly StaticPatch shadowPatch = new();
+    private readonly Action drawBatches, drawPatch, drawShadowPatch, drawMoving;
     private RlMaterial material;
+    // The material meshes are drawn with: the lit one, or the shadow map's while casters are drawn from the light.
+    private RlMaterial drawing;
     // The world being drawn this frame, for the cached batch-drawing callback.
     private RenderWorld? frameWorld;
     private int stillFrames;
     private bool layerCurrent;
+    private bool shadowsCurrent;
 
     public WorldRenderer()
     {
         drawBatches = DrawBatches;
-        drawPatch = DrawPatch;
+        drawPatch = () => DrawMembers(patch.Members);
+        drawShadowPatch = () => DrawMembers(shadowPatch.Members);
+        drawMoving = () => DrawList(frameWorld!.Opaque);
         material = Rl.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        drawing = material;
     }
 
     /// <summary>Draw calls issued in the last frame.</summary>
@@ -78,6 +86,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shader.SetLight(world.LightDirection, world.LightColor, world.Ambient);
 
         bool fromLayer = PrepareLayer(world, camera, x, y, w, h);
+        if (!fromLayer) RestingShadows(world, camera);
+        Casting(true);
+        shadows.DrawMoving(world.Opaque.Count > 0, drawMoving);
+        Casting(false);
+        ApplyCamera(camera);
+        shader.SetShadows(shadows, material, on: true);
         bool moving = world.Opaque.Count > 0 || world.Transparent.Count > 0;
         if (!fromLayer || moving) Rl.ClearBackground(RaylibSpace.Color(camera.Background));
         if (fromLayer)
@@ -99,6 +113,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        shadows.Dispose();
         layer.Dispose();
         meshes.Dispose();
         shader.Dispose();
@@ -115,10 +130,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         int stillBefore = stillFrames;
         var change = stamp.Update(world, camera, w, h);
-        if (change == StaticChange.Patch && layerCurrent && patch.Plan(world, camera, w, h))
+        float floor = shadows.Fitted ? shadows.Floor : float.MaxValue;
+        if (change == StaticChange.Patch && layerCurrent && patch.Plan(world, camera.ViewMatrix * camera.ProjectionMatrix, w, h, floor)
+            && shadowPatch.Plan(world, shadows.ViewProjection, ShadowMap.Size, ShadowMap.Size, floor))
         {
+            if (shadowPatch.Width > 0 && shadowPatch.Height > 0 && shadows.Fitted)
+            {
+                Casting(true);
+                shadows.PatchResting(shadowPatch.X, shadowPatch.Y, shadowPatch.Width, shadowPatch.Height, drawShadowPatch);
+                Casting(false);
+            }
             if (patch.Width > 0 && patch.Height > 0)
             {
+                ApplyCamera(camera);
+                shader.SetShadows(shadows, material, on: true);
                 layer.Patch(patch.X, patch.Y, patch.Width, patch.Height, camera.Background, drawPatch);
                 Rlgl.Viewport(x, y, w, h);
             }
@@ -127,14 +152,31 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         bool changed = change != StaticChange.None;
         stillFrames = changed ? 0 : stillFrames + 1;
-        if (changed) layerCurrent = false;
+        if (changed) layerCurrent = shadowsCurrent = false;
         if (!layerCurrent && (changed ? stillBefore : stillFrames) >= StillFramesBeforeLayer)
         {
+            RestingShadows(world, camera);
+            ApplyCamera(camera);
+            shader.SetShadows(shadows, material, on: true);
             layerCurrent = layer.Redraw(w, h, camera.Background, drawBatches);
             Rlgl.Viewport(x, y, w, h);
         }
         return layerCurrent;
     }
+
+    /// <summary>The light's view fitted to the camera's and the resting scene's depth drawn from it, unless they still hold.</summary>
+    private void RestingShadows(RenderWorld world, Camera camera)
+    {
+        if (shadowsCurrent) return;
+        shadowsCurrent = true;
+        if (!shadows.Refit(world, camera)) return;
+        Casting(true);
+        shadows.DrawResting(drawBatches);
+        Casting(false);
+    }
+
+    /// <summary>Switches to drawing casters into the light's depth pictures, in the shadow map's material, and back.</summary>
+    private void Casting(bool on) => drawing = on ? shadows.Material : material;
 
     private static void ApplyCamera(Camera camera)
     {
@@ -152,10 +194,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>The batched renderers the static patch found, each from its own mesh, as their batch would draw them.</summary>
-    private void DrawPatch()
+    /// <summary>Batched renderers a patch found, each from its own mesh, as their batch would draw them.</summary>
+    private void DrawMembers(IReadOnlyList<MeshRenderer> members)
     {
-        var members = patch.Members;
         for (int i = 0; i < members.Count; i++)
         {
             var r = members[i];
@@ -174,10 +215,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawOne(Rendering.Mesh mesh, Rendering.Color color, in Matrix4x4 world, bool mirrored)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(color);
+        drawing.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(color);
         // A mirrored placement shows its fronts wound the other way; draw both sides rather than lose them.
         if (mirrored) Rlgl.DisableBackfaceCulling();
-        Rl.DrawMesh(meshes.Get(mesh), material, RaylibSpace.Matrix(world));
+        Rl.DrawMesh(meshes.Get(mesh), drawing, RaylibSpace.Matrix(world));
         if (mirrored) Rlgl.EnableBackfaceCulling();
         DrawCalls++;
     }
