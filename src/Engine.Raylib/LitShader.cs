@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 using Color = PellixRails.Engine.Rendering.Color;
+using Material = Raylib_cs.Material;
 using Rl = Raylib_cs.Raylib;
 
 namespace PellixRails.Engine.Raylib;
