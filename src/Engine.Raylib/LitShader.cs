@@ -11,7 +11,7 @@ namespace PellixRails.Engine.Raylib;
 /// Where the light's depth pictures (<see cref="ShadowMap"/>) show something nearer the light, the direct
 /// light is dimmed, softly over a few taps and never to black: a sunny scene keeps light in its shadows.
 /// </summary>
-internal sealed unsafe class LitShader : IDisposable
+internal sealed class LitShader : IDisposable
 {
     private const string Vertex = """
         #version 330
@@ -34,8 +34,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string Fragment = """
-        #version 330
+    private const string Fragment = "#version 330\n" + ShadowMap.Sampling + """
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec3 fragLight;
@@ -43,32 +42,14 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        uniform sampler2D texture1;
-        uniform sampler2D texture2;
         uniform float shadowStrength;
         uniform int shadowMoving;
-        uniform float shadowBias;
-        uniform float shadowSpread;
         out vec4 finalColor;
-        float lit()
-        {
-            if (any(lessThan(fragLight, vec3(0.0))) || any(greaterThan(fragLight, vec3(1.0)))) return 1.0;
-            float sum = 0.0;
-            for (int i = -1; i <= 1; i++)
-                for (int j = -1; j <= 1; j++)
-                {
-                    vec2 at = fragLight.xy + vec2(i, j) * shadowSpread;
-                    float nearest = texture(texture1, at).r;
-                    if (shadowMoving != 0) nearest = min(nearest, texture(texture2, at).r);
-                    sum += fragLight.z - shadowBias > nearest ? 0.0 : 1.0;
-                }
-            return sum / 9.0;
-        }
         void main()
         {
             vec3 n = normalize(fragNormal);
             float direct = max(dot(n, -lightDirection), 0.0);
-            if (direct > 0.0 && shadowStrength > 0.0) direct *= 1.0 - shadowStrength * (1.0 - lit());
+            if (direct > 0.0 && shadowStrength > 0.0) direct *= 1.0 - shadowStrength * (1.0 - lit(fragLight, shadowMoving != 0));
             vec4 surface = fragColor * colDiffuse;
             finalColor = vec4(surface.rgb * (ambient + lightColor * direct), surface.a);
         }
@@ -77,7 +58,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int lightDirectionAt;
     private readonly int lightColorAt;
     private readonly int ambientAt;
-    private readonly int lightMatrixAt, strengthAt, movingAt, biasAt, spreadAt;
+    private readonly int lightMatrixAt, strengthAt, movingAt, biasAt;
 
     public LitShader()
     {
@@ -89,15 +70,8 @@ internal sealed unsafe class LitShader : IDisposable
         strengthAt = Rl.GetShaderLocation(Shader, "shadowStrength");
         movingAt = Rl.GetShaderLocation(Shader, "shadowMoving");
         biasAt = Rl.GetShaderLocation(Shader, "shadowBias");
-        spreadAt = Rl.GetShaderLocation(Shader, "shadowSpread");
-        Rl.SetShaderValue(Shader, spreadAt, SoftTexels / ShadowMap.Size, ShaderUniformDataType.Float);
+        ShadowMap.SetSpread(Shader);
     }
-
-    // How much of the direct light a shadow takes away, and how far apart (in texels) its soft edge's taps are.
-    private const float Strength = 0.55f;
-    private const float SoftTexels = 1.5f;
-    // How far (world units) a surface may lie behind the nearest caster and still count as lit: no self-shadow speckle.
-    private const float BiasDistance = 0.04f;
 
     public Shader Shader { get; }
 
@@ -116,15 +90,12 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetShadows(ShadowMap map, Material material, bool on)
     {
         on &= map.Fitted;
-        Rl.SetShaderValue(Shader, strengthAt, on ? Strength : 0f, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(Shader, strengthAt, on ? ShadowMap.Strength : 0f, ShaderUniformDataType.Float);
         if (!on) return;
-        var fit = map.ViewProjection;
-        Rl.SetShaderValueMatrix(Shader, lightMatrixAt, RaylibSpace.Matrix(fit));
-        // Light-space depth runs over 2 / M33 world units from -1 to +1; the picture keeps it from 0 to 1.
-        Rl.SetShaderValue(Shader, biasAt, BiasDistance * fit.M33 * 0.5f, ShaderUniformDataType.Float);
+        Rl.SetShaderValueMatrix(Shader, lightMatrixAt, RaylibSpace.Matrix(map.ViewProjection));
+        Rl.SetShaderValue(Shader, biasAt, map.Bias, ShaderUniformDataType.Float);
         Rl.SetShaderValue(Shader, movingAt, map.HasMoving ? 1 : 0, ShaderUniformDataType.Int);
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = map.RestingTexture;
-        material.Maps[(int)MaterialMapIndex.Normal].Texture = map.MovingTexture;
+        map.Bind(material);
     }
 
     public void Dispose() => Rl.UnloadShader(Shader);

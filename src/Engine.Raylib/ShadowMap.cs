@@ -17,6 +17,42 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Texels along each side of either picture.</summary>
     public const int Size = 1024;
 
+    /// <summary>How much of the direct light a shadow takes away: a sunny scene keeps light in its shadows.</summary>
+    public const float Strength = 0.55f;
+
+    // How far apart (in texels) the soft edge's taps are.
+    private const float SoftTexels = 1.5f;
+
+    // How far (world units) a surface may lie behind the nearest caster and still count as lit: no self-shadow speckle.
+    private const float BiasDistance = 0.04f;
+
+    /// <summary>
+    /// GLSL shared by the shaders that look up shadows: <c>lit(p, withMoving)</c>, the share of nine taps around
+    /// light-space point <c>p</c> (0 to 1 each way) that no resting caster (and, with <c>withMoving</c>, no moving
+    /// one) hides from the light. The pictures are bound as <c>texture1</c> and <c>texture2</c>; see <see cref="Bind"/>.
+    /// </summary>
+    public const string Sampling = """
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform float shadowBias;
+        uniform float shadowSpread;
+        float lit(vec3 p, bool withMoving)
+        {
+            if (any(lessThan(p, vec3(0.0))) || any(greaterThan(p, vec3(1.0)))) return 1.0;
+            float sum = 0.0;
+            for (int i = -1; i <= 1; i++)
+                for (int j = -1; j <= 1; j++)
+                {
+                    vec2 at = p.xy + vec2(i, j) * shadowSpread;
+                    float nearest = texture(texture1, at).r;
+                    if (withMoving) nearest = min(nearest, texture(texture2, at).r);
+                    sum += p.z - shadowBias > nearest ? 0.0 : 1.0;
+                }
+            return sum / 9.0;
+        }
+
+        """;
+
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -58,12 +94,23 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The lowest height of the scene as of the last fit: shadows fall no further.</summary>
     public float Floor { get; private set; }
 
+    /// <summary>The depth margin against self-shadowing, in the pictures' 0 to 1 depth, for the last fit.</summary>
+    // Light-space depth runs over 2 / M33 world units from -1 to +1; the pictures keep it from 0 to 1.
+    public float Bias => BiasDistance * ViewProjection.M33 * 0.5f;
+
+    /// <summary>Gives a shader that includes <see cref="Sampling"/> the distance between its taps.</summary>
+    public static void SetSpread(Shader shader) =>
+        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "shadowSpread"), SoftTexels / Size, ShaderUniformDataType.Float);
+
+    /// <summary>Binds the two pictures to <paramref name="material"/>'s maps that <see cref="Sampling"/> reads.</summary>
+    public void Bind(RlMaterial material)
+    {
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = resting.Texture;
+        material.Maps[(int)MaterialMapIndex.Normal].Texture = moving.Texture;
+    }
+
     /// <summary>The material the casters are drawn with.</summary>
     public RlMaterial Material => material;
-
-    public Texture2D RestingTexture => resting.Texture;
-
-    public Texture2D MovingTexture => moving.Texture;
 
     /// <summary>Fits the light's view to what <paramref name="camera"/> sees of the static batches; false when there is nothing to shadow.</summary>
     public bool Refit(RenderWorld world, Camera camera)

@@ -15,8 +15,6 @@ internal sealed class StaticPatch
     private const int Margin = 2;
 
     private readonly List<MeshRenderer> members = new();
-    private Matrix4x4 viewProjection;
-    private int areaWidth, areaHeight;
 
     /// <summary>The batched renderers to draw again, as of the last <see cref="Plan"/>.</summary>
     public IReadOnlyList<MeshRenderer> Members => members;
@@ -36,9 +34,6 @@ internal sealed class StaticPatch
     /// </summary>
     public bool Plan(RenderWorld world, in Matrix4x4 seenThrough, int width, int height, float floor)
     {
-        viewProjection = seenThrough;
-        areaWidth = width;
-        areaHeight = height;
         members.Clear();
         X = Y = Width = Height = 0;
         var changes = world.StaticChanges;
@@ -46,7 +41,7 @@ internal sealed class StaticPatch
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < changes.Count; i++)
         {
-            if (!Project(ShadowFit.Reach(changes[i], world.LightDirection, floor), out var a0, out var b0, out var a1, out var b1)) return false;
+            if (!Project(ShadowFit.Reach(changes[i], world.LightDirection, floor), seenThrough, width, height, out var a0, out var b0, out var a1, out var b1)) return false;
             x0 = MathF.Min(x0, a0); y0 = MathF.Min(y0, b0); x1 = MathF.Max(x1, a1); y1 = MathF.Max(y1, b1);
         }
         X = Math.Clamp((int)MathF.Floor(x0) - Margin, 0, width);
@@ -61,22 +56,25 @@ internal sealed class StaticPatch
             var r = renderers[i];
             if (!r.IsBatched) continue;
             // One reaching behind the camera may cover any pixel: keep it.
-            if (!Project(r.BatchedBox, out var a0, out var b0, out var a1, out var b1)
+            if (!Project(r.BatchedBox, seenThrough, width, height, out var a0, out var b0, out var a1, out var b1)
                 || (a1 >= X && a0 <= X + Width && b1 >= Y && b0 <= Y + Height)) members.Add(r);
         }
         return true;
     }
 
-    /// <summary>The pixel rectangle a box covers on screen; false when part of it lies behind the camera.</summary>
-    private bool Project(in WorldBox box, out float x0, out float y0, out float x1, out float y1)
+    /// <summary>
+    /// The pixel rectangle a box covers, seen through <paramref name="seenThrough"/> in an area of
+    /// <paramref name="width"/> x <paramref name="height"/> pixels; false when part of it lies behind the viewer.
+    /// </summary>
+    public static bool Project(in WorldBox box, in Matrix4x4 seenThrough, int width, int height, out float x0, out float y0, out float x1, out float y1)
     {
         x0 = y0 = float.MaxValue;
         x1 = y1 = float.MinValue;
         for (int i = 0; i < 8; i++)
         {
-            var clip = Vector4.Transform(new Vector4(box.Corner(i), 1f), viewProjection);
+            var clip = Vector4.Transform(new Vector4(box.Corner(i), 1f), seenThrough);
             if (clip.W <= 1e-4f) return false;
-            float x = (clip.X / clip.W + 1f) * 0.5f * areaWidth, y = (clip.Y / clip.W + 1f) * 0.5f * areaHeight;
+            float x = (clip.X / clip.W + 1f) * 0.5f * width, y = (clip.Y / clip.W + 1f) * 0.5f * height;
             x0 = MathF.Min(x0, x); y0 = MathF.Min(y0, y); x1 = MathF.Max(x1, x); y1 = MathF.Max(y1, y);
         }
         return true;

@@ -21,6 +21,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly StaticSceneStamp stamp = new();
     private readonly StaticPatch patch = new();
     private readonly ShadowMap shadows = new();
+    private readonly ShadowOverlay overlay = new();
     private readonly StaticPatch shadowPatch = new();
     private readonly Action drawBatches, drawPatch, drawShadowPatch, drawMoving;
     private RlMaterial material;
@@ -90,6 +91,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Casting(true);
         shadows.DrawMoving(world.Opaque.Count > 0, drawMoving);
         Casting(false);
+        Rlgl.Viewport(x, y, w, h);
         ApplyCamera(camera);
         shader.SetShadows(shadows, material, on: true);
         bool moving = world.Opaque.Count > 0 || world.Transparent.Count > 0;
@@ -97,6 +99,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (fromLayer)
         {
             layer.Draw(x, y, withDepth: moving);
+            if (shadows.HasMoving) overlay.Draw(world, camera, layer, shadows, x, y, w, h);
             ApplyCamera(camera);
             DrawCalls++;
         }
@@ -113,6 +116,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        overlay.Dispose();
         shadows.Dispose();
         layer.Dispose();
         meshes.Dispose();

@@ -1,0 +1,142 @@
+using System.Numerics;
+using PellixRails.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace PellixRails.Engine.Raylib;
+
+/// <summary>
+/// The moving pieces' shadows on the resting scene while it comes from its stored picture: inside the screen
+/// rectangle their shadows can reach, each pixel's place is found again from the picture's depth, and where a
+/// moving caster hides it from the light (and no resting one already did) the picture is dimmed as a sunlit
+/// surface in shadow would be. Only that rectangle pays for it.
+/// </summary>
+internal sealed unsafe class ShadowOverlay : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string Fragment = "#version 330\n" + ShadowMap.Sampling + """
+        uniform sampler2D texture0;
+        uniform ivec2 origin;
+        uniform int scale;
+        uniform vec2 area;
+        uniform mat4 toWorld;
+        uniform mat4 lightMatrix;
+        uniform float darkness;
+        out vec4 finalColor;
+        void main()
+        {
+            ivec2 pixel = ivec2(gl_FragCoord.xy) - origin;
+            float depth = texelFetch(texture0, pixel * scale, 0).r;
+            if (depth >= 1.0) discard;
+            vec4 world = toWorld * vec4((vec2(pixel) + 0.5) / area * 2.0 - 1.0, depth * 2.0 - 1.0, 1.0);
+            vec3 p = (lightMatrix * vec4(world.xyz / world.w, 1.0)).xyz * 0.5 + 0.5;
+            float newly = lit(p, false) - lit(p, true);
+            if (newly <= 0.0) discard;
+            finalColor = vec4(0.0, 0.0, 0.0, newly * darkness);
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly int originAt, scaleAt, areaAt, toWorldAt, lightMatrixAt, darknessAt, biasAt;
+    private RlMaterial material;
+    private RlMesh quad;
+
+    public ShadowOverlay()
+    {
+        shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
+        originAt = Rl.GetShaderLocation(shader, "origin");
+        scaleAt = Rl.GetShaderLocation(shader, "scale");
+        areaAt = Rl.GetShaderLocation(shader, "area");
+        toWorldAt = Rl.GetShaderLocation(shader, "toWorld");
+        lightMatrixAt = Rl.GetShaderLocation(shader, "lightMatrix");
+        darknessAt = Rl.GetShaderLocation(shader, "darkness");
+        biasAt = Rl.GetShaderLocation(shader, "shadowBias");
+        ShadowMap.SetSpread(shader);
+        material = Rl.LoadMaterialDefault();
+        material.Shader = shader;
+        quad = StaticLayer.FullViewQuad();
+    }
+
+    /// <summary>
+    /// Dims the picture laid into the game area at framebuffer pixel (x, y), <paramref name="w"/> x <paramref name="h"/>,
+    /// under the shadows of the world's moving opaque pieces. The 3D viewport must be that area; leaves identity
+    /// view and projection matrices and the depth test on.
+    /// </summary>
+    public void Draw(RenderWorld world, Camera camera, StaticLayer layer, ShadowMap shadows, int x, int y, int w, int h)
+    {
+        var seenThrough = camera.ViewMatrix * camera.ProjectionMatrix;
+        if (!Reach(world, shadows.Floor, seenThrough, w, h, out int rx, out int ry, out int rw, out int rh)) return;
+        Matrix4x4.Invert(seenThrough, out var toWorld);
+
+        Span<int> origin = [x, y];
+        Rl.SetShaderValue(shader, originAt, origin, ShaderUniformDataType.IVec2);
+        Rl.SetShaderValue(shader, scaleAt, layer.Scale, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(shader, areaAt, new Vector2(w, h), ShaderUniformDataType.Vec2);
+        Rl.SetShaderValueMatrix(shader, toWorldAt, RaylibSpace.Matrix(toWorld));
+        Rl.SetShaderValueMatrix(shader, lightMatrixAt, RaylibSpace.Matrix(shadows.ViewProjection));
+        Rl.SetShaderValue(shader, biasAt, shadows.Bias, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(shader, darknessAt, Darkness(world), ShaderUniformDataType.Float);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = layer.DepthTexture;
+        shadows.Bind(material);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x + rx, y + ry, rw, rh);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rl.DrawMesh(quad, material, Matrix4x4.Identity);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>The game-area rectangle the moving pieces' shadows can fall in; false when there is none.</summary>
+    private static bool Reach(RenderWorld world, float floor, in Matrix4x4 seenThrough, int w, int h, out int x, out int y, out int width, out int height)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var moving = world.Opaque;
+        for (int i = 0; i < moving.Count; i++)
+        {
+            var r = moving[i];
+            var reach = ShadowFit.Reach(WorldBox.Around(r.Mesh!, r.WorldMatrix), world.LightDirection, floor);
+            if (!StaticPatch.Project(reach, seenThrough, w, h, out var a0, out var b0, out var a1, out var b1))
+            {
+                (x0, y0, x1, y1) = (0f, 0f, w, h);
+                break;
+            }
+            x0 = MathF.Min(x0, a0); y0 = MathF.Min(y0, b0); x1 = MathF.Max(x1, a1); y1 = MathF.Max(y1, b1);
+        }
+        x = Math.Clamp((int)MathF.Floor(x0), 0, w);
+        y = Math.Clamp((int)MathF.Floor(y0), 0, h);
+        width = Math.Clamp((int)MathF.Ceiling(x1), 0, w) - x;
+        height = Math.Clamp((int)MathF.Ceiling(y1), 0, h) - y;
+        return width > 0 && height > 0;
+    }
+
+    /// <summary>The share of an upward surface's light that a full shadow takes away, as the lit shader would.</summary>
+    private static float Darkness(RenderWorld world)
+    {
+        float direct = MathF.Max(-world.LightDirection.Y, 0f);
+        var l = world.LightColor;
+        var a = world.Ambient;
+        float light = (l.R + l.G + l.B) / 3f * direct, ambient = (a.R + a.G + a.B) / 3f;
+        return light + ambient > 0f ? ShadowMap.Strength * light / (light + ambient) : 0f;
+    }
+
+    public void Dispose()
+    {
+        // The material's maps point at textures owned elsewhere: free only its map table.
+        Rl.MemFree(material.Maps);
+        Rl.UnloadShader(shader);
+        Rl.UnloadMesh(quad);
+    }
+}
