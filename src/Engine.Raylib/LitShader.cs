@@ -44,12 +44,18 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambient;
         uniform float shadowStrength;
         uniform int shadowMoving;
+        uniform float shadowBias;
+        uniform float shadowSlope;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
             float direct = max(dot(n, -lightDirection), 0.0);
-            if (direct > 0.0 && shadowStrength > 0.0) direct *= 1.0 - shadowStrength * (1.0 - lit(fragLight, shadowMoving != 0));
+            if (direct > 0.0 && shadowStrength > 0.0)
+            {
+                float slant = min(sqrt(1.0 - direct * direct) / direct, 4.0);
+                direct *= 1.0 - shadowStrength * (1.0 - lit(fragLight, shadowMoving != 0, shadowBias + shadowSlope * slant));
+            }
             vec4 surface = fragColor * colDiffuse;
             finalColor = vec4(surface.rgb * (ambient + lightColor * direct), surface.a);
         }
@@ -58,7 +64,7 @@ internal sealed class LitShader : IDisposable
     private readonly int lightDirectionAt;
     private readonly int lightColorAt;
     private readonly int ambientAt;
-    private readonly int lightMatrixAt, strengthAt, movingAt, biasAt;
+    private readonly int lightMatrixAt, strengthAt, movingAt, biasAt, slopeAt;
 
     public LitShader()
     {
@@ -70,6 +76,7 @@ internal sealed class LitShader : IDisposable
         strengthAt = Rl.GetShaderLocation(Shader, "shadowStrength");
         movingAt = Rl.GetShaderLocation(Shader, "shadowMoving");
         biasAt = Rl.GetShaderLocation(Shader, "shadowBias");
+        slopeAt = Rl.GetShaderLocation(Shader, "shadowSlope");
         ShadowMap.SetSpread(Shader);
     }
 
@@ -94,6 +101,7 @@ internal sealed class LitShader : IDisposable
         if (!on) return;
         Rl.SetShaderValueMatrix(Shader, lightMatrixAt, RaylibSpace.Matrix(map.ViewProjection));
         Rl.SetShaderValue(Shader, biasAt, map.Bias, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(Shader, slopeAt, map.SlopeBias, ShaderUniformDataType.Float);
         Rl.SetShaderValue(Shader, movingAt, map.HasMoving ? 1 : 0, ShaderUniformDataType.Int);
         map.Bind(material);
     }

@@ -23,20 +23,21 @@ internal sealed unsafe class ShadowMap : IDisposable
     // How far apart (in texels) the soft edge's taps are.
     private const float SoftTexels = 1.5f;
 
-    // How far (world units) a surface may lie behind the nearest caster and still count as lit: no self-shadow speckle.
-    private const float BiasDistance = 0.04f;
+    // How far (world units) a surface may lie behind the nearest caster and still count as lit, plus, for a
+    // surface slanted to the light, how far it falls away over the taps' spread: no self-shadow speckle.
+    private const float BiasDistance = 0.02f;
 
     /// <summary>
-    /// GLSL shared by the shaders that look up shadows: <c>lit(p, withMoving)</c>, the share of nine taps around
-    /// light-space point <c>p</c> (0 to 1 each way) that no resting caster (and, with <c>withMoving</c>, no moving
-    /// one) hides from the light. The pictures are bound as <c>texture1</c> and <c>texture2</c>; see <see cref="Bind"/>.
+    /// GLSL shared by the shaders that look up shadows: <c>lit(p, withMoving, bias)</c>, the share of nine taps
+    /// around light-space point <c>p</c> (0 to 1 each way) that no resting caster (and, with <c>withMoving</c>, no
+    /// moving one) hides from the light by more than <c>bias</c>. The pictures are bound as <c>texture1</c> and
+    /// <c>texture2</c>; see <see cref="Bind"/>.
     /// </summary>
     public const string Sampling = """
         uniform sampler2D texture1;
         uniform sampler2D texture2;
-        uniform float shadowBias;
         uniform float shadowSpread;
-        float lit(vec3 p, bool withMoving)
+        float lit(vec3 p, bool withMoving, float bias)
         {
             if (any(lessThan(p, vec3(0.0))) || any(greaterThan(p, vec3(1.0)))) return 1.0;
             float sum = 0.0;
@@ -46,7 +47,7 @@ internal sealed unsafe class ShadowMap : IDisposable
                     vec2 at = p.xy + vec2(i, j) * shadowSpread;
                     float nearest = texture(texture1, at).r;
                     if (withMoving) nearest = min(nearest, texture(texture2, at).r);
-                    sum += p.z - shadowBias > nearest ? 0.0 : 1.0;
+                    sum += p.z - bias > nearest ? 0.0 : 1.0;
                 }
             return sum / 9.0;
         }
@@ -95,8 +96,16 @@ internal sealed unsafe class ShadowMap : IDisposable
     public float Floor { get; private set; }
 
     /// <summary>The depth margin against self-shadowing, in the pictures' 0 to 1 depth, for the last fit.</summary>
+    public float Bias => BiasDistance * DepthPerUnit;
+
+    /// <summary>
+    /// The margin added per unit of a surface's slant to the light (the tangent of the angle between its normal
+    /// and the light): how far its depth falls away across the taps and a texel more.
+    /// </summary>
+    public float SlopeBias => (SoftTexels + 1f) * MathF.Max(2f / ViewProjection.M11, 2f / ViewProjection.M22) / Size * DepthPerUnit;
+
     // Light-space depth runs over 2 / M33 world units from -1 to +1; the pictures keep it from 0 to 1.
-    public float Bias => BiasDistance * ViewProjection.M33 * 0.5f;
+    private float DepthPerUnit => ViewProjection.M33 * 0.5f;
 
     /// <summary>Gives a shader that includes <see cref="Sampling"/> the distance between its taps.</summary>
     public static void SetSpread(Shader shader) =>

@@ -30,6 +30,7 @@ internal sealed unsafe class ShadowOverlay : IDisposable
         uniform mat4 toWorld;
         uniform mat4 lightMatrix;
         uniform float darkness;
+        uniform float shadowBias;
         out vec4 finalColor;
         void main()
         {
@@ -38,7 +39,7 @@ internal sealed unsafe class ShadowOverlay : IDisposable
             if (depth >= 1.0) discard;
             vec4 world = toWorld * vec4((vec2(pixel) + 0.5) / area * 2.0 - 1.0, depth * 2.0 - 1.0, 1.0);
             vec3 p = (lightMatrix * vec4(world.xyz / world.w, 1.0)).xyz * 0.5 + 0.5;
-            float newly = lit(p, false) - lit(p, true);
+            float newly = lit(p, false, shadowBias) - lit(p, true, shadowBias);
             if (newly <= 0.0) discard;
             finalColor = vec4(0.0, 0.0, 0.0, newly * darkness);
         }
@@ -82,7 +83,9 @@ internal sealed unsafe class ShadowOverlay : IDisposable
         Rl.SetShaderValue(shader, areaAt, new Vector2(w, h), ShaderUniformDataType.Vec2);
         Rl.SetShaderValueMatrix(shader, toWorldAt, RaylibSpace.Matrix(toWorld));
         Rl.SetShaderValueMatrix(shader, lightMatrixAt, RaylibSpace.Matrix(shadows.ViewProjection));
-        Rl.SetShaderValue(shader, biasAt, shadows.Bias, ShaderUniformDataType.Float);
+        // The picture keeps no normals: take every surface as facing up, as the ground and the board do.
+        float up = MathF.Max(-world.LightDirection.Y, 0.05f);
+        Rl.SetShaderValue(shader, biasAt, shadows.Bias + shadows.SlopeBias * MathF.Min(MathF.Sqrt(1f - up * up) / up, 4f), ShaderUniformDataType.Float);
         Rl.SetShaderValue(shader, darknessAt, Darkness(world), ShaderUniformDataType.Float);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = layer.DepthTexture;
         shadows.Bind(material);

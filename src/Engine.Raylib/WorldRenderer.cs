@@ -135,10 +135,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         int stillBefore = stillFrames;
         var change = stamp.Update(world, camera, w, h);
         float floor = shadows.Fitted ? shadows.Floor : float.MaxValue;
-        if (change == StaticChange.Patch && layerCurrent && patch.Plan(world, camera.ViewMatrix * camera.ProjectionMatrix, w, h, floor)
+        // A picture drawn before the light had anything to fit to is drawn anew once it has.
+        bool shadowsHold = shadows.Fitted || !shadows.Available;
+        if (change == StaticChange.Patch && layerCurrent && shadowsHold && patch.Plan(world, camera.ViewMatrix * camera.ProjectionMatrix, w, h, floor)
             && shadowPatch.Plan(world, shadows.ViewProjection, ShadowMap.Size, ShadowMap.Size, floor))
         {
-            if (shadowPatch.Width > 0 && shadowPatch.Height > 0 && shadows.Fitted)
+            if (shadowPatch.Width > 0 && shadowPatch.Height > 0 && shadows.Available)
             {
                 Casting(true);
                 shadows.PatchResting(shadowPatch.X, shadowPatch.Y, shadowPatch.Width, shadowPatch.Height, drawShadowPatch);
