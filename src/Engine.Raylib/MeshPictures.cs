@@ -8,16 +8,14 @@ namespace PellixRails.Engine.Raylib;
 
 /// <summary>
 /// The textures of the mesh pictures the UI shows. A picture is rendered off-screen the frame after it is first
-/// asked for, before that frame's 3D pass, with the lit shader, mipmapped so it stays smooth at any size it is
-/// shown at; until then it draws nothing. The textures go when the scene changes (the pictures belong to
+/// asked for, before that frame's 3D pass, with the lit shader; until then it draws nothing. Pictures are asked
+/// for at about twice the size they are shown at, so the bilinear filter resolves them as a supersampled picture
+/// (mipmaps cost a software renderer ten milliseconds a picture). The textures go when the scene changes (the pictures belong to
 /// its objects). The shader and the drawing surface are made at the first picture and the surface's depth
 /// is released once nothing waits.
 /// </summary>
 internal sealed unsafe class MeshPictures : IDisposable
 {
-    // Pictures asked for in one frame are rendered in the next until this much time has gone; the rest wait a frame.
-    private static readonly long RenderBudget = Stopwatch.Frequency * 12 / 1000;
-
     private readonly Dictionary<MeshPicture, Texture2D> textures = new();
     private readonly List<MeshPicture> pending = new();
     private readonly GpuMeshCache meshes;
@@ -42,20 +40,19 @@ internal sealed unsafe class MeshPictures : IDisposable
         return false;
     }
 
-    /// <summary>Renders the pictures asked for since the last call, within the frame's budget. Call outside any other drawing.</summary>
+    /// <summary>
+    /// Renders the pictures asked for since the last call, all in this frame, so a list comes up whole. Call outside
+    /// any other drawing.
+    /// </summary>
     public void RenderPending()
     {
         if (pending.Count == 0) return;
         long start = Stopwatch.GetTimestamp();
-        int done = 0;
-        while (done < pending.Count && (done == 0 || Stopwatch.GetTimestamp() - start < RenderBudget))
-        {
-            var picture = pending[done++];
-            if (!textures.ContainsKey(picture)) textures[picture] = Render(picture);
-        }
-        pending.RemoveRange(0, done);
-        // The surface ends with the last picture; its depth would otherwise stay for nothing.
-        if (pending.Count == 0) ReleaseSurface();
+        for (int i = 0; i < pending.Count; i++)
+            if (!textures.ContainsKey(pending[i])) textures[pending[i]] = Render(pending[i]);
+        pending.Clear();
+        // Its depth would otherwise stay for nothing.
+        ReleaseSurface();
         RenderMilliseconds += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
@@ -121,8 +118,7 @@ internal sealed unsafe class MeshPictures : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
 
-        Rl.GenTextureMipmaps(ref texture);
-        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Renders++;
         return texture;
     }
