@@ -20,6 +20,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly StaticLayer layer = new();
     private readonly StaticSceneStamp stamp = new();
     private readonly StaticPatch patch = new();
+    private readonly MovingArea moving = new();
     private readonly Action drawBatches, drawPatch;
     private RlMaterial material;
     // The world being drawn this frame, for the cached batch-drawing callback.
@@ -51,8 +52,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private const int StillFramesBeforeLayer = 3;
 
     /// <summary>
-    /// Clears the window and draws the world, seen by the main camera, into the game area. The clear is left
-    /// out when the picture of the resting scene covers the whole area and nothing moves over it.
+    /// Clears the window and draws the world, seen by the main camera, into the game area. Where the picture of
+    /// the resting scene is current it covers the whole area, so only the rectangle of the pieces moving over it is
+    /// cleared.
     /// </summary>
     public void Draw(RenderWorld world, WindowViewport viewport, int renderWidth, int renderHeight)
     {
@@ -77,16 +79,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         shader.SetLight(world.LightDirection, world.LightColor, world.Ambient);
 
-        bool fromLayer = PrepareLayer(world, camera, x, y, w, h);
-        bool moving = world.Opaque.Count > 0 || world.Transparent.Count > 0;
-        if (!fromLayer || moving) Rl.ClearBackground(RaylibSpace.Color(camera.Background));
-        if (fromLayer)
+        if (PrepareLayer(world, camera, x, y, w, h)) DrawLayer(world, camera, x, y, w, h);
+        else
         {
-            layer.Draw(x, y, withDepth: moving);
-            ApplyCamera(camera);
-            DrawCalls++;
+            Rl.ClearBackground(RaylibSpace.Color(camera.Background));
+            DrawBatches();
         }
-        else DrawBatches();
         DrawList(world.Opaque);
         Rlgl.DisableDepthMask();
         DrawList(world.Transparent);
@@ -102,6 +100,31 @@ internal sealed unsafe class WorldRenderer : IDisposable
         layer.Dispose();
         meshes.Dispose();
         shader.Dispose();
+    }
+
+    /// <summary>
+    /// Lays the picture of the static batches into the game area, as a plain image, and with its depth only where
+    /// pieces are drawn over it this frame; leaves the camera's matrices set.
+    /// </summary>
+    private void DrawLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
+    {
+        layer.Draw(x, y, withDepth: false);
+        DrawCalls++;
+        if (world.Opaque.Count > 0 || world.Transparent.Count > 0)
+        {
+            moving.Plan(camera, w, h, world.Opaque, world.Transparent);
+            if (!moving.Empty)
+            {
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(x + moving.X, y + moving.Y, moving.Width, moving.Height);
+                // Clears colour and depth inside the scissor only; the picture's background pixels are left to it.
+                Rl.ClearBackground(RaylibSpace.Color(camera.Background));
+                layer.Draw(x, y, withDepth: true);
+                Rlgl.DisableScissorTest();
+                DrawCalls++;
+            }
+        }
+        ApplyCamera(camera);
     }
 
     /// <summary>
