@@ -8,9 +8,9 @@ namespace PellixRails.Engine.Raylib;
 
 /// <summary>
 /// The 3D pass: the main camera's view of the render world. The static batches are drawn into the static
-/// layer's picture (<see cref="StaticLayer"/>) and that picture is laid into each frame, drawn again only when
-/// what it shows changes; while changes come close together they are drawn straight from their meshes, one
-/// draw call per material chunk. Moving opaque pieces cost one draw call each; transparent ones follow, back
+/// layer's picture (<see cref="StaticLayer"/>) and that picture is laid into each frame, mended or drawn again
+/// when what it shows changes (<see cref="StaticPlan"/>); while it is out of date they are drawn straight from
+/// their meshes, one draw call per material chunk. Moving opaque pieces cost one draw call each; transparent ones follow, back
 /// to front, without writing depth.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
@@ -18,15 +18,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly GpuMeshCache meshes = new();
     private readonly StaticLayer layer = new();
-    private readonly StaticSceneStamp stamp = new();
-    private readonly StaticPatch patch = new();
+    private readonly StaticPlan plan = new();
     private readonly MovingArea moving = new();
     private readonly Action drawBatches, drawPatch;
     private RlMaterial material;
     // The world being drawn this frame, for the cached batch-drawing callback.
     private RenderWorld? frameWorld;
-    private int stillFrames;
-    private bool layerCurrent;
 
     public WorldRenderer()
     {
@@ -46,10 +43,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>Times a part of the picture of the static batches was drawn anew.</summary>
     public int StaticPatches => layer.Patches;
-
-    // Unchanged frames that make a change "lone"; a scene that changes every frame or two is drawn
-    // directly instead of paying for the layer each time.
-    private const int StillFramesBeforeLayer = 3;
 
     /// <summary>
     /// Clears the window and draws the world, seen by the main camera, into the game area. Where the picture of
@@ -127,36 +120,26 @@ internal sealed unsafe class WorldRenderer : IDisposable
         ApplyCamera(camera);
     }
 
-    /// <summary>
-    /// Whether the static batches come from the static layer this frame. Where renderers only left or joined
-    /// batches (a tile setting off or coming to rest), the layer is mended there at once. Other changes draw it
-    /// again at once when they come alone; while they come close together (a board arriving, a camera moving),
-    /// the batches are drawn straight from their meshes instead, and the layer is drawn again once they have
-    /// stopped for a few frames.
-    /// </summary>
+    /// <summary>Whether the static batches come from the static layer this frame, mending or drawing it first as the plan says.</summary>
     private bool PrepareLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
     {
-        int stillBefore = stillFrames;
-        var change = stamp.Update(world, camera, w, h);
-        if (change == StaticChange.Patch && layerCurrent && patch.Plan(world, camera, w, h))
+        switch (plan.Next(world, camera, w, h))
         {
-            if (patch.Width > 0 && patch.Height > 0)
-            {
+            case StaticStep.Picture:
+                return true;
+            case StaticStep.Patch:
+                var patch = plan.Patch;
                 layer.Patch(patch.X, patch.Y, patch.Width, patch.Height, camera.Background, drawPatch);
                 Rlgl.Viewport(x, y, w, h);
-            }
-            stillFrames++;
-            return true;
+                return true;
+            case StaticStep.Redraw:
+                bool made = layer.Redraw(w, h, camera.Background, drawBatches);
+                plan.Drawn(made);
+                Rlgl.Viewport(x, y, w, h);
+                return made;
+            default:
+                return false;
         }
-        bool changed = change != StaticChange.None;
-        stillFrames = changed ? 0 : stillFrames + 1;
-        if (changed) layerCurrent = false;
-        if (!layerCurrent && (changed ? stillBefore : stillFrames) >= StillFramesBeforeLayer)
-        {
-            layerCurrent = layer.Redraw(w, h, camera.Background, drawBatches);
-            Rlgl.Viewport(x, y, w, h);
-        }
-        return layerCurrent;
     }
 
     private static void ApplyCamera(Camera camera)
@@ -178,7 +161,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>The batched renderers the static patch found, each from its own mesh, as their batch would draw them.</summary>
     private void DrawPatch()
     {
-        var members = patch.Members;
+        var members = plan.Patch.Members;
         for (int i = 0; i < members.Count; i++)
         {
             var r = members[i];
