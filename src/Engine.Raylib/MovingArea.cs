@@ -25,7 +25,7 @@ internal sealed class MovingArea
     /// <summary>Finds the rectangle around the renderers drawn over the picture; the whole area when one reaches behind the camera.</summary>
     public void Plan(Camera camera, int width, int height, IReadOnlyList<MeshRenderer> opaque, IReadOnlyList<MeshRenderer> transparent)
     {
-        bounds.Begin(camera, width, height);
+        bounds.Begin(camera.ViewMatrix * camera.ProjectionMatrix, width, height);
         if (!Include(opaque) || !Include(transparent))
         {
             bounds.Whole();

@@ -4,7 +4,7 @@ using PellixRails.Engine.Rendering;
 namespace PellixRails.Engine.Raylib;
 
 /// <summary>
-/// The game-area rectangle, in pixels from the bottom-left, that some world boxes cover as one camera sees them:
+/// The rectangle of an area, in pixels from the bottom-left, that some world boxes cover as one view sees them:
 /// <see cref="Begin"/>, <see cref="Include"/> each box, <see cref="End"/>; then <see cref="Touches"/> tells whether
 /// another box reaches into it.
 /// </summary>
@@ -22,9 +22,10 @@ internal sealed class ScreenBounds
     /// <summary>True when the rectangle covers no pixel.</summary>
     public bool Empty => Width <= 0 || Height <= 0;
 
-    public void Begin(Camera camera, int width, int height)
+    /// <summary>Starts an empty rectangle in an area of <paramref name="width"/> x <paramref name="height"/> pixels seen through <paramref name="viewProjection"/>.</summary>
+    public void Begin(in Matrix4x4 viewProjection, int width, int height)
     {
-        viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        this.viewProjection = viewProjection;
         areaWidth = width;
         areaHeight = height;
         x0 = y0 = float.MaxValue;

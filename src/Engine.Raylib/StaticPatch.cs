@@ -33,7 +33,7 @@ internal sealed class StaticPatch
     public bool Plan(RenderWorld world, Camera camera, int width, int height)
     {
         members.Clear();
-        bounds.Begin(camera, width, height);
+        bounds.Begin(camera.ViewMatrix * camera.ProjectionMatrix, width, height);
         var changes = world.StaticChanges;
         for (int i = 0; i < changes.Count; i++)
             if (!bounds.Include(changes[i])) return false;
