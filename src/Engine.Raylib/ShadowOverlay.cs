@@ -45,6 +45,7 @@ internal sealed unsafe class ShadowOverlay : IDisposable
         }
         """;
 
+    private readonly ScreenBounds reach = new();
     private readonly Shader shader;
     private readonly int originAt, scaleAt, areaAt, toWorldAt, lightMatrixAt, darknessAt, biasAt;
     private RlMaterial material;
@@ -74,7 +75,8 @@ internal sealed unsafe class ShadowOverlay : IDisposable
     public void Draw(RenderWorld world, Camera camera, StaticLayer layer, ShadowMap shadows, int x, int y, int w, int h)
     {
         var seenThrough = camera.ViewMatrix * camera.ProjectionMatrix;
-        if (!Reach(world, shadows.Floor, seenThrough, w, h, out int rx, out int ry, out int rw, out int rh)) return;
+        Reach(world, shadows.Floor, seenThrough, w, h);
+        if (reach.Empty) return;
         Matrix4x4.Invert(seenThrough, out var toWorld);
 
         Span<int> origin = [x, y];
@@ -92,7 +94,7 @@ internal sealed unsafe class ShadowOverlay : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x + rx, y + ry, rw, rh);
+        Rlgl.Scissor(x + reach.X, y + reach.Y, reach.Width, reach.Height);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
@@ -102,27 +104,19 @@ internal sealed unsafe class ShadowOverlay : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>The game-area rectangle the moving pieces' shadows can fall in; false when there is none.</summary>
-    private static bool Reach(RenderWorld world, float floor, in Matrix4x4 seenThrough, int w, int h, out int x, out int y, out int width, out int height)
+    /// <summary>The game-area rectangle the moving pieces' shadows can fall in; the whole area when one reaches behind the camera.</summary>
+    private void Reach(RenderWorld world, float floor, in Matrix4x4 seenThrough, int w, int h)
     {
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        reach.Begin(seenThrough, w, h);
         var moving = world.Opaque;
         for (int i = 0; i < moving.Count; i++)
         {
             var r = moving[i];
-            var reach = ShadowFit.Reach(WorldBox.Around(r.Mesh!, r.WorldMatrix), world.LightDirection, floor);
-            if (!StaticPatch.Project(reach, seenThrough, w, h, out var a0, out var b0, out var a1, out var b1))
-            {
-                (x0, y0, x1, y1) = (0f, 0f, w, h);
-                break;
-            }
-            x0 = MathF.Min(x0, a0); y0 = MathF.Min(y0, b0); x1 = MathF.Max(x1, a1); y1 = MathF.Max(y1, b1);
+            if (reach.Include(ShadowFit.Reach(WorldBox.Around(r.Mesh!, r.WorldMatrix), world.LightDirection, floor))) continue;
+            reach.Whole();
+            return;
         }
-        x = Math.Clamp((int)MathF.Floor(x0), 0, w);
-        y = Math.Clamp((int)MathF.Floor(y0), 0, h);
-        width = Math.Clamp((int)MathF.Ceiling(x1), 0, w) - x;
-        height = Math.Clamp((int)MathF.Ceiling(y1), 0, h) - y;
-        return width > 0 && height > 0;
+        reach.End(1);
     }
 
     /// <summary>The share of an upward surface's light that a full shadow takes away, as the lit shader would.</summary>

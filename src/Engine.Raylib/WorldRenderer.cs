@@ -8,9 +8,9 @@ namespace PellixRails.Engine.Raylib;
 
 /// <summary>
 /// The 3D pass: the main camera's view of the render world. The static batches are drawn into the static
-/// layer's picture (<see cref="StaticLayer"/>) and that picture is laid into each frame, drawn again only when
-/// what it shows changes; while changes come close together they are drawn straight from their meshes, one
-/// draw call per material chunk. Moving opaque pieces cost one draw call each; transparent ones follow, back
+/// layer's picture (<see cref="StaticLayer"/>) and that picture is laid into each frame, mended or drawn again
+/// when what it shows changes (<see cref="StaticPlan"/>); while it is out of date they are drawn straight from
+/// their meshes, one draw call per material chunk. Moving opaque pieces cost one draw call each; transparent ones follow, back
 /// to front, without writing depth.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
@@ -18,25 +18,23 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly GpuMeshCache meshes = new();
     private readonly StaticLayer layer = new();
-    private readonly StaticSceneStamp stamp = new();
-    private readonly StaticPatch patch = new();
+    private readonly StaticPlan plan = new();
+    private readonly MovingArea moving = new();
     private readonly ShadowMap shadows = new();
-    private readonly ShadowOverlay overlay = new();
     private readonly StaticPatch shadowPatch = new();
+    private readonly ShadowOverlay overlay = new();
     private readonly Action drawBatches, drawPatch, drawShadowPatch, drawMoving;
     private RlMaterial material;
     // The material meshes are drawn with: the lit one, or the shadow map's while casters are drawn from the light.
     private RlMaterial drawing;
     // The world being drawn this frame, for the cached batch-drawing callback.
     private RenderWorld? frameWorld;
-    private int stillFrames;
-    private bool layerCurrent;
     private bool shadowsCurrent;
 
     public WorldRenderer()
     {
         drawBatches = DrawBatches;
-        drawPatch = () => DrawMembers(patch.Members);
+        drawPatch = () => DrawMembers(plan.Patch.Members);
         drawShadowPatch = () => DrawMembers(shadowPatch.Members);
         drawMoving = () => DrawList(frameWorld!.Opaque);
         material = Rl.LoadMaterialDefault();
@@ -55,13 +53,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Times a part of the picture of the static batches was drawn anew.</summary>
     public int StaticPatches => layer.Patches;
 
-    // Unchanged frames that make a change "lone"; a scene that changes every frame or two is drawn
-    // directly instead of paying for the layer each time.
-    private const int StillFramesBeforeLayer = 3;
-
     /// <summary>
-    /// Clears the window and draws the world, seen by the main camera, into the game area. The clear is left
-    /// out when the picture of the resting scene covers the whole area and nothing moves over it.
+    /// Clears the window and draws the world, seen by the main camera, into the game area. Where the picture of
+    /// the resting scene is current it covers the whole area, so only the rectangle of the pieces moving over it is
+    /// cleared.
     /// </summary>
     public void Draw(RenderWorld world, WindowViewport viewport, int renderWidth, int renderHeight)
     {
@@ -94,16 +89,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         ApplyCamera(camera);
         shader.SetShadows(shadows, material, on: true);
-        bool moving = world.Opaque.Count > 0 || world.Transparent.Count > 0;
-        if (!fromLayer || moving) Rl.ClearBackground(RaylibSpace.Color(camera.Background));
-        if (fromLayer)
+        if (fromLayer) DrawLayer(world, camera, x, y, w, h);
+        else
         {
-            layer.Draw(x, y, withDepth: moving);
-            if (shadows.HasMoving) overlay.Draw(world, camera, layer, shadows, x, y, w, h);
-            ApplyCamera(camera);
-            DrawCalls++;
+            Rl.ClearBackground(RaylibSpace.Color(camera.Background));
+            DrawBatches();
         }
-        else DrawBatches();
         DrawList(world.Opaque);
         Rlgl.DisableDepthMask();
         DrawList(world.Transparent);
@@ -124,50 +115,68 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// Whether the static batches come from the static layer this frame. Where renderers only left or joined
-    /// batches (a tile setting off or coming to rest), the layer is mended there at once. Other changes draw it
-    /// again at once when they come alone; while they come close together (a board arriving, a camera moving),
-    /// the batches are drawn straight from their meshes instead, and the layer is drawn again once they have
-    /// stopped for a few frames.
+    /// Lays the picture of the static batches into the game area, as a plain image, and with its depth only where
+    /// pieces are drawn over it this frame; leaves the camera's matrices set.
+    /// </summary>
+    private void DrawLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
+    {
+        layer.Draw(x, y, withDepth: false);
+        DrawCalls++;
+        if (world.Opaque.Count > 0 || world.Transparent.Count > 0)
+        {
+            moving.Plan(camera, w, h, world.Opaque, world.Transparent);
+            if (!moving.Empty)
+            {
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(x + moving.X, y + moving.Y, moving.Width, moving.Height);
+                // Clears colour and depth inside the scissor only; the picture's background pixels are left to it.
+                Rl.ClearBackground(RaylibSpace.Color(camera.Background));
+                layer.Draw(x, y, withDepth: true);
+                Rlgl.DisableScissorTest();
+                DrawCalls++;
+            }
+        }
+        if (shadows.HasMoving) overlay.Draw(world, camera, layer, shadows, x, y, w, h);
+        ApplyCamera(camera);
+    }
+
+    /// <summary>
+    /// Whether the static batches come from the static layer this frame, mending or drawing it first as the plan
+    /// says; the resting scene's shadows are mended or drawn with it, before it.
     /// </summary>
     private bool PrepareLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
     {
-        int stillBefore = stillFrames;
-        var change = stamp.Update(world, camera, w, h);
-        float floor = shadows.Fitted ? shadows.Floor : float.MaxValue;
-        // A picture drawn before the light had anything to fit to is drawn anew once it has.
-        bool shadowsHold = shadows.Fitted || !shadows.Available;
-        if (change == StaticChange.Patch && layerCurrent && shadowsHold && patch.Plan(world, camera.ViewMatrix * camera.ProjectionMatrix, w, h, floor)
-            && shadowPatch.Plan(world, shadows.ViewProjection, ShadowMap.Size, ShadowMap.Size, floor))
+        switch (plan.Next(world, camera, w, h, shadows.Fitted ? shadows.Floor : float.MaxValue))
         {
-            if (shadowPatch.Width > 0 && shadowPatch.Height > 0 && shadows.Available)
-            {
-                Casting(true);
-                shadows.PatchResting(shadowPatch.X, shadowPatch.Y, shadowPatch.Width, shadowPatch.Height, drawShadowPatch);
-                Casting(false);
-            }
-            if (patch.Width > 0 && patch.Height > 0)
-            {
+            case StaticStep.Picture:
+                return true;
+            case StaticStep.Patch:
+                // A picture drawn before the light had anything to fit to is drawn anew once it has.
+                if (!shadows.Fitted && shadows.Available)
+                {
+                    plan.Stale();
+                    shadowsCurrent = false;
+                    return false;
+                }
+                PatchShadows(world);
                 ApplyCamera(camera);
                 shader.SetShadows(shadows, material, on: true);
+                var patch = plan.Patch;
                 layer.Patch(patch.X, patch.Y, patch.Width, patch.Height, camera.Background, drawPatch);
                 Rlgl.Viewport(x, y, w, h);
-            }
-            stillFrames++;
-            return true;
+                return true;
+            case StaticStep.Redraw:
+                RestingShadows(world, camera);
+                ApplyCamera(camera);
+                shader.SetShadows(shadows, material, on: true);
+                bool made = layer.Redraw(w, h, camera.Background, drawBatches);
+                plan.Drawn(made);
+                Rlgl.Viewport(x, y, w, h);
+                return made;
+            default:
+                shadowsCurrent = false;
+                return false;
         }
-        bool changed = change != StaticChange.None;
-        stillFrames = changed ? 0 : stillFrames + 1;
-        if (changed) layerCurrent = shadowsCurrent = false;
-        if (!layerCurrent && (changed ? stillBefore : stillFrames) >= StillFramesBeforeLayer)
-        {
-            RestingShadows(world, camera);
-            ApplyCamera(camera);
-            shader.SetShadows(shadows, material, on: true);
-            layerCurrent = layer.Redraw(w, h, camera.Background, drawBatches);
-            Rlgl.Viewport(x, y, w, h);
-        }
-        return layerCurrent;
     }
 
     /// <summary>The light's view fitted to the camera's and the resting scene's depth drawn from it, unless they still hold.</summary>
@@ -178,6 +187,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (!shadows.Refit(world, camera)) return;
         Casting(true);
         shadows.DrawResting(drawBatches);
+        Casting(false);
+    }
+
+    /// <summary>Mends the resting scene's depth from the light where this frame's batch changes show in it.</summary>
+    private void PatchShadows(RenderWorld world)
+    {
+        if (!shadows.Fitted || !shadowPatch.Plan(world, shadows.ViewProjection, ShadowMap.Size, ShadowMap.Size, shadows.Floor) || shadowPatch.Width <= 0 || shadowPatch.Height <= 0) return;
+        Casting(true);
+        shadows.PatchResting(shadowPatch.X, shadowPatch.Y, shadowPatch.Width, shadowPatch.Height, drawShadowPatch);
         Casting(false);
     }
 
