@@ -91,18 +91,19 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Makes the surfaces drawn from now on shadowed through <paramref name="map"/>'s pictures, bound to
-    /// <paramref name="material"/>'s second and third maps; with <paramref name="on"/> false nothing is shadowed.
+    /// Makes the surfaces drawn from now on shadowed through <paramref name="map"/>'s resting picture and, with
+    /// <paramref name="withMoving"/>, its moving one, bound to <paramref name="material"/>'s second and third maps.
+    /// The picture of the resting scene is drawn without the moving one, which it must not keep.
     /// </summary>
-    public void SetShadows(ShadowMap map, Material material, bool on)
+    public void SetShadows(ShadowMap map, Material material, bool withMoving)
     {
-        on &= map.Fitted;
+        bool on = map.Fitted;
         Rl.SetShaderValue(Shader, strengthAt, on ? ShadowMap.Strength : 0f, ShaderUniformDataType.Float);
         if (!on) return;
         Rl.SetShaderValueMatrix(Shader, lightMatrixAt, RaylibSpace.Matrix(map.ViewProjection));
         Rl.SetShaderValue(Shader, biasAt, map.Bias, ShaderUniformDataType.Float);
         Rl.SetShaderValue(Shader, slopeAt, map.SlopeBias, ShaderUniformDataType.Float);
-        Rl.SetShaderValue(Shader, movingAt, map.HasMoving ? 1 : 0, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(Shader, movingAt, withMoving && map.HasMoving ? 1 : 0, ShaderUniformDataType.Int);
         map.Bind(material);
     }
 

@@ -88,7 +88,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Casting(false);
         Rlgl.Viewport(x, y, w, h);
         ApplyCamera(camera);
-        shader.SetShadows(shadows, material, on: true);
+        shader.SetShadows(shadows, material, withMoving: true);
         if (fromLayer) DrawLayer(world, camera, x, y, w, h);
         else
         {
@@ -160,7 +160,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 }
                 PatchShadows(world);
                 ApplyCamera(camera);
-                shader.SetShadows(shadows, material, on: true);
+                shader.SetShadows(shadows, material, withMoving: false);
                 var patch = plan.Patch;
                 layer.Patch(patch.X, patch.Y, patch.Width, patch.Height, camera.Background, drawPatch);
                 Rlgl.Viewport(x, y, w, h);
@@ -168,7 +168,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             case StaticStep.Redraw:
                 RestingShadows(world, camera);
                 ApplyCamera(camera);
-                shader.SetShadows(shadows, material, on: true);
+                shader.SetShadows(shadows, material, withMoving: false);
                 bool made = layer.Redraw(w, h, camera.Background, drawBatches);
                 plan.Drawn(made);
                 Rlgl.Viewport(x, y, w, h);
