@@ -224,6 +224,7 @@ public sealed unsafe class WindowHost : Host
         base.Dispose();
         (Audio as IDisposable)?.Dispose();
         world.Dispose();
+        painter.Dispose();
         Fonts.Dispose();
         Rl.CloseWindow();
     }
