@@ -158,6 +158,9 @@ public sealed unsafe class WindowHost : Host
     /// <summary>Milliseconds spent rendering them.</summary>
     public double PictureMilliseconds => pictures.RenderMilliseconds;
 
+    /// <summary>Textures of pictures held now (those of the scene in play).</summary>
+    public int PictureTextures => pictures.Count;
+
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
