@@ -25,13 +25,15 @@ public sealed unsafe class WindowHost : Host
     public const int MinimumHeight = 480;
 
     private readonly WindowViewport viewport = new();
-    private WorldRenderer? world;
+    private readonly WorldRenderer world;
     private readonly Task<IAudioDevice> audioOpening;
     private IAudioDevice? audio;
     private Task? placementSaving;
     private static Task<string?>? preparing;
     private readonly ScreenPainter painter;
-    private readonly UiPainter ui = new();
+    private readonly MeshPictures pictures;
+    private readonly UiPainter ui;
+    private Scene? picturesScene;
     private readonly bool windowOpen;
     private int appliedFrameRate = int.MinValue;
     private string? screenshotPath;
@@ -101,6 +103,9 @@ public sealed unsafe class WindowHost : Host
         Fonts = new FontLibrary(primaryFont, boldFont, fallbackFont);
         StartupTrace.Mark("fonts");
         painter = new ScreenPainter(viewport, Fonts);
+        world = new WorldRenderer();
+        pictures = new MeshPictures(world.Meshes);
+        ui = new UiPainter(pictures);
         this.placementFile = placementFile;
         if (saved is { } placement) Restore(placement);
         else if (placementFile is not null) FitFirstWindow();
@@ -167,13 +172,19 @@ public sealed unsafe class WindowHost : Host
     public event Action? Closing;
 
     /// <summary>3D draw calls of the last frame.</summary>
-    public int DrawCalls => world?.DrawCalls ?? 0;
+    public int DrawCalls => world.DrawCalls;
 
     /// <summary>Times the picture of the resting scene was drawn anew (see the 3D pass).</summary>
-    public int StaticRedraws => world?.StaticRedraws ?? 0;
+    public int StaticRedraws => world.StaticRedraws;
 
     /// <summary>Times a part of the picture of the resting scene was drawn anew (see the 3D pass).</summary>
-    public int StaticPatches => world?.StaticPatches ?? 0;
+    public int StaticPatches => world.StaticPatches;
+
+    /// <summary>Pictures of meshes rendered for the UI so far.</summary>
+    public int PictureRenders => pictures.Renders;
+
+    /// <summary>Milliseconds spent rendering them.</summary>
+    public double PictureMilliseconds => pictures.RenderMilliseconds;
 
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -257,15 +268,13 @@ public sealed unsafe class WindowHost : Host
         if (!windowOpen) return;
         base.Dispose();
         ((audio ?? audioOpening.GetAwaiter().GetResult()) as IDisposable)?.Dispose();
-        world?.Dispose();
+        pictures.Dispose();
+        world.Dispose();
         Fonts.Dispose();
         Rl.CloseWindow();
         placementSaving?.Wait();
         StartupTrace.Mark("window closed");
     }
-
-    /// <summary>The 3D pass, made when first needed (the first drawn frame, after the first frame is shown): its shaders compile then, not while the window opens.</summary>
-    private WorldRenderer World => world ??= new WorldRenderer();
 
     /// <summary>Hands the game's sounds to the machine's audio device once it has opened (at once if it has).</summary>
     private void JoinAudio()
@@ -345,7 +354,14 @@ public sealed unsafe class WindowHost : Host
     {
         Fonts.Refresh();
         Rl.BeginDrawing();
-        World.Draw(RenderWorld.Current, viewport, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        // The pictures of meshes belong to the scene's objects; the ones the last frame asked for are drawn now.
+        if (Scenes.ActiveScene != picturesScene)
+        {
+            picturesScene = Scenes.ActiveScene;
+            pictures.Clear();
+        }
+        pictures.RenderPending();
+        world.Draw(RenderWorld.Current, viewport, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         DrawBars();
         painter.Begin();
         ui.Paint(painter);
