@@ -21,14 +21,14 @@ internal sealed unsafe class ShadowMap : IDisposable
     public const float Strength = 0.55f;
 
     // How far apart (in texels) the soft edge's taps are.
-    private const float SoftTexels = 1.5f;
+    private const float SoftTexels = 2f;
 
     // How far (world units) a surface may lie behind the nearest caster and still count as lit, plus, for a
     // surface slanted to the light, how far it falls away over the taps' spread: no self-shadow speckle.
     private const float BiasDistance = 0.02f;
 
     /// <summary>
-    /// GLSL shared by the shaders that look up shadows: <c>lit(p, withMoving, bias)</c>, the share of nine taps
+    /// GLSL shared by the shaders that look up shadows: <c>lit(p, withMoving, bias)</c>, the share of four taps
     /// around light-space point <c>p</c> (0 to 1 each way) that no resting caster (and, with <c>withMoving</c>, no
     /// moving one) hides from the light by more than <c>bias</c>. The pictures are bound as <c>texture1</c> and
     /// <c>texture2</c>; see <see cref="Bind"/>.
@@ -40,16 +40,18 @@ internal sealed unsafe class ShadowMap : IDisposable
         float lit(vec3 p, bool withMoving, float bias)
         {
             if (any(lessThan(p, vec3(0.0))) || any(greaterThan(p, vec3(1.0)))) return 1.0;
+            // A rotated square of taps: four shades across an edge in any direction, and the picture's
+            // supersampling averages four of those again.
+            const vec2 taps[4] = vec2[4](vec2(-0.75, -0.25), vec2(0.25, -0.75), vec2(0.75, 0.25), vec2(-0.25, 0.75));
             float sum = 0.0;
-            for (int i = -1; i <= 1; i++)
-                for (int j = -1; j <= 1; j++)
-                {
-                    vec2 at = p.xy + vec2(i, j) * shadowSpread;
-                    float nearest = texture(texture1, at).r;
-                    if (withMoving) nearest = min(nearest, texture(texture2, at).r);
-                    sum += p.z - bias > nearest ? 0.0 : 1.0;
-                }
-            return sum / 9.0;
+            for (int i = 0; i < 4; i++)
+            {
+                vec2 at = p.xy + taps[i] * shadowSpread;
+                float nearest = texture(texture1, at).r;
+                if (withMoving) nearest = min(nearest, texture(texture2, at).r);
+                sum += p.z - bias > nearest ? 0.0 : 1.0;
+            }
+            return sum * 0.25;
         }
 
         """;
@@ -69,6 +71,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly Shader shader;
     private RlMaterial material;
     private Target resting, moving;
+    private Vector3 fittedLight;
 
     public ShadowMap()
     {
@@ -125,13 +128,17 @@ internal sealed unsafe class ShadowMap : IDisposable
     public bool Refit(RenderWorld world, Camera camera)
     {
         Fitted = false;
+        fittedLight = world.LightDirection;
         if (!Available || !SceneBox(world, out var scene)) return false;
-        if (!ShadowFit.Fit(camera.ViewMatrix * camera.ProjectionMatrix, world.LightDirection, scene, out var fit)) return false;
+        if (!ShadowFit.Fit(camera.ViewMatrix * camera.ProjectionMatrix, fittedLight, scene, out var fit)) return false;
         ViewProjection = fit;
         Floor = scene.Min.Y;
         Fitted = true;
         return true;
     }
+
+    /// <summary>Whether the last fit was made for this light.</summary>
+    public bool Fits(Vector3 lightDirection) => fittedLight == lightDirection;
 
     /// <summary>Draws the resting casters (<paramref name="drawCasters"/>, with <see cref="Material"/>) into the resting picture, whole.</summary>
     public void DrawResting(Action drawCasters) => Paint(resting, drawCasters);

@@ -23,13 +23,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly ShadowMap shadows = new();
     private readonly StaticPatch shadowPatch = new();
     private readonly ShadowOverlay overlay = new();
-    private readonly Action drawBatches, drawPatch, drawShadowPatch, drawMoving;
+    private readonly Action drawBatches, drawPatch, drawShadowPatch, drawMoving, nothing = static () => { };
     private RlMaterial material;
     // The material meshes are drawn with: the lit one, or the shadow map's while casters are drawn from the light.
     private RlMaterial drawing;
     // The world being drawn this frame, for the cached batch-drawing callback.
     private RenderWorld? frameWorld;
-    private bool shadowsCurrent;
+    // The frame whose batch changes the resting shadows last took in; they cannot be mended past a frame missed.
+    private int shadowsFrame = -1;
 
     public WorldRenderer()
     {
@@ -82,7 +83,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shader.SetLight(world.LightDirection, world.LightColor, world.Ambient);
 
         bool fromLayer = PrepareLayer(world, camera, x, y, w, h);
-        if (!fromLayer) RestingShadows(world, camera);
+        if (!fromLayer) DirectShadows(world, camera);
         Casting(true);
         shadows.DrawMoving(world.Opaque.Count > 0, drawMoving);
         Casting(false);
@@ -149,13 +150,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
         switch (plan.Next(world, camera, w, h, shadows.Fitted ? shadows.Floor : float.MaxValue))
         {
             case StaticStep.Picture:
+                // Batch changes out of view may still throw shadows into it.
+                PatchShadows(world);
                 return true;
             case StaticStep.Patch:
                 // A picture drawn before the light had anything to fit to is drawn anew once it has.
                 if (!shadows.Fitted && shadows.Available)
                 {
                     plan.Stale();
-                    shadowsCurrent = false;
                     return false;
                 }
                 PatchShadows(world);
@@ -174,25 +176,40 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 Rlgl.Viewport(x, y, w, h);
                 return made;
             default:
-                shadowsCurrent = false;
                 return false;
         }
     }
 
-    /// <summary>The light's view fitted to the camera's and the resting scene's depth drawn from it, unless they still hold.</summary>
+    /// <summary>The light's view fitted to the camera's and the resting scene's depth drawn from it.</summary>
     private void RestingShadows(RenderWorld world, Camera camera)
     {
-        if (shadowsCurrent) return;
-        shadowsCurrent = true;
+        shadowsFrame = world.PreparedFrames;
         if (!shadows.Refit(world, camera)) return;
         Casting(true);
         shadows.DrawResting(drawBatches);
         Casting(false);
     }
 
+    /// <summary>
+    /// The resting shadows for a frame whose batches are drawn directly (colours fading, a board arriving, the camera
+    /// gliding). The light's depth holds in the world whatever the camera does, so it stays while the light and the
+    /// batches do. Batches changing in such a run (a board arriving, a scene built) would cost their depth every
+    /// frame: the resting depth is emptied instead, so that only the moving pieces cast until the picture is drawn
+    /// whole again, fitted to the view and with every shadow.
+    /// </summary>
+    private void DirectShadows(RenderWorld world, Camera camera)
+    {
+        bool held = shadows.Fitted && shadowsFrame == world.PreparedFrames - 1 && shadows.Fits(world.LightDirection);
+        shadowsFrame = world.PreparedFrames;
+        if (held && world.StaticChanges.Count == 0) return;
+        if (!held) shadows.Refit(world, camera);
+        if (shadows.Fitted) shadows.DrawResting(nothing);
+    }
+
     /// <summary>Mends the resting scene's depth from the light where this frame's batch changes show in it.</summary>
     private void PatchShadows(RenderWorld world)
     {
+        shadowsFrame = world.PreparedFrames;
         if (!shadows.Fitted || !shadowPatch.Plan(world, shadows.ViewProjection, ShadowMap.Size, ShadowMap.Size, shadows.Floor) || shadowPatch.Width <= 0 || shadowPatch.Height <= 0) return;
         Casting(true);
         shadows.PatchResting(shadowPatch.X, shadowPatch.Y, shadowPatch.Width, shadowPatch.Height, drawShadowPatch);
