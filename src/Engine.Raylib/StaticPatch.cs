@@ -15,8 +15,6 @@ internal sealed class StaticPatch
     private const int Margin = 2;
 
     private readonly List<MeshRenderer> members = new();
-    private Matrix4x4 viewProjection;
-    private int areaWidth, areaHeight;
 
     /// <summary>The batched renderers to draw again, as of the last <see cref="Plan"/>.</summary>
     public IReadOnlyList<MeshRenderer> Members => members;
@@ -34,9 +32,7 @@ internal sealed class StaticPatch
     /// </summary>
     public bool Plan(RenderWorld world, Camera camera, int width, int height)
     {
-        viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
-        areaWidth = width;
-        areaHeight = height;
+        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
         members.Clear();
         X = Y = Width = Height = 0;
         var changes = world.StaticChanges;
@@ -44,7 +40,7 @@ internal sealed class StaticPatch
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < changes.Count; i++)
         {
-            if (!Project(changes[i], out var a0, out var b0, out var a1, out var b1)) return false;
+            if (!Project(changes[i], viewProjection, width, height, out var a0, out var b0, out var a1, out var b1)) return false;
             x0 = MathF.Min(x0, a0); y0 = MathF.Min(y0, b0); x1 = MathF.Max(x1, a1); y1 = MathF.Max(y1, b1);
         }
         X = Math.Clamp((int)MathF.Floor(x0) - Margin, 0, width);
@@ -59,14 +55,17 @@ internal sealed class StaticPatch
             var r = renderers[i];
             if (!r.IsBatched) continue;
             // One reaching behind the camera may cover any pixel: keep it.
-            if (!Project(r.BatchedBox, out var a0, out var b0, out var a1, out var b1)
+            if (!Project(r.BatchedBox, viewProjection, width, height, out var a0, out var b0, out var a1, out var b1)
                 || (a1 >= X && a0 <= X + Width && b1 >= Y && b0 <= Y + Height)) members.Add(r);
         }
         return true;
     }
 
-    /// <summary>The pixel rectangle a box covers on screen; false when part of it lies behind the camera.</summary>
-    private bool Project(in WorldBox box, out float x0, out float y0, out float x1, out float y1)
+    /// <summary>
+    /// The rectangle a box covers in an area of <paramref name="areaWidth"/> x <paramref name="areaHeight"/> pixels
+    /// (origin at the bottom-left) seen through <paramref name="viewProjection"/>; false when part of it lies behind the camera.
+    /// </summary>
+    internal static bool Project(in WorldBox box, in Matrix4x4 viewProjection, int areaWidth, int areaHeight, out float x0, out float y0, out float x1, out float y1)
     {
         x0 = y0 = float.MaxValue;
         x1 = y1 = float.MinValue;

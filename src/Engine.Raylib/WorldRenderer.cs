@@ -145,10 +145,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawBatches()
     {
         var batches = frameWorld!.Batches;
+        var camera = frameWorld.MainCamera!;
+        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
         for (int i = 0; i < batches.Count; i++)
         {
             var chunks = batches[i].Chunks;
-            for (int c = 0; c < chunks.Count; c++) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
+            for (int c = 0; c < chunks.Count; c++)
+                if (layer.Reaches(WorldBox.Around(chunks[c], Matrix4x4.Identity), viewProjection))
+                    DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
         }
     }
 
