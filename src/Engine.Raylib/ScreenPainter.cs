@@ -74,6 +74,20 @@ internal sealed class ScreenPainter
     }
 
     /// <summary>
+    /// A texture of premultiplied colours drawn off-screen (its first row is its bottom), stretched over the
+    /// rectangle and tinted by <paramref name="color"/>.
+    /// </summary>
+    public void DrawPicture(Texture2D texture, Vector2 min, Vector2 size, Color color)
+    {
+        if (!Visible(color)) return;
+        float a = color.A * alpha;
+        var tint = RaylibSpace.Color(new Color(color.R * a, color.G * a, color.B * a, a));
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rl.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), ToWindow(min, size), Vector2.Zero, 0f, tint);
+        Rl.EndBlendMode();
+    }
+
+    /// <summary>
     /// Text inside a rectangle. <paramref name="align"/> places it: (0, 0) bottom-left, (0.5, 0.5) centred,
     /// (1, 1) top-right. With <paramref name="wrap"/> long lines break at spaces to fit the width.
     /// </summary>

@@ -7,9 +7,9 @@ namespace PellixRails.Engine.Raylib;
 /// <summary>
 /// The UI pass: every canvas's graphics in drawing order, each in its own rectangle's space (so turned and
 /// scaled rectangles draw turned and scaled), clipped by scroll-view viewports, with alpha groups already
-/// multiplied into the colours. Sliders are drawn through their fill rectangles.
+/// multiplied into the colours. Sliders are drawn through their fill rectangles, mesh pictures from their textures.
 /// </summary>
-internal sealed class UiPainter
+internal sealed class UiPainter(MeshPictures pictures)
 {
     private readonly List<UiElement> elements = new();
 
@@ -39,8 +39,13 @@ internal sealed class UiPainter
         if (clipped) painter.PopClip();
     }
 
-    private static void PaintImage(ScreenPainter painter, Image image, Rect r, Color color)
+    private void PaintImage(ScreenPainter painter, Image image, Rect r, Color color)
     {
+        if (image.Picture is { } picture)
+        {
+            if (pictures.TryGet(picture, out var texture)) painter.DrawPicture(texture, r.Min, r.Size, color);
+            return;
+        }
         if (image.Icon is string icon)
         {
             IconPainter.Paint(painter, icon, r, color);

@@ -27,7 +27,9 @@ public sealed unsafe class WindowHost : Host
     private readonly WindowViewport viewport = new();
     private readonly WorldRenderer world;
     private readonly ScreenPainter painter;
-    private readonly UiPainter ui = new();
+    private readonly MeshPictures pictures;
+    private readonly UiPainter ui;
+    private Scene? picturesScene;
     private readonly bool windowOpen;
     private int appliedFrameRate = int.MinValue;
     private string? screenshotPath;
@@ -90,6 +92,8 @@ public sealed unsafe class WindowHost : Host
         Fonts = new FontLibrary(primaryFont, boldFont, fallbackFont);
         painter = new ScreenPainter(viewport, Fonts);
         world = new WorldRenderer();
+        pictures = new MeshPictures(world.Meshes);
+        ui = new UiPainter(pictures);
         Audio = RaylibAudioDevice.Open();
         this.placementFile = placementFile;
         if (saved is { } placement) Restore(placement);
@@ -147,6 +151,12 @@ public sealed unsafe class WindowHost : Host
 
     /// <summary>Times a part of the picture of the resting scene was drawn anew (see the 3D pass).</summary>
     public int StaticPatches => world.StaticPatches;
+
+    /// <summary>Pictures of meshes rendered for the UI so far.</summary>
+    public int PictureRenders => pictures.Renders;
+
+    /// <summary>Milliseconds spent rendering them.</summary>
+    public double PictureMilliseconds => pictures.RenderMilliseconds;
 
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -223,6 +233,7 @@ public sealed unsafe class WindowHost : Host
         if (!windowOpen) return;
         base.Dispose();
         (Audio as IDisposable)?.Dispose();
+        pictures.Dispose();
         world.Dispose();
         Fonts.Dispose();
         Rl.CloseWindow();
@@ -297,6 +308,13 @@ public sealed unsafe class WindowHost : Host
     {
         Fonts.Refresh();
         Rl.BeginDrawing();
+        // The pictures of meshes belong to the scene's objects; the ones the last frame asked for are drawn now.
+        if (Scenes.ActiveScene != picturesScene)
+        {
+            picturesScene = Scenes.ActiveScene;
+            pictures.Clear();
+        }
+        pictures.RenderPending();
         world.Draw(RenderWorld.Current, viewport, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         DrawBars();
         painter.Begin();

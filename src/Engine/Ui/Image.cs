@@ -1,8 +1,11 @@
+using PellixRails.Engine.Rendering;
+
 namespace PellixRails.Engine.Ui;
 
 /// <summary>
-/// A filled shape in the object's rectangle, or, when <see cref="Icon"/> names one, that icon instead.
-/// Backends draw icons from shapes by name, in the image's colour; an unknown name draws nothing.
+/// A filled shape in the object's rectangle, or, when <see cref="Icon"/> names one, that icon instead, or, when
+/// <see cref="Picture"/> holds one, that picture of meshes. Backends draw icons from shapes by name, in the
+/// image's colour; an unknown name draws nothing.
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -16,6 +19,12 @@ public sealed class Image : Graphic
 
     /// <summary>Name of an icon drawn in place of the shape, or null to draw the shape.</summary>
     public string? Icon { get; set; }
+
+    /// <summary>
+    /// A picture of meshes drawn in place of the shape and the icon, stretched over the rectangle and tinted by
+    /// <see cref="Graphic.Color"/>, or null.
+    /// </summary>
+    public MeshPicture? Picture { get; set; }
 
     /// <summary>How much of the shape shows (see <see cref="FillMethod"/>).</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.None;

@@ -9,6 +9,12 @@ public static class WorldLight
 {
     private static readonly Vector3 SunAngles = new(55f, 35f, 0f);
 
+    /// <summary>The direction the sun's light travels.</summary>
+    public static Vector3 SunDirection => Vector3.Transform(Vector3.UnitZ, EulerAngles.ToQuaternion(SunAngles));
+
+    /// <summary>The sun's colour, intensity included.</summary>
+    public static Color SunColor => new(Palette.Sun.R * Palette.SunIntensity, Palette.Sun.G * Palette.SunIntensity, Palette.Sun.B * Palette.SunIntensity);
+
     /// <summary>Gives <paramref name="camera"/> the sky, sets the ambient fill and adds the sun to the scene being built.</summary>
     public static void Apply(Camera camera)
     {

@@ -42,7 +42,7 @@ public sealed class ShopItem : Behaviour
         button!.OnClick.RemoveAllListeners();
         shopItemData = data;
         SceneObject.Name = NamePrefix + data.itemIndex.ToString(CultureInfo.InvariantCulture);
-        itemIcon!.Color = data.itemSprite;
+        itemIcon!.Picture = data.itemSprite;
         goldNumText!.Content = data.goldNum.ToString(CultureInfo.InvariantCulture);
         // Players count parts from 1.
         indexNum!.Content = (data.itemIndex + 1).ToString(CultureInfo.InvariantCulture);

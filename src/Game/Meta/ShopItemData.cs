@@ -6,8 +6,8 @@ namespace PellixRails.Game.Meta;
 /// <summary>One castle part as the castle-part panel lists it, in building order.</summary>
 public sealed class ShopItemData
 {
-    /// <summary>Picture of the part in its entry: the part's own colour.</summary>
-    public Color itemSprite;
+    /// <summary>Picture of the part in its entry, drawn from the part's own model.</summary>
+    public MeshPicture? itemSprite;
 
     /// <summary>Price in gold.</summary>
     public int goldNum;

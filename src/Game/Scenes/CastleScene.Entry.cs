@@ -25,13 +25,16 @@ public static partial class CastleScene
 
         item.grayBG = Box("grayBG", rect.Node, Vector2.Zero, EntrySize, Palette.PanelEdge, 24f).SceneObject;
         item.normalBG = Box("normalBG", rect.Node, Vector2.Zero, EntrySize, Palette.Letter, 24f).SceneObject;
-        item.itemIcon = Box("itemIcon", rect.Node, new Vector2(0f, 40f), new Vector2(130f), Color.White, 20f);
+        // The sky behind the picture, so the pale stone stands off the entry's tan.
+        Box("itemBack", rect.Node, new Vector2(0f, 36f), new Vector2(170f), Palette.Sky, 24f);
+        item.itemIcon = Box("itemIcon", rect.Node, new Vector2(0f, 36f), new Vector2(170f), Color.White);
         item.indexNum = Label("indexNum", rect.Node, new Vector2(-75f, 122f), new Vector2(60f, 44f), "", Palette.SmallSize, P.Ink, bold: true);
         item.goldGO = Icon("goldGO", rect.Node, new Vector2(-62f, -95f), 44f, "coin", P.Gold).SceneObject;
         item.goldNumText = Label("goldNumText", rect.Node, new Vector2(22f, -95f), new Vector2(140f, 50f), "", Palette.CaptionSize, P.Ink, bold: true);
 
-        var lockIcon = Box("lockIcon", rect.Node, new Vector2(0f, 40f), new Vector2(130f), P.Dim, 20f);
-        Icon("Lock", lockIcon.Node, Vector2.Zero, 64f, "lock", P.White);
+        // A badge on the picture's corner, so a part not yet for sale still shows what it is.
+        var lockIcon = Paint(Place("lockIcon", rect.Node, Center, new Vector2(62f, -22f), new Vector2(72f)), P.Dark, ImageShape.Circle);
+        Icon("Lock", lockIcon.Node, Vector2.Zero, 40f, "lock", P.White);
         item.lockIcon = lockIcon.SceneObject;
         item.passedImg = Icon("passedImg", rect.Node, new Vector2(62f, 112f), 60f, "check", P.Green).SceneObject;
 

@@ -56,15 +56,4 @@ public static partial class CastleScene
         }
         return parts;
     }
-
-    /// <summary>The picture colour of a part in the list: the main colour of its model.</summary>
-    private static Color PartColor(int index) => index switch
-    {
-        0 => Palette.CastleIsland,
-        3 => Palette.CastleGate,
-        13 or 14 or 18 => Palette.CastleRoof,
-        15 or 16 or 17 or 20 => Palette.CastleRoofAccent,
-        19 => Palette.CastleFlag,
-        _ => Palette.CastleStoneShade,
-    };
 }

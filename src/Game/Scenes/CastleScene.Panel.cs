@@ -75,7 +75,11 @@ public static partial class CastleScene
         return banner;
     }
 
-    /// <summary>The parts in building order, priced as the progress store prices them.</summary>
+    // Each part seen from the front and to the right of the castle's camera, a little larger than it is shown.
+    private const float PictureYaw = -30f;
+    private const int PicturePixels = 160;
+
+    /// <summary>The parts in building order, priced as the progress store prices them, each pictured from its own model.</summary>
     private static List<ShopItemData> PartData(List<SceneObject> parts)
     {
         var costs = VantorLogicManager.Instance.castleCostList;
@@ -86,7 +90,7 @@ public static partial class CastleScene
                 itemIndex = i,
                 goldNum = costs[i],
                 castlePartGo = parts[i],
-                itemSprite = PartColor(i),
+                itemSprite = ModelPicture.Of(parts[i], PictureYaw, PicturePixels, PicturePixels),
             });
         return list;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PellixRails.Engine.Objects;
+using PellixRails.Engine.Rendering;
 using PellixRails.Engine.Ui;
 using PellixRails.Game.Art;
 using PellixRails.Game.Flow;
@@ -51,6 +52,23 @@ public static class GameSceneShop
         panel.SceneObject.SetActive(false);
     }
 
+    /// <summary>Gives each car's entry the picture of that car's model, <paramref name="models"/> in car order.</summary>
+    public static void PictureCars(UIController ui, IReadOnlyList<SceneObject> models)
+    {
+        for (int k = 0; k < CarCount; k++)
+            ui.CarList[k].Node.Find(PictureName)!.SceneObject.GetComponent<Image>()!.Picture =
+                ModelPicture.Of(models[k], PictureYaw, PicturePixels.Width, PicturePixels.Height);
+    }
+
+    /// <summary>Name of the image in a car's entry that shows its model.</summary>
+    public const string PictureName = "Car";
+
+    private static readonly Vector2 PictureSize = new(300f, 180f);
+    private static readonly (int Width, int Height) PicturePixels = (320, 192);
+
+    // The car's right side and a little of its front, so it faces right in the picture.
+    private const float PictureYaw = -120f;
+
     /// <summary>One car: its picture and the overlays for owned, locked by level and for sale (the starting car is simply owned).</summary>
     private static CarItem CarEntry(Node card, int index, Vector2 position)
     {
@@ -60,7 +78,7 @@ public static class GameSceneShop
         button.SceneObject.AddComponent<Button>().OnClick.AddListener(item.CarItemClick);
 
         Label("Name", button.Node, new Vector2(0f, 150f), new Vector2(360f, 56f), "CAR " + (index + 1).ToString(CultureInfo.InvariantCulture), Palette.CaptionSize, P.Ink, bold: true);
-        RailCarPicture("Car", button.Node, new Vector2(0f, 40f), 1f, index + 1);
+        Paint(Place(PictureName, button.Node, Center, new Vector2(0f, 30f), PictureSize), Color.White);
 
         var state = new Vector2(0f, -120f);
         Celebrates(button);

@@ -15,7 +15,7 @@ public static partial class GameSceneTrain
     private const float SinkDepth = -0.5f;
     private const float SunkScale = 0.3f;
 
-    private static void AddTrain()
+    private static SceneObject[] AddTrain()
     {
         var material = new Material("Cart", Color.White);
         var car2 = AddCar(2, material);
@@ -33,7 +33,10 @@ public static partial class GameSceneTrain
         car3.SetActive(true);
         car4.SetActive(true);
         lead.SetActive(true);
+        return [Model(lead), Model(car2), Model(car3), Model(car4)];
     }
+
+    private static SceneObject Model(SceneObject car) => car.Node.Find(BodyName)!.SceneObject;
 
     /// <summary>A car, still inactive: tagged for the gold bars, with a trigger volume, and its model on a child the mine clips can sink.</summary>
     private static SceneObject AddCar(int number, Material material)

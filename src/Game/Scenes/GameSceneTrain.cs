@@ -14,12 +14,13 @@ namespace PellixRails.Game.Scenes;
 /// </summary>
 public static partial class GameSceneTrain
 {
-    /// <summary>Adds the train, the camera and the colour fade to the active scene.</summary>
-    public static void Build()
+    /// <summary>Adds the train, the camera and the colour fade to the active scene; gives the cars' models, lead first.</summary>
+    public static IReadOnlyList<SceneObject> Build()
     {
-        AddTrain();
+        var cars = AddTrain();
         AddCamera();
         AddColorsController();
+        return cars;
     }
 
     private static void AddCamera()

@@ -26,8 +26,8 @@ public static class GameScenes
     /// <summary>The game scene: the HUD first, so that the flow controller finds it when it is created; the train, camera and colour fade before the board that uses them.</summary>
     private static void BuildGame(Scene scene)
     {
-        GameSceneUi.Build();
-        GameSceneTrain.Build();
+        var ui = GameSceneUi.Build();
+        GameSceneShop.PictureCars(ui, GameSceneTrain.Build());
         GameSceneBoard.Build();
         new SceneObject(nameof(GameController)).AddComponent<GameController>();
         var keys = new SceneObject(nameof(DesktopKeys));
