@@ -1,4 +1,3 @@
-using PellixRails.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlMaterial = Raylib_cs.Material;
@@ -71,6 +70,7 @@ internal sealed unsafe class StaticLayer : IDisposable
     private StaticBands bands;
     // The band being drawn, in area rows; no rows outside painting.
     private int bandStart, bandRows;
+    private readonly ScreenBounds band = new();
 
     public StaticLayer()
     {
@@ -117,13 +117,15 @@ internal sealed unsafe class StaticLayer : IDisposable
     public int Patches { get; private set; }
 
     /// <summary>
-    /// Whether geometry inside <paramref name="box"/>, seen through <paramref name="viewProjection"/>, can show in
-    /// the band being drawn; always true outside drawing. Lets the drawing skip what only other bands show.
+    /// While the layer is drawn, the band being drawn (a row more on each side), seen through
+    /// <paramref name="viewProjection"/>, so the drawing can skip what only other bands show; null otherwise.
     /// </summary>
-    public bool Reaches(in WorldBox box, in System.Numerics.Matrix4x4 viewProjection)
+    public ScreenBounds? Band(in System.Numerics.Matrix4x4 viewProjection)
     {
-        if (bandRows == 0 || !StaticPatch.Project(box, viewProjection, width, height, out _, out float y0, out _, out float y1)) return true;
-        return y1 >= bandStart - 1 && y0 <= bandStart + bandRows + 1;
+        if (bandRows == 0) return null;
+        band.Begin(viewProjection, width, height);
+        band.Rows(bandStart - 1, bandRows + 2);
+        return band;
     }
 
     /// <summary>

@@ -11,9 +11,12 @@ namespace PellixRails.Engine.Raylib;
 /// </summary>
 internal sealed class StaticSceneStamp
 {
+    // Frames a batch's last colour is remembered while it has no members.
+    private const int ColorKeptFrames = 600;
+
     private readonly List<(Rendering.Mesh Mesh, int Version, Color Color)> chunks = new();
-    // Each batch's colour as of the last frame, and the list being filled for this one.
-    private List<(StaticBatch Batch, Color Color)> colors = new(), nextColors = new();
+    // Each batch's colour as of the last frame it had members, and that frame.
+    private readonly List<(StaticBatch Batch, Color Color, int Frame)> colors = new();
     private Matrix4x4 view, projection;
     private Vector3 lightDirection;
     private Color lightColor, ambient, background;
@@ -41,12 +44,10 @@ internal sealed class StaticSceneStamp
         bool members = false;
         int n = 0;
         var batches = world.Batches;
-        nextColors.Clear();
         for (int i = 0; i < batches.Count; i++)
         {
             var color = batches[i].Material.Color;
             whole |= Recoloured(batches[i], color);
-            nextColors.Add((batches[i], color));
             var batchChunks = batches[i].Chunks;
             for (int c = 0; c < batchChunks.Count; c++, n++)
             {
@@ -55,7 +56,8 @@ internal sealed class StaticSceneStamp
                 else if (chunks[n] != entry) { chunks[n] = entry; members = true; }
             }
         }
-        (colors, nextColors) = (nextColors, colors);
+        for (int i = colors.Count - 1; i >= 0; i--)
+            if (preparedFrames - colors[i].Frame > ColorKeptFrames) colors.RemoveAt(i);
         if (n != chunks.Count)
         {
             chunks.RemoveRange(n, chunks.Count - n);
@@ -66,11 +68,21 @@ internal sealed class StaticSceneStamp
         return followsLastFrame && world.StaticChanges.Count > 0 ? StaticChange.Patch : StaticChange.Whole;
     }
 
-    /// <summary>A batch drawn last frame in another colour: its material was recoloured, which shows wherever it is drawn.</summary>
+    /// <summary>
+    /// A batch last drawn in another colour: its material was recoloured, which shows wherever it is drawn. A batch
+    /// that comes back after a time without members counts too: its colour is likely still fading (a board arriving
+    /// in colours that change), and its new members are better drawn directly than mended in piece by piece.
+    /// </summary>
     private bool Recoloured(StaticBatch batch, Color color)
     {
         for (int i = 0; i < colors.Count; i++)
-            if (colors[i].Batch == batch) return colors[i].Color != color;
+        {
+            if (colors[i].Batch != batch) continue;
+            bool changed = colors[i].Color != color;
+            colors[i] = (batch, color, preparedFrames);
+            return changed;
+        }
+        colors.Add((batch, color, preparedFrames));
         return false;
     }
 }

@@ -8,9 +8,9 @@ namespace PellixRails.Engine.Raylib;
 
 /// <summary>
 /// The 3D pass: the main camera's view of the render world. The static batches are drawn into the static
-/// layer's picture (<see cref="StaticLayer"/>) and that picture is laid into each frame, drawn again only when
-/// what it shows changes; while changes come close together they are drawn straight from their meshes, one
-/// draw call per material chunk. Moving opaque pieces cost one draw call each; transparent ones follow, back
+/// layer's picture (<see cref="StaticLayer"/>) and that picture is laid into each frame, mended or drawn again
+/// when what it shows changes (<see cref="StaticPlan"/>); while it is out of date they are drawn straight from
+/// their meshes, one draw call per material chunk. Moving opaque pieces cost one draw call each; transparent ones follow, back
 /// to front, without writing depth.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
@@ -18,14 +18,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly GpuMeshCache meshes = new();
     private readonly StaticLayer layer = new();
-    private readonly StaticSceneStamp stamp = new();
-    private readonly StaticPatch patch = new();
+    private readonly StaticPlan plan = new();
+    private readonly MovingArea moving = new();
     private readonly Action drawBatches, drawPatch;
     private RlMaterial material;
     // The world being drawn this frame, for the cached batch-drawing callback.
     private RenderWorld? frameWorld;
-    private int stillFrames;
-    private bool layerCurrent;
 
     public WorldRenderer()
     {
@@ -46,13 +44,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Times a part of the picture of the static batches was drawn anew.</summary>
     public int StaticPatches => layer.Patches;
 
-    // Unchanged frames that make a change "lone"; a scene that changes every frame or two is drawn
-    // directly instead of paying for the layer each time.
-    private const int StillFramesBeforeLayer = 3;
-
     /// <summary>
-    /// Clears the window and draws the world, seen by the main camera, into the game area. The clear is left
-    /// out when the picture of the resting scene covers the whole area and nothing moves over it.
+    /// Clears the window and draws the world, seen by the main camera, into the game area. Where the picture of
+    /// the resting scene is current it covers the whole area, so only the rectangle of the pieces moving over it is
+    /// cleared.
     /// </summary>
     public void Draw(RenderWorld world, WindowViewport viewport, int renderWidth, int renderHeight)
     {
@@ -77,16 +72,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         shader.SetLight(world.LightDirection, world.LightColor, world.Ambient);
 
-        bool fromLayer = PrepareLayer(world, camera, x, y, w, h);
-        bool moving = world.Opaque.Count > 0 || world.Transparent.Count > 0;
-        if (!fromLayer || moving) Rl.ClearBackground(RaylibSpace.Color(camera.Background));
-        if (fromLayer)
+        if (PrepareLayer(world, camera, x, y, w, h)) DrawLayer(world, camera, x, y, w, h);
+        else
         {
-            layer.Draw(x, y, withDepth: moving);
-            ApplyCamera(camera);
-            DrawCalls++;
+            Rl.ClearBackground(RaylibSpace.Color(camera.Background));
+            DrawBatches();
         }
-        else DrawBatches();
         DrawList(world.Opaque);
         Rlgl.DisableDepthMask();
         DrawList(world.Transparent);
@@ -105,35 +96,50 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// Whether the static batches come from the static layer this frame. Where renderers only left or joined
-    /// batches (a tile setting off or coming to rest), the layer is mended there at once. Other changes draw it
-    /// again at once when they come alone; while they come close together (a board arriving, a camera moving),
-    /// the batches are drawn straight from their meshes instead, and the layer is drawn again once they have
-    /// stopped for a few frames.
+    /// Lays the picture of the static batches into the game area, as a plain image, and with its depth only where
+    /// pieces are drawn over it this frame; leaves the camera's matrices set.
     /// </summary>
+    private void DrawLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
+    {
+        layer.Draw(x, y, withDepth: false);
+        DrawCalls++;
+        if (world.Opaque.Count > 0 || world.Transparent.Count > 0)
+        {
+            moving.Plan(camera, w, h, world.Opaque, world.Transparent);
+            if (!moving.Empty)
+            {
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(x + moving.X, y + moving.Y, moving.Width, moving.Height);
+                // Clears colour and depth inside the scissor only; the picture's background pixels are left to it.
+                Rl.ClearBackground(RaylibSpace.Color(camera.Background));
+                layer.Draw(x, y, withDepth: true);
+                Rlgl.DisableScissorTest();
+                DrawCalls++;
+            }
+        }
+        ApplyCamera(camera);
+    }
+
+    /// <summary>Whether the static batches come from the static layer this frame, mending or drawing it first as the plan says.</summary>
     private bool PrepareLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
     {
-        int stillBefore = stillFrames;
-        var change = stamp.Update(world, camera, w, h);
-        if (change == StaticChange.Patch && layerCurrent && patch.Plan(world, camera, w, h))
+        switch (plan.Next(world, camera, w, h))
         {
-            if (patch.Width > 0 && patch.Height > 0)
-            {
+            case StaticStep.Picture:
+                return true;
+            case StaticStep.Patch:
+                var patch = plan.Patch;
                 layer.Patch(patch.X, patch.Y, patch.Width, patch.Height, camera.Background, drawPatch);
                 Rlgl.Viewport(x, y, w, h);
-            }
-            stillFrames++;
-            return true;
+                return true;
+            case StaticStep.Redraw:
+                bool made = layer.Redraw(w, h, camera.Background, drawBatches);
+                plan.Drawn(made);
+                Rlgl.Viewport(x, y, w, h);
+                return made;
+            default:
+                return false;
         }
-        bool changed = change != StaticChange.None;
-        stillFrames = changed ? 0 : stillFrames + 1;
-        if (changed) layerCurrent = false;
-        if (!layerCurrent && (changed ? stillBefore : stillFrames) >= StillFramesBeforeLayer)
-        {
-            layerCurrent = layer.Redraw(w, h, camera.Background, drawBatches);
-            Rlgl.Viewport(x, y, w, h);
-        }
-        return layerCurrent;
     }
 
     private static void ApplyCamera(Camera camera)
@@ -146,12 +152,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         var batches = frameWorld!.Batches;
         var camera = frameWorld.MainCamera!;
-        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        var band = layer.Band(camera.ViewMatrix * camera.ProjectionMatrix);
         for (int i = 0; i < batches.Count; i++)
         {
             var chunks = batches[i].Chunks;
             for (int c = 0; c < chunks.Count; c++)
-                if (layer.Reaches(WorldBox.Around(chunks[c], Matrix4x4.Identity), viewProjection))
+                if (band is null || band.Touches(WorldBox.Around(chunks[c], Matrix4x4.Identity)))
                     DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
         }
     }
@@ -159,7 +165,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>The batched renderers the static patch found, each from its own mesh, as their batch would draw them.</summary>
     private void DrawPatch()
     {
-        var members = patch.Members;
+        var members = plan.Patch.Members;
         for (int i = 0; i < members.Count; i++)
         {
             var r = members[i];

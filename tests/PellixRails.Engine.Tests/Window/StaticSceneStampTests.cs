@@ -8,7 +8,8 @@ namespace PellixRails.Engine.Tests.Window;
 
 /// <summary>
 /// The picture of the resting scene is mended or drawn again exactly when something it shows has changed:
-/// mended where renderers left or joined batches, drawn anew when a change shows everywhere.
+/// mended where renderers left or joined batches, drawn anew when a change shows everywhere, and then only
+/// once a run of such changes (a board arriving) is over.
 /// </summary>
 public class StaticSceneStampTests
 {
@@ -130,5 +131,78 @@ public class StaticSceneStampTests
         // Once as the tile sets off, once as it comes to rest.
         Assert.Equal(2, patches);
         Assert.Equal(StaticChange.None, scene.Frame(host));
+    }
+
+    public static TheoryData<string, int, int> Arrivals => new()
+    {
+        // Board size, then the frames the camera glides for (none when the new board has the old one's size).
+        { "a larger board, the camera gliding", 6, 40 },
+        { "a board of the same size", 3, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arrivals))]
+    public void A_board_arriving_is_drawn_into_the_picture_once_after_its_colours_and_the_camera_have_settled(string arrival, int size, int glideFrames)
+    {
+        using var host = new HeadlessHost();
+        var scene = new Scene(columns: 3, rows: 3);
+        var plan = new StaticPlan();
+        StaticStep Frame()
+        {
+            host.Step();
+            var step = plan.Next(RenderWorld.Current, scene.Camera, scene.Width, scene.Height);
+            if (step == StaticStep.Redraw) plan.Drawn(true);
+            return step;
+        }
+        for (int i = 0; i <= RenderWorld.StillFramesToBatch + 3; i++) Frame();
+        Assert.Equal(StaticStep.Picture, Frame());
+
+        // The old board goes, the new one comes in the ground colour and fades to its own, the camera glides out.
+        foreach (var tile in scene.Tiles) SceneObject.Destroy(tile.SceneObject);
+        scene.Tiles.Clear();
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var obj = new SceneObject("Tile");
+                obj.Node.LocalPosition = new Vector3(x, 0f, y);
+                scene.Add(obj);
+            }
+        const int FadeFrames = 24;
+        Vector3 from = scene.Camera.Node.LocalPosition, to = from + new Vector3(1.5f, 6f, -2f);
+        var steps = new List<StaticStep>();
+        int settled = Math.Max(glideFrames, FadeFrames);
+        for (int frame = 1; frame <= settled + RenderWorld.StillFramesToBatch + 10; frame++)
+        {
+            if (frame <= FadeFrames) scene.Ground.Color = Color.Lerp(Color.Green, Color.Red, frame / (float)FadeFrames);
+            if (frame <= glideFrames) scene.Camera.Node.LocalPosition = Vector3.Lerp(from, to, frame / (float)glideFrames);
+            var step = Frame();
+            steps.Add(step);
+            // Where the old board stood is mended, but the new one is never drawn in piece by piece.
+            if (step == StaticStep.Patch) Assert.Empty(plan.Patch.Members);
+        }
+
+        string seen = string.Join(", ", steps);
+        Assert.True(steps.Count(s => s == StaticStep.Redraw) == 1, $"{arrival}: {seen}");
+        Assert.True(steps.IndexOf(StaticStep.Redraw) >= settled, $"{arrival}: drawn before it settled: {seen}");
+        Assert.Equal(StaticStep.Picture, steps[^1]);
+    }
+
+    [Fact]
+    public void A_lone_change_is_drawn_into_the_picture_on_the_next_still_frame()
+    {
+        using var host = new HeadlessHost();
+        var scene = new Scene();
+        var plan = new StaticPlan();
+        StaticStep Frame()
+        {
+            host.Step();
+            var step = plan.Next(RenderWorld.Current, scene.Camera, scene.Width, scene.Height);
+            if (step == StaticStep.Redraw) plan.Drawn(true);
+            return step;
+        }
+        for (int i = 0; i <= RenderWorld.StillFramesToBatch + 3; i++) Frame();
+
+        scene.Camera.Background = Color.Red;
+        Assert.Equal([StaticStep.Direct, StaticStep.Redraw, StaticStep.Picture], new[] { Frame(), Frame(), Frame() });
     }
 }
