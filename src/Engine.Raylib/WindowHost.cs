@@ -273,6 +273,7 @@ public sealed unsafe class WindowHost : Host
         ((audio ?? audioOpening.GetAwaiter().GetResult()) as IDisposable)?.Dispose();
         pictures.Dispose();
         world.Dispose();
+        painter.Dispose();
         Fonts.Dispose();
         Rl.CloseWindow();
         placementSaving?.Wait();
