@@ -200,7 +200,7 @@ internal sealed unsafe class StaticLayer : IDisposable
         Span<int> origin = [x, y];
         Rl.SetShaderValue(shader, originAt, origin, ShaderUniformDataType.IVec2);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture(colorTexture, width, height);
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = Texture(depthTexture, width, height);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = DepthTexture;
         Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
         Rl.DrawMesh(quad, material, System.Numerics.Matrix4x4.Identity);
     }
@@ -226,6 +226,9 @@ internal sealed unsafe class StaticLayer : IDisposable
         Rl.UnloadShader(resolveShader);
         Rl.UnloadMesh(quad);
     }
+
+    /// <summary>The depth of the last drawn image, one texel a game-area pixel, in its red channel.</summary>
+    public Texture2D DepthTexture => Texture(depthTexture, width, height);
 
     private static Texture2D Texture(uint id, int w, int h) => new() { Id = id, Width = w, Height = h, Mipmaps = 1 };
 
@@ -271,7 +274,7 @@ internal sealed unsafe class StaticLayer : IDisposable
     }
 
     /// <summary>Two triangles covering clip space, so with identity matrices they fill the viewport.</summary>
-    private static RlMesh FullViewQuad()
+    public static RlMesh FullViewQuad()
     {
         var m = new RlMesh { VertexCount = 4, TriangleCount = 2 };
         m.Vertices = (float*)Rl.MemAlloc(4 * 3 * sizeof(float));
