@@ -188,6 +188,9 @@ public sealed unsafe class WindowHost : Host
     /// <summary>Milliseconds spent rendering them.</summary>
     public double PictureMilliseconds => pictures.RenderMilliseconds;
 
+    /// <summary>Textures of pictures held now (those of the scene in play).</summary>
+    public int PictureTextures => pictures.Count;
+
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
@@ -272,6 +275,7 @@ public sealed unsafe class WindowHost : Host
         ((audio ?? audioOpening.GetAwaiter().GetResult()) as IDisposable)?.Dispose();
         pictures.Dispose();
         world.Dispose();
+        painter.Dispose();
         Fonts.Dispose();
         Rl.CloseWindow();
         placementSaving?.Wait();
