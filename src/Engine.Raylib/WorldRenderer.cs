@@ -20,6 +20,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly StaticLayer layer = new();
     private readonly StaticPlan plan = new();
     private readonly MovingArea moving = new();
+    // What the pass being drawn can see; batch chunks and pieces wholly outside it are left out.
+    private readonly ViewVolume view = new();
     private readonly Action drawBatches, drawPatch;
     private RlMaterial material;
     // The world being drawn this frame, for the cached batch-drawing callback.
@@ -69,6 +71,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         ApplyCamera(camera);
+        view.Set(camera.ViewMatrix * camera.ProjectionMatrix);
         Rlgl.EnableDepthTest();
         shader.SetLight(world.LightDirection, world.LightColor, world.Ambient);
 
@@ -154,7 +157,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var chunks = batches[i].Chunks;
-            for (int c = 0; c < chunks.Count; c++) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
+            for (int c = 0; c < chunks.Count; c++)
+                if (view.Sees(new WorldBox(chunks[c].BoundsMin, chunks[c].BoundsMax))) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
         }
     }
 
@@ -174,6 +178,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (!view.Sees(WorldBox.Around(r.Mesh!, r.WorldMatrix))) continue;
             DrawOne(r.Mesh!, r.EffectiveColor, r.WorldMatrix, r.Mirrored);
         }
     }
