@@ -12,7 +12,8 @@ namespace PellixRails.Bench;
 /// The pictures of the game's models that its lists show, rendered in the window the first time they are shown:
 /// the car shop's four cars, then the castle's part list (the entries in sight). The frame that renders them is
 /// set against the median of the frames after it, on the same screen, each frame timed with the GPU's work
-/// finished before and after it; the count after those frames shows that each picture is rendered once. Needs a display (xvfb-run -a on a server); without one it is left out.
+/// finished before and after it; the count after those frames shows that each picture is rendered once, and the
+/// textures held in the castle that the shop's went with its scene. Needs a display (xvfb-run -a on a server); without one it is left out.
 /// </summary>
 public sealed partial class PictureBenchmark : IBenchmark
 {
@@ -45,6 +46,8 @@ public sealed partial class PictureBenchmark : IBenchmark
         UIController.instance.CastleBtnClick();
         for (int i = 0; i < FrameLimit && host.Scenes.ActiveScene.Name != SceneNames.Castle; i++) host.Step();
         Measure(table, host, "castle part list", renders, milliseconds);
+        // The shop's went with the game scene.
+        table.Add(Name, "textures held in the castle scene", host.PictureTextures, "", 0);
     }
 
     private void Measure(BenchTable table, WindowHost host, string screen, int rendersBefore, double millisecondsBefore)

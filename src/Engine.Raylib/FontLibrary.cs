@@ -9,13 +9,10 @@ namespace PellixRails.Engine.Raylib;
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    private const int MaxCachedTexts = 2048;
-
     private static readonly int[] TierSizes = [16, 24, 32, 48, 64, 96, 128];
 
     private readonly HashSet<int> codepoints = new();
     private readonly FontTier?[] tiers = new FontTier?[TierSizes.Length * 2];
-    private readonly Dictionary<string, int[]> runs = new();
     private bool changed;
 
     /// <summary>Uses the given font files, or the first system font found for each role.</summary>
@@ -69,20 +66,21 @@ public sealed class FontLibrary : IDisposable
         return tiers[slot] ??= new FontTier(TierSizes[i], ToArray(), bold ? BoldFile : PrimaryFile, FallbackFile);
     }
 
-    /// <summary>The codepoints of <paramref name="text"/>, cached so that labels drawn every frame cost no work.</summary>
-    internal int[] Codepoints(string text)
+    /// <summary>
+    /// Puts the codepoints of <paramref name="text"/> into <paramref name="into"/> (grown when too short) and
+    /// returns how many there are; codepoints not met before are added. Nothing is kept per text, so a label
+    /// that changes every frame (a count) costs no memory.
+    /// </summary>
+    internal int Codepoints(string text, ref int[] into)
     {
-        if (runs.TryGetValue(text, out var run)) return run;
-        if (runs.Count >= MaxCachedTexts) runs.Clear();
-        var list = new List<int>(text.Length);
+        if (into.Length < text.Length) into = new int[Math.Max(text.Length, into.Length * 2)];
+        int n = 0;
         foreach (var rune in text.EnumerateRunes())
         {
-            list.Add(rune.Value);
+            into[n++] = rune.Value;
             Register(rune.Value);
         }
-        run = list.ToArray();
-        runs[text] = run;
-        return run;
+        return n;
     }
 
     public void Dispose() => DisposeFaces();

@@ -22,7 +22,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     private readonly Dictionary<EngineMesh, Entry> entries = new();
-    private readonly List<EngineMesh> expired = new();
     private int frame;
 
     /// <summary>Meshes uploaded so far (a new version counts again).</summary>
@@ -54,14 +53,13 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     {
         frame++;
         if (frame % 120 != 0) return;
-        expired.Clear();
+        // Removing while walking the entries is allowed, and needs no list that would grow with a level's meshes.
         foreach (var (mesh, entry) in entries)
-            if (frame - entry.LastUsed > UnusedFramesBeforeRelease) expired.Add(mesh);
-        for (int i = 0; i < expired.Count; i++)
-        {
-            Rl.UnloadMesh(entries[expired[i]].Mesh);
-            entries.Remove(expired[i]);
-        }
+            if (frame - entry.LastUsed > UnusedFramesBeforeRelease)
+            {
+                Rl.UnloadMesh(entry.Mesh);
+                entries.Remove(mesh);
+            }
     }
 
     public void Dispose()

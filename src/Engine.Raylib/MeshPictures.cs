@@ -26,6 +26,9 @@ internal sealed unsafe class MeshPictures : IDisposable
 
     public MeshPictures(GpuMeshCache meshes) => this.meshes = meshes;
 
+    /// <summary>Textures held now.</summary>
+    public int Count => textures.Count;
+
     /// <summary>Pictures rendered so far.</summary>
     public int Renders { get; private set; }
 

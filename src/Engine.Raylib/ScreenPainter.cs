@@ -10,16 +10,21 @@ namespace PellixRails.Engine.Raylib;
 /// Rectangles are given by their bottom-left corner and size. A pushed matrix makes coordinates local to
 /// it (a UI element's own space); clips (always in screen pixels), alpha factors and matrices nest.
 /// </summary>
-internal sealed class ScreenPainter
+internal sealed class ScreenPainter : IDisposable
 {
     private readonly WindowViewport viewport;
     private readonly TextPainter text;
     private readonly Stack<Rectangle> clips = new();
     private readonly Stack<float> alphas = new();
     private readonly Stack<float> pixelScales = new();
+    private readonly Stack<Matrix3x2> toWindows = new();
     private int matrices;
     private float alpha = 1f;
     private float pixelScale = 1f;
+    // Local coordinates to window pixels, as the pushed matrices make them.
+    private Matrix3x2 toWindow = Matrix3x2.Identity;
+    // Text pictures are made in window pixels; where the framebuffer's pixels differ (a scaled display), texts are drawn directly.
+    private bool picturesFit;
 
     internal ScreenPainter(WindowViewport viewport, FontLibrary fonts)
     {
@@ -94,8 +99,10 @@ internal sealed class ScreenPainter
     public void DrawText(string value, Vector2 min, Vector2 size, float fontSize, Color color, Vector2 align, bool wrap = false, bool bold = false,
         Color outline = default, bool shadow = false)
     {
-        if (Visible(color))
-            text.Draw(value, ToWindow(min, size), fontSize, pixelScale, bold, color.WithAlpha(color.A * alpha), align.X, 1f - align.Y, wrap, outline, shadow);
+        if (!Visible(color)) return;
+        text.Draw(value, ToWindow(min, size), fontSize, pixelScale, bold, color.WithAlpha(color.A * alpha), align.X, 1f - align.Y, wrap, outline, shadow,
+            picturesFit ? toWindow : null);
+        if (text.PictureDrawn) ApplyClip();
     }
 
     /// <summary>Limits drawing to the rectangle (within any enclosing clip) until <see cref="PopClip"/>.</summary>
@@ -140,6 +147,8 @@ internal sealed class ScreenPainter
         Rlgl.MultMatrixf(RaylibSpace.Matrix(new Matrix4x4(m)));
         pixelScales.Push(pixelScale);
         pixelScale *= MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
+        toWindows.Push(toWindow);
+        toWindow = m * toWindow;
         matrices++;
     }
 
@@ -148,6 +157,7 @@ internal sealed class ScreenPainter
         if (matrices == 0) return;
         Rlgl.PopMatrix();
         pixelScale = pixelScales.Pop();
+        toWindow = toWindows.Pop();
         matrices--;
     }
 
@@ -157,8 +167,11 @@ internal sealed class ScreenPainter
         clips.Clear();
         alphas.Clear();
         pixelScales.Clear();
+        toWindows.Clear();
         alpha = 1f;
         pixelScale = 1f;
+        toWindow = Matrix3x2.Identity;
+        picturesFit = Rl.GetRenderWidth() == Rl.GetScreenWidth() && Rl.GetRenderHeight() == Rl.GetScreenHeight();
         PushClip(Vector2.Zero, viewport.Size);
     }
 
@@ -168,7 +181,10 @@ internal sealed class ScreenPainter
         while (matrices > 0) PopMatrix();
         clips.Clear();
         Rl.EndScissorMode();
+        text.EndFrame();
     }
+
+    public void Dispose() => text.Dispose();
 
     private void ApplyClip()
     {

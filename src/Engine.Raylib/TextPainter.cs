@@ -6,7 +6,7 @@ using Rl = Raylib_cs.Raylib;
 namespace PellixRails.Engine.Raylib;
 
 /// <summary>Lays out and draws text with the font library: lines, word wrap, alignment, per-glyph fallback.</summary>
-internal sealed class TextPainter
+internal sealed class TextPainter : IDisposable
 {
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float LineSpacing = 1.2f;
@@ -15,39 +15,108 @@ internal sealed class TextPainter
 
     private readonly FontLibrary fonts;
     private readonly List<Line> lines = new();
+    // The codepoints of the text being drawn.
+    private int[] run = new int[64];
+    private readonly TextPictures pictures = new();
+    private readonly Action<Matrix3x2> paintCopies;
+    private Copies current;
 
-    public TextPainter(FontLibrary fonts) => this.fonts = fonts;
+    public TextPainter(FontLibrary fonts)
+    {
+        this.fonts = fonts;
+        paintCopies = PaintCopies;
+    }
 
     /// <summary>
     /// Draws <paramref name="text"/> inside the window rectangle (top-left origin). <paramref name="alignX"/>
     /// 0 / 0.5 / 1 is left / centre / right; <paramref name="alignY"/> 0 / 0.5 / 1 is top / middle / bottom.
     /// <paramref name="pixelScale"/> is how many window pixels a unit of <paramref name="size"/> covers, which
-    /// picks the loaded size that stays sharp.
+    /// picks the loaded size that stays sharp. <paramref name="toWindow"/>, when given, is where the rectangle's
+    /// space lies in the window, so that an outlined or shadowed text that stays the same is drawn from its picture.
     /// </summary>
     public void Draw(string text, Rectangle box, float size, float pixelScale, bool bold, Color color, float alignX, float alignY, bool wrap,
-        Color outline = default, bool shadow = false)
+        Color outline = default, bool shadow = false, Matrix3x2? toWindow = null)
     {
+        PictureDrawn = false;
         if (size <= 0f || color.A <= 0f || text.Length == 0) return;
-        var run = fonts.Codepoints(text);
+        int length = fonts.Codepoints(text, ref run);
         var tier = fonts.TierFor(size * pixelScale, bold);
-        Layout(run, tier, size, wrap ? box.Width : 0f);
+        Layout(length, tier, size, wrap ? box.Width : 0f);
+        current = new Copies(tier, box, size, alignX, alignY, color, outline, shadow);
+        if ((outline.A > 0f || shadow) && toWindow is { M12: 0f, M21: 0f, M11: > 0f, M22: > 0f } m)
+        {
+            var key = new TextPictures.Key(text, tier, size, new Vector2(m.M11, m.M22), m.Translation - Floor(m.Translation),
+                new Vector4(box.X, box.Y, box.Width, box.Height),
+                new Vector2(alignX, alignY), wrap, color, outline, shadow);
+            if (pictures.TryDraw(key, m, Bounds(), paintCopies, out bool painted))
+            {
+                PictureDrawn = painted;
+                ShapesFrom(tier.Primary.Texture);
+                return;
+            }
+        }
+        DrawCopies();
+        ShapesFrom(tier.Primary.Texture);
+    }
+
+    /// <summary>Whether the last text drew its picture anew, leaving the window's clip to be set again.</summary>
+    public bool PictureDrawn { get; private set; }
+
+    /// <summary>Ends a frame's text: pictures unused for a while are freed.</summary>
+    public void EndFrame() => pictures.EndFrame();
+
+    public void Dispose() => pictures.Dispose();
+
+    /// <summary>What the text being drawn is made of.</summary>
+    private readonly record struct Copies(FontTier Tier, Rectangle Box, float Size, float AlignX, float AlignY, Color Color, Color Outline, bool Shadow);
+
+    /// <summary>The text being drawn: its shadow, its outline's copies and then the text itself.</summary>
+    private void DrawCopies()
+    {
+        var (tier, box, size, alignX, alignY, color, outline, shadow) = current;
         if (outline.A > 0f || shadow)
         {
             // Copies of the text in the outline's colour around it, and a soft shadow of two fainter copies below
             // and to the right: all from the same atlas as every other label, so they join the same draw call.
-            float r = MathF.Max(1f, size * OutlineShare);
+            float r = OutlineWidth(size);
             var under = outline.A > 0f ? outline : Color.Black;
             if (shadow)
             {
-                DrawRun(run, tier, box, size, alignX, alignY, new Vector2(r * 1.6f, r * 2.2f), under.WithAlpha(0.22f * color.A));
-                DrawRun(run, tier, box, size, alignX, alignY, new Vector2(r * 0.9f, r * 1.4f), under.WithAlpha(0.35f * color.A));
+                DrawRun(tier, box, size, alignX, alignY, new Vector2(r * 1.6f, r * 2.2f), under.WithAlpha(0.22f * color.A));
+                DrawRun(tier, box, size, alignX, alignY, new Vector2(r * 0.9f, r * 1.4f), under.WithAlpha(0.35f * color.A));
             }
             if (outline.A > 0f)
-                foreach (var ring in Ring) DrawRun(run, tier, box, size, alignX, alignY, ring * r, outline.WithAlpha(outline.A * color.A));
+                foreach (var ring in Ring) DrawRun(tier, box, size, alignX, alignY, ring * r, outline.WithAlpha(outline.A * color.A));
         }
-        DrawRun(run, tier, box, size, alignX, alignY, Vector2.Zero, color);
-        ShapesFrom(tier.Primary.Texture);
+        DrawRun(tier, box, size, alignX, alignY, Vector2.Zero, color);
     }
+
+    /// <summary>The copies drawn into a picture, whose space <paramref name="toPicture"/> maps the text's to.</summary>
+    private void PaintCopies(Matrix3x2 toPicture)
+    {
+        Rlgl.MultMatrixf(RaylibSpace.Matrix(new Matrix4x4(toPicture)));
+        DrawCopies();
+    }
+
+    /// <summary>The laid-out text's rectangle with room for its outline, shadow and glyphs reaching past their advance.</summary>
+    private Rectangle Bounds()
+    {
+        var (_, box, size, alignX, alignY, _, _, _) = current;
+        float lineHeight = size * LineSpacing, left = float.MaxValue, right = float.MinValue;
+        foreach (var line in lines)
+        {
+            float x = box.X + (box.Width - line.Width) * alignX;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + line.Width);
+        }
+        float top = box.Y + (box.Height - lines.Count * lineHeight) * alignY;
+        float pad = size * 0.3f + OutlineWidth(size) * 3f;
+        return new Rectangle(left - pad, top - pad, right - left + 2f * pad, lines.Count * lineHeight + 2f * pad);
+    }
+
+    private static float OutlineWidth(float size) => MathF.Max(1f, size * OutlineShare);
+
+    private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
 
     /// <summary>The outline's width as a share of the font size.</summary>
     private const float OutlineShare = 0.055f;
@@ -60,7 +129,7 @@ internal sealed class TextPainter
     ];
 
     /// <summary>The laid-out lines of the run, moved by <paramref name="offset"/> window pixels, in one colour.</summary>
-    private void DrawRun(int[] run, FontTier tier, Rectangle box, float size, float alignX, float alignY, Vector2 offset, Color color)
+    private void DrawRun(FontTier tier, Rectangle box, float size, float alignX, float alignY, Vector2 offset, Color color)
     {
         float lineHeight = size * LineSpacing;
         float y = box.Y + offset.Y + (box.Height - lines.Count * lineHeight) * alignY + (lineHeight - size) * 0.5f;
@@ -113,13 +182,13 @@ internal sealed class TextPainter
     }
 
     /// <summary>Splits the run into lines at line breaks and, when <paramref name="wrapWidth"/> is positive, at spaces (or anywhere in a word too long for a line).</summary>
-    private void Layout(int[] run, FontTier tier, float size, float wrapWidth)
+    private void Layout(int length, FontTier tier, float size, float wrapWidth)
     {
         lines.Clear();
         float scale = size / tier.Size;
         int start = 0, lastSpace = -1;
         float width = 0f, widthAtSpace = 0f;
-        for (int i = 0; i < run.Length; i++)
+        for (int i = 0; i < length; i++)
         {
             int cp = run[i];
             if (cp == '\n')
@@ -148,7 +217,7 @@ internal sealed class TextPainter
             if (cp == ' ') { lastSpace = i; widthAtSpace = width; }
             width += advance;
         }
-        lines.Add(new Line(start, run.Length, width));
+        lines.Add(new Line(start, length, width));
     }
 
     private static float SpaceWidth(FontTier tier, float scale) => tier.TryGet(' ', out var g) ? g.Advance * scale : 0f;

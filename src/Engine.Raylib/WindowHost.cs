@@ -26,6 +26,10 @@ public sealed unsafe class WindowHost : Host
 
     private readonly WindowViewport viewport = new();
     private readonly WorldRenderer world;
+    private readonly Task<IAudioDevice> audioOpening;
+    private IAudioDevice? audio;
+    private Task? placementSaving;
+    private static Task<string?>? preparing;
     private readonly ScreenPainter painter;
     private readonly MeshPictures pictures;
     private readonly UiPainter ui;
@@ -51,6 +55,10 @@ public sealed unsafe class WindowHost : Host
         // to its monitor as soon as it is there.
         var fontFiles = Task.Run(static () => (FontFiles.Find(FontFiles.Primary), FontFiles.Find(FontFiles.PrimaryBold), FontFiles.Find(FontFiles.Fallback)));
         var saved = placementFile is null ? null : WindowPlacement.Load(placementFile);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The sound device takes a while to open and no first frame needs it: it opens beside the window, and
+        // the game's sounds reach it at the first frame after it is there (until then they play silently).
+        audioOpening = Task.Run(RaylibAudioDevice.Open);
         if (saved is { FullScreen: false }) (width, height) = (Math.Max(saved.Value.Width, MinimumWidth), Math.Max(saved.Value.Height, MinimumHeight));
         // Opening the window is mostly waiting on the display and the GL driver, so the game starts and runs its
         // first frame meanwhile, on another thread, at the size the window opens at. That frame is not drawn: it
@@ -66,21 +74,24 @@ public sealed unsafe class WindowHost : Host
             starting = Task.Run(() =>
             {
                 if (!start()) return false;
+                StartupTrace.Mark("game started");
                 Frame(0f);
+                StartupTrace.Mark("game's first frame");
                 return true;
             });
         }
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the resting scene is drawn supersampled (see the 3D pass), and on a software
         // renderer the multisampled window costs memory and time for no visible change.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The window system takes the window's class from the title it is created with: created under the
         // application's identifier, it matches the desktop entry's StartupWMClass; the title follows.
         Rl.InitWindow(width, height, Application.Identifier);
+        StartupTrace.Mark("window open");
         Rl.SetWindowTitle(Application.ProductName);
         if (!Rl.IsWindowReady())
         {
             starting?.Wait();
+            (audioOpening.GetAwaiter().GetResult() as IDisposable)?.Dispose();
             base.Dispose();
             throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 display).");
         }
@@ -90,14 +101,15 @@ public sealed unsafe class WindowHost : Host
         Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
         var (primaryFont, boldFont, fallbackFont) = fontFiles.GetAwaiter().GetResult();
         Fonts = new FontLibrary(primaryFont, boldFont, fallbackFont);
+        StartupTrace.Mark("fonts");
         painter = new ScreenPainter(viewport, Fonts);
         world = new WorldRenderer();
         pictures = new MeshPictures(world.Meshes);
         ui = new UiPainter(pictures);
-        Audio = RaylibAudioDevice.Open();
         this.placementFile = placementFile;
         if (saved is { } placement) Restore(placement);
         else if (placementFile is not null) FitFirstWindow();
+        StartupTrace.Mark("placed");
         try { Started = starting is null ? start?.Invoke() ?? true : starting.GetAwaiter().GetResult(); }
         catch
         {
@@ -106,9 +118,11 @@ public sealed unsafe class WindowHost : Host
         }
         // From here on the game runs on this thread, with the window's input, sound and drawing.
         InputSource = new WindowInput(viewport);
-        AudioPlayer.Device = Audio;
         Draw = DrawFrame;
+        StartupTrace.Mark("joined");
         if (starting is not null) DrawEmptyFrame();
+        StartupTrace.Mark("first frame shown");
+        JoinAudio();
         SyncWindow();
         savedPlacement = windowed;
     }
@@ -118,6 +132,18 @@ public sealed unsafe class WindowHost : Host
 
     /// <summary>True when a display answers that the window could open on.</summary>
     public static bool HasDisplay => DisplayProbe.Problem() is null;
+
+    /// <summary>
+    /// Starts, on another thread, what opening a window first waits for: asking whether the display answers,
+    /// and loading Raylib with the libraries it links to. Call it as soon as a window is known to be wanted;
+    /// the next <see cref="Open"/> takes its answer.
+    /// </summary>
+    public static void Prepare() => preparing ??= Task.Run(static () =>
+    {
+        string? problem = DisplayProbe.Problem();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        return problem;
+    });
 
     /// <summary>
     /// Opens the window (portrait, resizable) and makes its host current. With <paramref name="placementFile"/>
@@ -130,15 +156,17 @@ public sealed unsafe class WindowHost : Host
     public static WindowHost Open(int width = DefaultWidth, int height = DefaultHeight, int? seed = null, string? placementFile = null, Func<bool>? start = null)
     {
         // Raylib ends the process (or crashes) when the display is missing or does not answer, so ask first.
-        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
+        var prepared = Interlocked.Exchange(ref preparing, null);
+        if ((prepared is null ? DisplayProbe.Problem() : prepared.GetAwaiter().GetResult()) is { } problem) throw new InvalidOperationException(problem);
+        StartupTrace.Mark("display answered");
         return new WindowHost(Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight), seed, placementFile, start);
     }
 
     /// <summary>The fonts; register the game's texts here so that every glyph they use is loaded.</summary>
     public FontLibrary Fonts { get; }
 
-    /// <summary>The audio device the kit's audio player plays on (the silent one when the machine has none).</summary>
-    public IAudioDevice Audio { get; }
+    /// <summary>The audio device the kit's audio player plays on: the kit's silent one until the machine's has opened, and when the machine has none.</summary>
+    public IAudioDevice Audio => AudioPlayer.Device;
 
     /// <summary>Raised once when the run ends (window closed, quit asked, or screenshot taken), before anything is torn down: save here.</summary>
     public event Action? Closing;
@@ -157,6 +185,9 @@ public sealed unsafe class WindowHost : Host
 
     /// <summary>Milliseconds spent rendering them.</summary>
     public double PictureMilliseconds => pictures.RenderMilliseconds;
+
+    /// <summary>Textures of pictures held now (those of the scene in play).</summary>
+    public int PictureTextures => pictures.Count;
 
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -207,7 +238,13 @@ public sealed unsafe class WindowHost : Host
     {
         while (!finished && !Rl.WindowShouldClose() && !Application.QuitRequested && (frames is not int n || Time.FrameCount < n))
             Step();
-        if (placementFile is not null) (windowed with { FullScreen = IsFullScreen }).Save(placementFile);
+        if (placementFile is not null)
+        {
+            // Written while the window closes; disposing waits for it.
+            var last = windowed with { FullScreen = IsFullScreen };
+            string file = placementFile;
+            placementSaving = Task.Run(() => last.Save(file));
+        }
         Closing?.Invoke();
         Closing = null;
     }
@@ -215,6 +252,7 @@ public sealed unsafe class WindowHost : Host
     /// <summary>One turn of the loop: window state (size, focus, minimising, frame rate) reaches the engine, then a frame runs and is drawn.</summary>
     public void Step()
     {
+        if (audio is null) JoinAudio();
         SyncWindow();
         if (Application.IsPaused)
         {
@@ -232,11 +270,23 @@ public sealed unsafe class WindowHost : Host
     {
         if (!windowOpen) return;
         base.Dispose();
-        (Audio as IDisposable)?.Dispose();
+        ((audio ?? audioOpening.GetAwaiter().GetResult()) as IDisposable)?.Dispose();
         pictures.Dispose();
         world.Dispose();
+        painter.Dispose();
         Fonts.Dispose();
         Rl.CloseWindow();
+        placementSaving?.Wait();
+        StartupTrace.Mark("window closed");
+    }
+
+    /// <summary>Hands the game's sounds to the machine's audio device once it has opened (at once if it has).</summary>
+    private void JoinAudio()
+    {
+        if (!audioOpening.IsCompleted) return;
+        audio = audioOpening.GetAwaiter().GetResult();
+        AudioPlayer.Device = audio;
+        StartupTrace.Mark("sound device");
     }
 
     /// <summary>Puts the window where it stood last time, shrunk or moved onto the monitor it opened on if need be.</summary>

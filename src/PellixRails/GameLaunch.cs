@@ -38,8 +38,15 @@ public static class GameLaunch
         return CommandLineApp.UsageExitCode;
     }
 
-    /// <summary>Boots the game in <paramref name="folders"/> on <paramref name="levels"/>; false (after one clear message) when it cannot start.</summary>
-    public static bool Start(Options options, AppFolders folders, LevelsDatabase? levels)
+    /// <summary>Starts reading the service configuration of <paramref name="folders"/> on another thread (its first JSON read takes a while).</summary>
+    public static Task<ServiceConfiguration> ReadConfiguration(AppFolders folders) =>
+        Task.Run(() => ServiceConfigurationFile.Load(AppContext.BaseDirectory, folders.Config));
+
+    /// <summary>
+    /// Boots the game in <paramref name="folders"/> on <paramref name="levels"/>, with the service configuration of
+    /// <see cref="ReadConfiguration"/> when it was started; false (after one clear message) when it cannot start.
+    /// </summary>
+    public static bool Start(Options options, AppFolders folders, LevelsDatabase? levels, Task<ServiceConfiguration>? configuration = null)
     {
         Application.Version = ToolVersion.Plain;
         new SdkOptions
@@ -67,7 +74,7 @@ public static class GameLaunch
         };
         try
         {
-            GameBoot.Start(new GameBootOptions { Folders = folders, Seed = options.Seed, Dev = options.Dev, Levels = levels });
+            GameBoot.Start(new GameBootOptions { Folders = folders, Seed = options.Seed, Dev = options.Dev, Levels = levels, Configuration = configuration });
             // The level to start at is stored before the start-up scene's first frame reads it.
             if (options.Level is int level) LevelNumbers.Stored = level;
             return true;

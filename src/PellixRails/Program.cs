@@ -1,7 +1,13 @@
 using PellixRails;
 using PellixRails.CommandLine;
+using PellixRails.Engine.Runtime;
 using PellixRails.Game;
+
+StartupTrace.Mark("main");
 
 GameInfo.Identify();
 return CommandLineApp.Run(Options.Command(static options =>
-    options.WriteIcons is { } icons ? IconExport.Run(icons) : options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options)), args);
+{
+    StartupTrace.Mark("command line");
+    return options.WriteIcons is { } icons ? IconExport.Run(icons) : options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+}), args);

@@ -49,6 +49,8 @@ public sealed class RunSetup : IDisposable
     public void Dispose()
     {
         AppDomain.CurrentDomain.UnhandledException -= Crashed;
+        StartupTrace.Mark("closed");
+        log?.Write(LogLevel.Info, StartupTrace.Report());
         if (Log.File == log) Log.File = null;
         log?.Dispose();
     }

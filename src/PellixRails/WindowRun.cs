@@ -12,15 +12,19 @@ public static class WindowRun
 {
     public static int Run(Options options)
     {
+        // The display is asked for and the window's libraries load while the levels are read and checked.
+        WindowHost.Prepare();
         if (GameLaunch.LoadLevels(options, out LevelsDatabase? levels) is not 0 and int refused) return refused;
         using var setup = RunSetup.Start(options);
         if (setup is null) return 1;
+        StartupTrace.Mark("levels and folders");
         var folders = setup.Folders;
+        var configuration = GameLaunch.ReadConfiguration(folders);
         // Painted while the window opens.
         var icon = Task.Run(() => AppIcon.Draw());
         WindowHost host;
         // The game starts and runs its first frame while the window opens.
-        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders), start: () => GameLaunch.Start(options, folders, levels)); }
+        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders), start: () => GameLaunch.Start(options, folders, levels, configuration)); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
@@ -42,6 +46,7 @@ public static class WindowRun
                 else host.CaptureScreenshot(shot, options.ScreenshotFrames, thenClose: true);
             }
             host.Run(options.Screenshot is null ? options.Frames : null);
+            StartupTrace.Mark("run ended");
             if (options.Screenshot is null || host.ScreenshotSaved) return 0;
             // Told whether or not the game's log reaches the console.
             Console.Error.WriteLine($"error: {host.ScreenshotProblem ?? director?.Problem ?? $"no screenshot was taken to {Path.GetFullPath(options.Screenshot)}"}");

@@ -20,9 +20,13 @@ public sealed class MeshPicture
     /// <summary>One mesh of the picture: where it stands in the picture's space and the colour its vertex colours are multiplied by.</summary>
     public readonly record struct Part(Mesh Mesh, Matrix4x4 Placement, Color Color);
 
-    /// <summary>A picture of <paramref name="parts"/>, looking along <paramref name="viewDirection"/> (world up stays up).</summary>
+    /// <summary>
+    /// A picture of <paramref name="parts"/>, looking along <paramref name="viewDirection"/> (world up stays up),
+    /// framing <paramref name="frame"/> (a box in the picture's space) when given, else every part.
+    /// </summary>
     /// <exception cref="ArgumentException">No part has a vertex, the view direction is zero or a size is below one pixel.</exception>
-    public MeshPicture(IEnumerable<Part> parts, Vector3 viewDirection, Vector3 lightDirection, Color lightColor, Color ambient, int width, int height)
+    public MeshPicture(IEnumerable<Part> parts, Vector3 viewDirection, Vector3 lightDirection, Color lightColor, Color ambient, int width, int height,
+        WorldBox? frame = null)
     {
         this.parts = [.. parts];
         if (width < 1 || height < 1) throw new ArgumentException($"A picture of {width} x {height} pixels has no pixels.");
@@ -33,20 +37,21 @@ public sealed class MeshPicture
         Ambient = ambient;
         Width = width;
         Height = height;
-        (ViewMatrix, ProjectionMatrix) = Fit();
+        (ViewMatrix, ProjectionMatrix) = Fit(frame);
     }
 
     /// <summary>
     /// A picture of every mesh renderer at and under <paramref name="root"/>, switched off or not, each placed as it
-    /// stands relative to <paramref name="root"/>, in its material's colour.
+    /// stands relative to <paramref name="root"/>, in its material's colour; <paramref name="frame"/> as for the constructor.
     /// </summary>
-    public static MeshPicture Of(SceneObject root, Vector3 viewDirection, Vector3 lightDirection, Color lightColor, Color ambient, int width, int height)
+    public static MeshPicture Of(SceneObject root, Vector3 viewDirection, Vector3 lightDirection, Color lightColor, Color ambient, int width, int height,
+        WorldBox? frame = null)
     {
         Matrix4x4.Invert(root.Node.LocalToWorld, out var toRoot);
         var list = new List<Part>();
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             if (renderer.Mesh is Mesh mesh) list.Add(new Part(mesh, renderer.Node.LocalToWorld * toRoot, renderer.EffectiveColor));
-        return new MeshPicture(list, viewDirection, lightDirection, lightColor, ambient, width, height);
+        return new MeshPicture(list, viewDirection, lightDirection, lightColor, ambient, width, height, frame);
     }
 
     /// <summary>The meshes in the picture.</summary>
@@ -74,12 +79,12 @@ public sealed class MeshPicture
     public Matrix4x4 ViewMatrix { get; }
 
     /// <summary>
-    /// View space to clip space, as <see cref="Camera.ProjectionMatrix"/>: every vertex lands inside the picture,
-    /// the meshes centred and filling it but for <see cref="Margin"/> on their longer side.
+    /// View space to clip space, as <see cref="Camera.ProjectionMatrix"/>: every vertex (or the framed box) lands
+    /// inside the picture, centred and filling it but for <see cref="Margin"/> on the longer side.
     /// </summary>
     public Matrix4x4 ProjectionMatrix { get; }
 
-    private (Matrix4x4 View, Matrix4x4 Projection) Fit()
+    private (Matrix4x4 View, Matrix4x4 Projection) Fit(WorldBox? frame)
     {
         var forward = ViewDirection;
         var up = MathF.Abs(forward.Y) > 0.999f ? Vector3.UnitZ : Vector3.UnitY;
@@ -101,6 +106,21 @@ public sealed class MeshPicture
             }
         }
         if (min.X > max.X) throw new ArgumentException("A picture needs at least one vertex.");
+        if (frame is { } box)
+        {
+            // The sides come from the box; the depth still holds every vertex, so nothing in the frame is cut.
+            var (front, back) = (min.Z, max.Z);
+            min = new Vector3(float.MaxValue);
+            max = new Vector3(float.MinValue);
+            for (int i = 0; i < 8; i++)
+            {
+                var p = Vector3.Transform(box.Corner(i), toView);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            min.Z = MathF.Min(min.Z, front);
+            max.Z = MathF.Max(max.Z, back);
+        }
 
         // The camera stands in front of the nearest point, at the middle of what it sees.
         var centre = (min + max) * 0.5f;

@@ -40,7 +40,14 @@ public static class Application
     private static readonly System.Collections.Concurrent.ConcurrentQueue<string> notOpened = new();
 
     /// <summary>Opens web addresses; replaceable for tests.</summary>
-    public static IUrlOpener UrlOpener { get; set; } = new PortalUrlOpener(Platform.DBus.SessionBus.Default, new DesktopUrlOpener());
+    /// <remarks>The desktop's portal is made ready when the first address is opened, not at start: finding the session bus may ask the display.</remarks>
+    public static IUrlOpener UrlOpener
+    {
+        get => urlOpener ??= new PortalUrlOpener(Platform.DBus.SessionBus.Default, new DesktopUrlOpener());
+        set => urlOpener = value;
+    }
+
+    private static IUrlOpener? urlOpener;
 
     /// <summary>The desktop's clipboard; a window backend puts the real one here, a run without one keeps the text in memory.</summary>
     public static IClipboard Clipboard { get; set; } = new MemoryClipboard();

@@ -65,6 +65,18 @@ public static class CastleMeshes
         return meshes[index].Value;
     }
 
+    /// <summary>
+    /// What the picture of part <paramref name="index"/> frames, in the part's space: the banner on the front east
+    /// tower for the tower banners, which stand too far apart to read in one small picture; null for the whole part.
+    /// </summary>
+    public static WorldBox? PictureFrame(int index)
+    {
+        if (Parts[index].Name != "Tower banners") return null;
+        var (x, z) = TowerCorners[1];
+        var foot = new Vector3(x, RoofBase + RoofHeight - 0.1f, z);
+        return new WorldBox(foot + new Vector3(-0.08f, 0f, -0.1f), foot + new Vector3(0.42f, 0.75f, 0.1f));
+    }
+
     /// <summary>The ground the castle stands on, shown whatever has been bought.</summary>
     public static Mesh Site => site.Value;
 

@@ -16,12 +16,12 @@ public static class ModelPicture
     /// <summary>
     /// A picture of the mesh renderers at and under <paramref name="model"/>, looking along the heading
     /// <paramref name="yaw"/> (degrees, clockwise from +z seen from above), <paramref name="width"/> by
-    /// <paramref name="height"/> pixels.
+    /// <paramref name="height"/> pixels, framing <paramref name="frame"/> (in the model's space) when given.
     /// </summary>
-    public static MeshPicture Of(SceneObject model, float yaw, int width, int height)
+    public static MeshPicture Of(SceneObject model, float yaw, int width, int height, WorldBox? frame = null)
     {
         var view = Vector3.Transform(Vector3.UnitZ, EulerAngles.ToQuaternion(new Vector3(Pitch, yaw, 0f)));
         var sun = Vector3.Transform(WorldLight.SunDirection, EulerAngles.ToQuaternion(new Vector3(0f, yaw, 0f)));
-        return MeshPicture.Of(model, view, sun, WorldLight.SunColor, Palette.Ambient, width, height);
+        return MeshPicture.Of(model, view, sun, WorldLight.SunColor, Palette.Ambient, width, height, frame);
     }
 }

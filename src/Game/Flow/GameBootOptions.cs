@@ -23,4 +23,10 @@ public sealed class GameBootOptions
 
     /// <summary>The folder beside the game that holds the shipped configuration; null for the executable's folder.</summary>
     public string? ConfigFolder { get; init; }
+
+    /// <summary>
+    /// The service configuration being read already (<see cref="ServiceConfigurationFile.Load"/>, started while
+    /// the window opens); null to read it at start-up from <see cref="ConfigFolder"/> and the configuration folder.
+    /// </summary>
+    public Task<ServiceConfiguration>? Configuration { get; init; }
 }

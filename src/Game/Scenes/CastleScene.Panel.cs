@@ -90,7 +90,7 @@ public static partial class CastleScene
                 itemIndex = i,
                 goldNum = costs[i],
                 castlePartGo = parts[i],
-                itemSprite = ModelPicture.Of(parts[i], PictureYaw, PicturePixels, PicturePixels),
+                itemSprite = ModelPicture.Of(parts[i], PictureYaw, PicturePixels, PicturePixels, CastleMeshes.PictureFrame(i)),
             });
         return list;
     }

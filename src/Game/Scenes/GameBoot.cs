@@ -34,7 +34,8 @@ public static class GameBoot
         KitSettingsPanel.ApplyStoredSettings();
         GameSounds.Register();
         UnshownReminderNotice.Watch();
-        StaticStringsKey.Current = ServiceConfigurationFile.Load(bootOptions.ConfigFolder ?? AppContext.BaseDirectory, folders.Config);
+        StaticStringsKey.Current = bootOptions.Configuration?.GetAwaiter().GetResult()
+            ?? ServiceConfigurationFile.Load(bootOptions.ConfigFolder ?? AppContext.BaseDirectory, folders.Config);
         Log.Info(folders.IsSingleFolder ? $"Data folder '{folders.Data}'; {StaticStringsKey.Current}"
             : $"Data folder '{folders.Data}', state folder '{folders.State}', config folder '{folders.Config}'; {StaticStringsKey.Current}");
         // A broken level file throws here, naming the level and the rule: the game does not start on it.

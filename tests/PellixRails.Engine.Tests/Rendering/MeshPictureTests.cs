@@ -55,6 +55,24 @@ public class MeshPictureTests
     }
 
     [Fact]
+    public void A_framed_box_fills_the_picture_and_what_lies_beside_it_falls_outside()
+    {
+        var far = new MeshPicture.Part(Tall, Matrix4x4.CreateTranslation(20f, 0f, 0f), Color.White);
+        var near = new MeshPicture.Part(Tall, Matrix4x4.Identity, Color.White);
+        var frame = WorldBox.Around(Tall, Matrix4x4.Identity);
+        var picture = new MeshPicture([near, far], Vector3.UnitZ, -Vector3.UnitY, Color.White, Color.Black, 100, 100, frame);
+
+        var (min, max) = Landing(new MeshPicture([near], Vector3.UnitZ, -Vector3.UnitY, Color.White, Color.Black, 100, 100));
+        var (framedMin, framedMax) = Landing(picture);
+        // The framed mesh lands where it would alone; the other one, twenty units away, far off the picture's side.
+        Assert.Equal(min.Y, framedMin.Y, 3);
+        Assert.Equal(max.Y, framedMax.Y, 3);
+        Assert.True(framedMax.X > 10f, $"max x {framedMax.X}");
+        Assert.InRange(framedMin.Z, -1f, 1f);
+        Assert.InRange(framedMax.Z, -1f, 1f);
+    }
+
+    [Fact]
     public void Up_in_the_world_is_up_in_the_picture_and_the_nearer_point_is_nearer()
     {
         var picture = Picture(new Vector3(0f, -0.5f, 1f), 100, 100, new MeshPicture.Part(Tall, Matrix4x4.Identity, Color.White));

@@ -124,6 +124,29 @@ public sealed class GameBootTests
     }
 
     [Fact]
+    public void A_configuration_read_ahead_is_the_one_used_and_the_files_are_not_read_again()
+    {
+        using var data = new TempFolder();
+        using var config = new TempFolder();
+        // Read again, the broken file would be reported; the configuration read while the window opened stands.
+        File.WriteAllText(config.File(ServiceConfigurationFile.FileName), "{ broken");
+        using var host = new HeadlessHost();
+        var log = new LogLines();
+
+        GameBoot.Start(new GameBootOptions
+        {
+            DataFolder = data.Path,
+            Levels = new TestLevels(3).Database,
+            ConfigFolder = config.Path,
+            Configuration = Task.FromResult(ServiceConfigurationTests.Distinctive),
+        });
+        host.Step(2);
+
+        Assert.Equal(ServiceConfigurationTests.Distinctive, StaticStringsKey.Current);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void The_options_belong_to_the_host_they_started_and_fix_the_random_draws()
     {
         using var data = new TempFolder();

@@ -1,0 +1,149 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace PellixRails.Engine.Raylib;
+
+/// <summary>
+/// Pictures of outlined and shadowed texts that stay the same from frame to frame. Such a text is a dozen
+/// copies of its glyphs; on a software renderer filling them every frame costs more than all the panels. A
+/// text drawn alike in two frames running is drawn once into a picture of its own and laid in with one quad
+/// after that, at whole-pixel offsets, so it comes out as it would have been drawn; a text that changes every
+/// frame (counting, popping, fading) keeps being drawn directly. Pictures not used for a while are freed.
+/// </summary>
+internal sealed unsafe class TextPictures : IDisposable
+{
+    /// <summary>Everything that decides a picture's pixels; the text's whole-pixel place is left out, so it may move.</summary>
+    internal readonly record struct Key(string Text, FontTier Tier, float Size, Vector2 Scale, Vector2 Fraction, Vector4 Box,
+        Vector2 Align, bool Wrap, Rendering.Color Color, Rendering.Color Outline, bool Shadow);
+
+    private struct Picture
+    {
+        public uint Framebuffer, Texture;
+        public int Width, Height;
+        // Where the picture's top-left corner lies from the whole-pixel origin of the text's space.
+        public Vector2 Offset;
+        public int LastFrame;
+    }
+
+    // Enough for every label of a few screens; beyond it texts are drawn directly.
+    private const int Capacity = 128;
+    private const int FramesKept = 120;
+
+    private readonly Dictionary<Key, Picture> pictures = new(Capacity);
+    private int frame;
+
+    /// <summary>
+    /// Lays in the picture of the text <paramref name="key"/> describes, drawing it first when needed:
+    /// <paramref name="paint"/> draws the text's copies in the local space that <paramref name="toWindow"/> maps
+    /// to window pixels, within <paramref name="bounds"/> (local). False when the text is to be drawn directly
+    /// this frame. <paramref name="painted"/> tells that the window's drawing state was left and must be set again.
+    /// </summary>
+    public bool TryDraw(in Key key, in Matrix3x2 toWindow, Rectangle bounds, Action<Matrix3x2> paint, out bool painted)
+    {
+        painted = false;
+        ref var picture = ref CollectionsMarshal.GetValueRefOrNullRef(pictures, key);
+        if (Unsafe.IsNullRef(ref picture))
+        {
+            if (pictures.Count < Capacity) pictures.Add(key, new Picture { LastFrame = frame });
+            return false;
+        }
+        bool seenLastFrame = picture.LastFrame >= frame - 1;
+        picture.LastFrame = frame;
+        if (picture.Framebuffer == 0)
+        {
+            if (!seenLastFrame) return false;
+            var origin = Floor(toWindow.Translation);
+            var min = Vector2.Transform(new Vector2(bounds.X, bounds.Y), toWindow);
+            var max = Vector2.Transform(new Vector2(bounds.X + bounds.Width, bounds.Y + bounds.Height), toWindow);
+            var topLeft = Floor(Vector2.Min(min, max));
+            var size = Ceiling(Vector2.Max(min, max)) - topLeft;
+            if (!Paint(ref picture, (int)size.X, (int)size.Y, toWindow * Matrix3x2.CreateTranslation(-topLeft), paint)) return false;
+            picture.Offset = topLeft - origin;
+            painted = true;
+        }
+        var at = Floor(toWindow.Translation) + picture.Offset;
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // The picture holds colours already multiplied by their coverage.
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        var texture = new Texture2D { Id = picture.Texture, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // Its rows run bottom-up, so its source rectangle is flipped.
+        Rl.DrawTexturePro(texture, new Rectangle(0, 0, picture.Width, -picture.Height), new Rectangle(at.X, at.Y, picture.Width, picture.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.PopMatrix();
+        return true;
+    }
+
+    /// <summary>Ends a frame: pictures unused for a while are freed, and texts not drawn again are forgotten.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        // Removing while walking the pictures is allowed, and needs no list of its own.
+        foreach (var (key, picture) in pictures)
+            if (frame - picture.LastFrame > (picture.Framebuffer == 0 ? 1 : FramesKept))
+            {
+                Release(picture);
+                pictures.Remove(key);
+            }
+    }
+
+    public void Dispose()
+    {
+        foreach (var picture in pictures.Values) Release(picture);
+        pictures.Clear();
+    }
+
+    /// <summary>Draws the text into a new image of its own with premultiplied colours, the way blending over the window would lay the copies one on another.</summary>
+    private static bool Paint(ref Picture picture, int width, int height, Matrix3x2 toPicture, Action<Matrix3x2> paint)
+    {
+        if (width <= 0 || height <= 0) return false;
+        Rlgl.DrawRenderBatchActive();
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(texture);
+            return false;
+        }
+        Rl.SetTextureFilter(new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1 }, TextureFilter.Point);
+        picture.Framebuffer = framebuffer;
+        picture.Texture = texture;
+        picture.Width = width;
+        picture.Height = height;
+
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableScissorTest();
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, -1, 1));
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        paint(toPicture);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.PopMatrix();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        return true;
+    }
+
+    private static void Release(in Picture picture)
+    {
+        if (picture.Framebuffer != 0) Rlgl.UnloadFramebuffer(picture.Framebuffer);
+        if (picture.Texture != 0) Rlgl.UnloadTexture(picture.Texture);
+    }
+
+    private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
+
+    private static Vector2 Ceiling(Vector2 v) => new(MathF.Ceiling(v.X), MathF.Ceiling(v.Y));
+}
