@@ -127,7 +127,7 @@ internal sealed unsafe class StaticLayer : IDisposable
         Rl.SetShaderValue(shader, originAt, origin, ShaderUniformDataType.IVec2);
         Rl.SetShaderValue(shader, scaleAt, scale, ShaderUniformDataType.Int);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = ColorTexture;
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = new Texture2D { Id = depthTexture, Width = width, Height = height, Mipmaps = 1 };
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = DepthTexture;
         Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
         Rl.DrawMesh(quad, material, System.Numerics.Matrix4x4.Identity);
     }
@@ -152,6 +152,12 @@ internal sealed unsafe class StaticLayer : IDisposable
         Rl.UnloadShader(shader);
         Rl.UnloadMesh(quad);
     }
+
+    /// <summary>The depth of the last drawn image, and how many of its pixels span a game-area pixel each way.</summary>
+    public Texture2D DepthTexture => new() { Id = depthTexture, Width = width, Height = height, Mipmaps = 1 };
+
+    /// <inheritdoc cref="DepthTexture"/>
+    public int Scale => scale;
 
     private Texture2D ColorTexture => new() { Id = colorTexture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
@@ -185,7 +191,7 @@ internal sealed unsafe class StaticLayer : IDisposable
     }
 
     /// <summary>Two triangles covering clip space, so with identity matrices they fill the viewport.</summary>
-    private static RlMesh FullViewQuad()
+    public static RlMesh FullViewQuad()
     {
         var m = new RlMesh { VertexCount = 4, TriangleCount = 2 };
         m.Vertices = (float*)Rl.MemAlloc(4 * 3 * sizeof(float));
