@@ -62,7 +62,7 @@ public sealed unsafe class WindowHost : Host
         if (saved is { FullScreen: false }) (width, height) = (Math.Max(saved.Value.Width, MinimumWidth), Math.Max(saved.Value.Height, MinimumHeight));
         // Opening the window is mostly waiting on the display and the GL driver, so the game starts and runs its
         // first frame meanwhile, on another thread, at the size the window opens at. That frame is not drawn: it
-        // has no window yet, like a headless frame; the window shows an empty frame once it has joined. A first
+        // has no window yet, like a headless frame; the window shows an empty frame as soon as it is open. A first
         // window is then fitted to its monitor, of the same shape, which the game takes like any resize before its
         // second frame. A window restored to full screen has no known shape before it opens, so there the game
         // starts after.
@@ -110,6 +110,10 @@ public sealed unsafe class WindowHost : Host
         if (saved is { } placement) Restore(placement);
         else if (placementFile is not null) FitFirstWindow();
         StartupTrace.Mark("placed");
+        // The first frame shows as soon as the window is there, the game's start or not: it is empty either way, and
+        // the other thread touches nothing of the window.
+        if (starting is not null) DrawEmptyFrame();
+        StartupTrace.Mark("first frame shown");
         try { Started = starting is null ? start?.Invoke() ?? true : starting.GetAwaiter().GetResult(); }
         catch
         {
@@ -120,8 +124,6 @@ public sealed unsafe class WindowHost : Host
         InputSource = new WindowInput(viewport);
         Draw = DrawFrame;
         StartupTrace.Mark("joined");
-        if (starting is not null) DrawEmptyFrame();
-        StartupTrace.Mark("first frame shown");
         JoinAudio();
         SyncWindow();
         savedPlacement = windowed;

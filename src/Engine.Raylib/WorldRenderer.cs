@@ -20,6 +20,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly StaticLayer layer = new();
     private readonly StaticPlan plan = new();
     private readonly MovingArea moving = new();
+    // What the pass being drawn can see (the camera's, or the light's while casters are drawn); batch chunks and
+    // pieces wholly outside it are left out.
+    private readonly ViewVolume view = new();
     private readonly ShadowMap shadows = new();
     private readonly StaticPatch shadowPatch = new();
     private readonly ShadowOverlay overlay = new();
@@ -29,6 +32,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private RlMaterial drawing;
     // The world being drawn this frame, for the cached batch-drawing callback.
     private RenderWorld? frameWorld;
+    private Matrix4x4 cameraViewProjection;
     private bool shadowsCurrent;
 
     public WorldRenderer()
@@ -78,6 +82,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         ApplyCamera(camera);
+        cameraViewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        view.Set(cameraViewProjection);
         Rlgl.EnableDepthTest();
         shader.SetLight(world.LightDirection, world.LightColor, world.Ambient);
 
@@ -200,7 +206,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>Switches to drawing casters into the light's depth pictures, in the shadow map's material, and back.</summary>
-    private void Casting(bool on) => drawing = on ? shadows.Material : material;
+    private void Casting(bool on)
+    {
+        drawing = on ? shadows.Material : material;
+        view.Set(on ? shadows.ViewProjection : cameraViewProjection);
+    }
 
     private static void ApplyCamera(Camera camera)
     {
@@ -211,14 +221,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawBatches()
     {
         var batches = frameWorld!.Batches;
-        var camera = frameWorld.MainCamera!;
-        var band = layer.Band(camera.ViewMatrix * camera.ProjectionMatrix);
+        var band = layer.Band(cameraViewProjection);
         for (int i = 0; i < batches.Count; i++)
         {
             var chunks = batches[i].Chunks;
             for (int c = 0; c < chunks.Count; c++)
-                if (band is null || band.Touches(WorldBox.Around(chunks[c], Matrix4x4.Identity)))
-                    DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
+            {
+                var box = new WorldBox(chunks[c].BoundsMin, chunks[c].BoundsMax);
+                if (view.Sees(box) && (band is null || band.Touches(box))) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
+            }
         }
     }
 
@@ -237,6 +248,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (!view.Sees(WorldBox.Around(r.Mesh!, r.WorldMatrix))) continue;
             DrawOne(r.Mesh!, r.EffectiveColor, r.WorldMatrix, r.Mirrored);
         }
     }
