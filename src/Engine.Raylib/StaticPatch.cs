@@ -1,3 +1,4 @@
+using System.Numerics;
 using PellixRails.Engine.Rendering;
 
 namespace PellixRails.Engine.Raylib;
@@ -26,17 +27,19 @@ internal sealed class StaticPatch
     public int Height => bounds.Height;
 
     /// <summary>
-    /// Finds the rectangle and the renderers for this frame's <see cref="RenderWorld.StaticChanges"/>, seen by
-    /// <paramref name="camera"/> in an area of <paramref name="width"/> x <paramref name="height"/> pixels. False when
-    /// a changed box reaches behind the camera, where no rectangle bounds it: then draw the picture anew.
+    /// Finds the rectangle and the renderers for this frame's <see cref="RenderWorld.StaticChanges"/>, seen
+    /// through <paramref name="seenThrough"/> (world to clip space) in an area of <paramref name="width"/> x
+    /// <paramref name="height"/> pixels. A changed box counts with the shadow it throws along the world's light
+    /// down to the height <paramref name="floor"/>, which changes with it. False when a changed box reaches
+    /// behind the viewer, where no rectangle bounds it: then draw the picture anew.
     /// </summary>
-    public bool Plan(RenderWorld world, Camera camera, int width, int height)
+    public bool Plan(RenderWorld world, in Matrix4x4 seenThrough, int width, int height, float floor)
     {
         members.Clear();
-        bounds.Begin(camera.ViewMatrix * camera.ProjectionMatrix, width, height);
+        bounds.Begin(seenThrough, width, height);
         var changes = world.StaticChanges;
         for (int i = 0; i < changes.Count; i++)
-            if (!bounds.Include(changes[i])) return false;
+            if (!bounds.Include(ShadowFit.Reach(changes[i], world.LightDirection, floor))) return false;
         bounds.End(Margin);
         if (bounds.Empty) return true;
 

@@ -39,11 +39,14 @@ internal sealed class StaticPlan
     /// <summary>The part to mend, as of the last <see cref="StaticStep.Patch"/>.</summary>
     public StaticPatch Patch { get; } = new();
 
-    /// <summary>Decides this frame's step for <paramref name="world"/> seen by <paramref name="camera"/> in an area of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
-    public StaticStep Next(RenderWorld world, Camera camera, int width, int height)
+    /// <summary>
+    /// Decides this frame's step for <paramref name="world"/> seen by <paramref name="camera"/> in an area of
+    /// <paramref name="width"/> x <paramref name="height"/> pixels, where shadows fall down to the height <paramref name="floor"/>.
+    /// </summary>
+    public StaticStep Next(RenderWorld world, Camera camera, int width, int height, float floor = float.MaxValue)
     {
         var change = stamp.Update(world, camera, width, height);
-        if (change == StaticChange.Patch && current && Patch.Plan(world, camera, width, height))
+        if (change == StaticChange.Patch && current && Patch.Plan(world, camera.ViewMatrix * camera.ProjectionMatrix, width, height, floor))
         {
             stillFrames++;
             return Patch.Width > 0 && Patch.Height > 0 ? StaticStep.Patch : StaticStep.Picture;
@@ -62,4 +65,7 @@ internal sealed class StaticPlan
 
     /// <summary>Whether the redraw asked for made the picture (false: no off-screen image could be made; it was drawn directly).</summary>
     public void Drawn(bool made) => current = made;
+
+    /// <summary>The picture no longer holds though the scene's stamp did not change (its shadows were drawn before they could be): draw it anew once the scene is still.</summary>
+    public void Stale() => current = false;
 }

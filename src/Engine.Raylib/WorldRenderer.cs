@@ -16,27 +16,40 @@ namespace PellixRails.Engine.Raylib;
 internal sealed unsafe class WorldRenderer : IDisposable
 {
     private readonly LitShader shader = new();
-    private readonly GpuMeshCache meshes = new();
+    private readonly GpuMeshCache meshes;
     private readonly StaticLayer layer = new();
     private readonly StaticPlan plan = new();
     private readonly MovingArea moving = new();
-    private readonly Action drawBatches, drawPatch;
+    // What the pass being drawn can see (the camera's, or the light's while casters are drawn); batch chunks and
+    // pieces wholly outside it are left out.
+    private readonly ViewVolume view = new();
+    private readonly ShadowMap shadows = new();
+    private readonly StaticPatch shadowPatch = new();
+    private readonly ShadowOverlay overlay = new();
+    private readonly Action drawBatches, drawPatch, drawShadowPatch, drawMoving;
     private RlMaterial material;
+    // The material meshes are drawn with: the lit one, or the shadow map's while casters are drawn from the light.
+    private RlMaterial drawing;
     // The world being drawn this frame, for the cached batch-drawing callback.
     private RenderWorld? frameWorld;
+    private Matrix4x4 cameraViewProjection;
+    private bool shadowsCurrent;
 
-    public WorldRenderer()
+    /// <summary>A 3D pass that uploads meshes into <paramref name="meshes"/>, which its owner shares and frees.</summary>
+    public WorldRenderer(GpuMeshCache meshes)
     {
+        this.meshes = meshes;
         drawBatches = DrawBatches;
-        drawPatch = DrawPatch;
+        drawPatch = () => DrawMembers(plan.Patch.Members);
+        drawShadowPatch = () => DrawMembers(shadowPatch.Members);
+        drawMoving = () => DrawList(frameWorld!.Opaque);
         material = Rl.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        drawing = material;
     }
 
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
-
-    public GpuMeshCache Meshes => meshes;
 
     /// <summary>Times the picture of the static batches was drawn anew.</summary>
     public int StaticRedraws => layer.Redraws;
@@ -69,10 +82,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         ApplyCamera(camera);
+        cameraViewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        view.Set(cameraViewProjection);
         Rlgl.EnableDepthTest();
         shader.SetLight(world.LightDirection, world.LightColor, world.Ambient);
 
-        if (PrepareLayer(world, camera, x, y, w, h)) DrawLayer(world, camera, x, y, w, h);
+        bool fromLayer = PrepareLayer(world, camera, x, y, w, h);
+        if (!fromLayer) RestingShadows(world, camera);
+        Casting(true);
+        shadows.DrawMoving(world.Opaque.Count > 0, drawMoving);
+        Casting(false);
+        Rlgl.Viewport(x, y, w, h);
+        ApplyCamera(camera);
+        shader.SetShadows(shadows, material, withMoving: true);
+        if (fromLayer) DrawLayer(world, camera, x, y, w, h);
         else
         {
             Rl.ClearBackground(RaylibSpace.Color(camera.Background));
@@ -90,8 +113,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        overlay.Dispose();
+        shadows.Dispose();
         layer.Dispose();
-        meshes.Dispose();
         shader.Dispose();
     }
 
@@ -117,29 +141,74 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 DrawCalls++;
             }
         }
+        if (shadows.HasMoving) overlay.Draw(world, camera, layer, shadows, x, y, w, h);
         ApplyCamera(camera);
     }
 
-    /// <summary>Whether the static batches come from the static layer this frame, mending or drawing it first as the plan says.</summary>
+    /// <summary>
+    /// Whether the static batches come from the static layer this frame, mending or drawing it first as the plan
+    /// says; the resting scene's shadows are mended or drawn with it, before it.
+    /// </summary>
     private bool PrepareLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
     {
-        switch (plan.Next(world, camera, w, h))
+        switch (plan.Next(world, camera, w, h, shadows.Fitted ? shadows.Floor : float.MaxValue))
         {
             case StaticStep.Picture:
                 return true;
             case StaticStep.Patch:
+                // A picture drawn before the light had anything to fit to is drawn anew once it has.
+                if (!shadows.Fitted && shadows.Available)
+                {
+                    plan.Stale();
+                    shadowsCurrent = false;
+                    return false;
+                }
+                PatchShadows(world);
+                ApplyCamera(camera);
+                shader.SetShadows(shadows, material, withMoving: false);
                 var patch = plan.Patch;
                 layer.Patch(patch.X, patch.Y, patch.Width, patch.Height, camera.Background, drawPatch);
                 Rlgl.Viewport(x, y, w, h);
                 return true;
             case StaticStep.Redraw:
+                RestingShadows(world, camera);
+                ApplyCamera(camera);
+                shader.SetShadows(shadows, material, withMoving: false);
                 bool made = layer.Redraw(w, h, camera.Background, drawBatches);
                 plan.Drawn(made);
                 Rlgl.Viewport(x, y, w, h);
                 return made;
             default:
+                shadowsCurrent = false;
                 return false;
         }
+    }
+
+    /// <summary>The light's view fitted to the camera's and the resting scene's depth drawn from it, unless they still hold.</summary>
+    private void RestingShadows(RenderWorld world, Camera camera)
+    {
+        if (shadowsCurrent) return;
+        shadowsCurrent = true;
+        if (!shadows.Refit(world, camera)) return;
+        Casting(true);
+        shadows.DrawResting(drawBatches);
+        Casting(false);
+    }
+
+    /// <summary>Mends the resting scene's depth from the light where this frame's batch changes show in it.</summary>
+    private void PatchShadows(RenderWorld world)
+    {
+        if (!shadows.Fitted || !shadowPatch.Plan(world, shadows.ViewProjection, ShadowMap.Size, ShadowMap.Size, shadows.Floor) || shadowPatch.Width <= 0 || shadowPatch.Height <= 0) return;
+        Casting(true);
+        shadows.PatchResting(shadowPatch.X, shadowPatch.Y, shadowPatch.Width, shadowPatch.Height, drawShadowPatch);
+        Casting(false);
+    }
+
+    /// <summary>Switches to drawing casters into the light's depth pictures, in the shadow map's material, and back.</summary>
+    private void Casting(bool on)
+    {
+        drawing = on ? shadows.Material : material;
+        view.Set(on ? shadows.ViewProjection : cameraViewProjection);
     }
 
     private static void ApplyCamera(Camera camera)
@@ -151,17 +220,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawBatches()
     {
         var batches = frameWorld!.Batches;
+        var band = layer.Band(cameraViewProjection);
         for (int i = 0; i < batches.Count; i++)
         {
             var chunks = batches[i].Chunks;
-            for (int c = 0; c < chunks.Count; c++) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
+            for (int c = 0; c < chunks.Count; c++)
+            {
+                var box = new WorldBox(chunks[c].BoundsMin, chunks[c].BoundsMax);
+                if (view.Sees(box) && (band is null || band.Touches(box))) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
+            }
         }
     }
 
-    /// <summary>The batched renderers the static patch found, each from its own mesh, as their batch would draw them.</summary>
-    private void DrawPatch()
+    /// <summary>Batched renderers a patch found, each from its own mesh, as their batch would draw them.</summary>
+    private void DrawMembers(IReadOnlyList<MeshRenderer> members)
     {
-        var members = plan.Patch.Members;
         for (int i = 0; i < members.Count; i++)
         {
             var r = members[i];
@@ -174,16 +247,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (!view.Sees(WorldBox.Around(r.Mesh!, r.WorldMatrix))) continue;
             DrawOne(r.Mesh!, r.EffectiveColor, r.WorldMatrix, r.Mirrored);
         }
     }
 
     private void DrawOne(Rendering.Mesh mesh, Rendering.Color color, in Matrix4x4 world, bool mirrored)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(color);
+        drawing.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(color);
         // A mirrored placement shows its fronts wound the other way; draw both sides rather than lose them.
         if (mirrored) Rlgl.DisableBackfaceCulling();
-        Rl.DrawMesh(meshes.Get(mesh), material, RaylibSpace.Matrix(world));
+        Rl.DrawMesh(meshes.Get(mesh), drawing, RaylibSpace.Matrix(world));
         if (mirrored) Rlgl.EnableBackfaceCulling();
         DrawCalls++;
     }

@@ -118,12 +118,13 @@ public class StaticSceneStampTests
             Assert.NotEqual(StaticChange.Whole, change);
             if (change != StaticChange.Patch) continue;
             patches++;
-            Assert.True(patch.Plan(RenderWorld.Current, scene.Camera, scene.Width, scene.Height));
+            Assert.True(patch.Plan(RenderWorld.Current, scene.Camera.ViewMatrix * scene.Camera.ProjectionMatrix, scene.Width, scene.Height, floor: -0.5f));
             Assert.NotEmpty(patch.Members);
             foreach (var member in patch.Members)
             {
                 var at = member.Node.LocalPosition;
-                Assert.True(MathF.Abs(at.Z - from.Z) <= 1f && at.X >= from.X - 1f && at.X <= to.X + 1f, $"tile at {at} drawn again");
+                // The light falls towards +z: the mended part also takes in the row beyond, seen behind its shadow.
+                Assert.True(at.Z >= from.Z - 1f && at.Z <= from.Z + 2f && at.X >= from.X - 1f && at.X <= to.X + 1f, $"tile at {at} drawn again");
             }
             Assert.True(patch.Width * patch.Height < scene.Width * scene.Height / 8, $"{patch.Width} x {patch.Height} drawn again");
         }
