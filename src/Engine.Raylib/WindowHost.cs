@@ -25,7 +25,8 @@ public sealed unsafe class WindowHost : Host
     public const int MinimumHeight = 480;
 
     private readonly WindowViewport viewport = new();
-    private readonly WorldRenderer world;
+    private readonly GpuMeshCache meshes = new();
+    private WorldRenderer? world;
     private readonly Task<IAudioDevice> audioOpening;
     private IAudioDevice? audio;
     private Task? placementSaving;
@@ -103,8 +104,7 @@ public sealed unsafe class WindowHost : Host
         Fonts = new FontLibrary(primaryFont, boldFont, fallbackFont);
         StartupTrace.Mark("fonts");
         painter = new ScreenPainter(viewport, Fonts);
-        world = new WorldRenderer();
-        pictures = new MeshPictures(world.Meshes);
+        pictures = new MeshPictures(meshes);
         ui = new UiPainter(pictures);
         this.placementFile = placementFile;
         if (saved is { } placement) Restore(placement);
@@ -174,13 +174,13 @@ public sealed unsafe class WindowHost : Host
     public event Action? Closing;
 
     /// <summary>3D draw calls of the last frame.</summary>
-    public int DrawCalls => world.DrawCalls;
+    public int DrawCalls => world?.DrawCalls ?? 0;
 
     /// <summary>Times the picture of the resting scene was drawn anew (see the 3D pass).</summary>
-    public int StaticRedraws => world.StaticRedraws;
+    public int StaticRedraws => world?.StaticRedraws ?? 0;
 
     /// <summary>Times a part of the picture of the resting scene was drawn anew (see the 3D pass).</summary>
-    public int StaticPatches => world.StaticPatches;
+    public int StaticPatches => world?.StaticPatches ?? 0;
 
     /// <summary>Pictures of meshes rendered for the UI so far.</summary>
     public int PictureRenders => pictures.Renders;
@@ -274,7 +274,8 @@ public sealed unsafe class WindowHost : Host
         base.Dispose();
         ((audio ?? audioOpening.GetAwaiter().GetResult()) as IDisposable)?.Dispose();
         pictures.Dispose();
-        world.Dispose();
+        world?.Dispose();
+        meshes.Dispose();
         painter.Dispose();
         Fonts.Dispose();
         Rl.CloseWindow();
@@ -367,6 +368,8 @@ public sealed unsafe class WindowHost : Host
             pictures.Clear();
         }
         pictures.RenderPending();
+        // Made at the first drawn frame, after the first frame is shown: its shaders and surfaces are not waited for.
+        world ??= new WorldRenderer(meshes);
         world.Draw(RenderWorld.Current, viewport, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         DrawBars();
         painter.Begin();

@@ -16,7 +16,7 @@ namespace PellixRails.Engine.Raylib;
 internal sealed unsafe class WorldRenderer : IDisposable
 {
     private readonly LitShader shader = new();
-    private readonly GpuMeshCache meshes = new();
+    private readonly GpuMeshCache meshes;
     private readonly StaticLayer layer = new();
     private readonly StaticPlan plan = new();
     private readonly MovingArea moving = new();
@@ -35,8 +35,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private Matrix4x4 cameraViewProjection;
     private bool shadowsCurrent;
 
-    public WorldRenderer()
+    /// <summary>A 3D pass that uploads meshes into <paramref name="meshes"/>, which its owner shares and frees.</summary>
+    public WorldRenderer(GpuMeshCache meshes)
     {
+        this.meshes = meshes;
         drawBatches = DrawBatches;
         drawPatch = () => DrawMembers(plan.Patch.Members);
         drawShadowPatch = () => DrawMembers(shadowPatch.Members);
@@ -48,8 +50,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
-
-    public GpuMeshCache Meshes => meshes;
 
     /// <summary>Times the picture of the static batches was drawn anew.</summary>
     public int StaticRedraws => layer.Redraws;
@@ -116,7 +116,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         overlay.Dispose();
         shadows.Dispose();
         layer.Dispose();
-        meshes.Dispose();
         shader.Dispose();
     }
 
@@ -221,11 +220,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawBatches()
     {
         var batches = frameWorld!.Batches;
+        var band = layer.Band(cameraViewProjection);
         for (int i = 0; i < batches.Count; i++)
         {
             var chunks = batches[i].Chunks;
             for (int c = 0; c < chunks.Count; c++)
-                if (view.Sees(new WorldBox(chunks[c].BoundsMin, chunks[c].BoundsMax))) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
+            {
+                var box = new WorldBox(chunks[c].BoundsMin, chunks[c].BoundsMax);
+                if (view.Sees(box) && (band is null || band.Touches(box))) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
+            }
         }
     }
 
