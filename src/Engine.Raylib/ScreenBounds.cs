@@ -59,6 +59,15 @@ internal sealed class ScreenBounds
         Height = areaHeight;
     }
 
+    /// <summary>The rows <paramref name="y"/> to <paramref name="y"/> + <paramref name="rows"/> across the whole area.</summary>
+    public void Rows(int y, int rows)
+    {
+        X = 0;
+        Y = y;
+        Width = areaWidth;
+        Height = rows;
+    }
+
     /// <summary>Whether <paramref name="box"/> reaches into the rectangle; one reaching behind the camera may cover any pixel, so it does.</summary>
     public bool Touches(in WorldBox box) =>
         !Project(box, out var a0, out var b0, out var a1, out var b1) || (a1 >= X && a0 <= X + Width && b1 >= Y && b0 <= Y + Height);

@@ -25,7 +25,6 @@ internal sealed unsafe class ShadowOverlay : IDisposable
     private const string Fragment = "#version 330\n" + ShadowMap.Sampling + """
         uniform sampler2D texture0;
         uniform ivec2 origin;
-        uniform int scale;
         uniform vec2 area;
         uniform mat4 toWorld;
         uniform mat4 lightMatrix;
@@ -35,7 +34,7 @@ internal sealed unsafe class ShadowOverlay : IDisposable
         void main()
         {
             ivec2 pixel = ivec2(gl_FragCoord.xy) - origin;
-            float depth = texelFetch(texture0, pixel * scale, 0).r;
+            float depth = texelFetch(texture0, pixel, 0).r;
             if (depth >= 1.0) discard;
             vec4 world = toWorld * vec4((vec2(pixel) + 0.5) / area * 2.0 - 1.0, depth * 2.0 - 1.0, 1.0);
             vec3 p = (lightMatrix * vec4(world.xyz / world.w, 1.0)).xyz * 0.5 + 0.5;
@@ -47,7 +46,7 @@ internal sealed unsafe class ShadowOverlay : IDisposable
 
     private readonly ScreenBounds reach = new();
     private readonly Shader shader;
-    private readonly int originAt, scaleAt, areaAt, toWorldAt, lightMatrixAt, darknessAt, biasAt;
+    private readonly int originAt, areaAt, toWorldAt, lightMatrixAt, darknessAt, biasAt;
     private RlMaterial material;
     private RlMesh quad;
 
@@ -55,7 +54,6 @@ internal sealed unsafe class ShadowOverlay : IDisposable
     {
         shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
         originAt = Rl.GetShaderLocation(shader, "origin");
-        scaleAt = Rl.GetShaderLocation(shader, "scale");
         areaAt = Rl.GetShaderLocation(shader, "area");
         toWorldAt = Rl.GetShaderLocation(shader, "toWorld");
         lightMatrixAt = Rl.GetShaderLocation(shader, "lightMatrix");
@@ -81,7 +79,6 @@ internal sealed unsafe class ShadowOverlay : IDisposable
 
         Span<int> origin = [x, y];
         Rl.SetShaderValue(shader, originAt, origin, ShaderUniformDataType.IVec2);
-        Rl.SetShaderValue(shader, scaleAt, layer.Scale, ShaderUniformDataType.Int);
         Rl.SetShaderValue(shader, areaAt, new Vector2(w, h), ShaderUniformDataType.Vec2);
         Rl.SetShaderValueMatrix(shader, toWorldAt, RaylibSpace.Matrix(toWorld));
         Rl.SetShaderValueMatrix(shader, lightMatrixAt, RaylibSpace.Matrix(shadows.ViewProjection));

@@ -9,13 +9,12 @@ namespace PellixRails.Engine.Raylib;
 /// The static batches drawn once into an off-screen image with its depth, then laid into the game area each
 /// frame: with that depth while pieces move over it, so they still hide behind and in front of the resting
 /// ones, and as a plain picture otherwise. On a software renderer the batches' vertices are most of a
-/// frame's cost; this way they are paid only when the resting scene changes. The image is drawn at twice the game area's size and averaged down, to keep edges smooth.
+/// frame's cost; this way they are paid only when the resting scene changes. The image keeps the game area's
+/// size but is drawn supersampled, band by band (<see cref="StaticBands"/>), and averaged down, to keep edges
+/// smooth without holding the whole supersampled image.
 /// </summary>
 internal sealed unsafe class StaticLayer : IDisposable
 {
-    // Above this many image pixels the layer is drawn at the game area's own size (memory, and the redraw).
-    private const int MaxSupersampledPixels = 1080 * 1920;
-
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -23,40 +22,67 @@ internal sealed unsafe class StaticLayer : IDisposable
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
-    // At twice the size, sampling the colour between four image pixels averages them; depth comes from one
-    // of the four. Background (depth 1) is left to the cleared window, which has the same colour.
+    // Lays the picture into the game area with its depth. Background (depth 1) is left to the cleared window,
+    // which has the same colour.
     private const string Fragment = """
         #version 330
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform ivec2 origin;
-        uniform int scale;
         out vec4 finalColor;
         void main()
         {
             ivec2 pixel = ivec2(gl_FragCoord.xy) - origin;
-            float depth = texelFetch(texture1, pixel * scale, 0).r;
+            float depth = texelFetch(texture1, pixel, 0).r;
             if (depth >= 1.0) discard;
-            vec2 area = vec2(textureSize(texture0, 0) / scale);
-            finalColor = vec4(texture(texture0, (vec2(pixel) + 0.5) / area).rgb, 1.0);
+            finalColor = vec4(texelFetch(texture0, pixel, 0).rgb, 1.0);
             gl_FragDepth = depth;
         }
         """;
 
-    private readonly Shader shader;
-    private readonly int originAt, scaleAt;
-    private RlMaterial material;
+    // Averages a drawn band down into the picture: at twice the size, sampling the colour between four band
+    // pixels averages them; the depth comes from one of the four and is kept as a float image.
+    private const string ResolveFragment = """
+        #version 330
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform int bandStart;
+        uniform int scale;
+        layout(location = 0) out vec4 finalColor;
+        layout(location = 1) out vec4 finalDepth;
+        void main()
+        {
+            ivec2 pixel = ivec2(gl_FragCoord.xy) - ivec2(0, bandStart);
+            vec2 at = (vec2(pixel) + 0.5) * float(scale) / vec2(textureSize(texture0, 0));
+            finalColor = vec4(texture(texture0, at).rgb, 1.0);
+            finalDepth = vec4(texelFetch(texture1, pixel * scale, 0).r, 0.0, 0.0, 1.0);
+        }
+        """;
+
+    private readonly Shader shader, resolveShader;
+    private readonly int originAt, bandStartAt, scaleAt;
+    private RlMaterial material, resolveMaterial;
     private RlMesh quad;
+    // The picture at the area's size (colour and depth as colour images), and the band drawn supersampled.
     private uint framebuffer, colorTexture, depthTexture;
-    private int width, height, scale;
+    private uint bandFramebuffer, bandColorTexture, bandDepthTexture;
+    private int width, height;
+    private StaticBands bands;
+    // The band being drawn, in area rows; no rows outside painting.
+    private int bandStart, bandRows;
+    private readonly ScreenBounds band = new();
 
     public StaticLayer()
     {
         shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
         originAt = Rl.GetShaderLocation(shader, "origin");
-        scaleAt = Rl.GetShaderLocation(shader, "scale");
         material = Rl.LoadMaterialDefault();
         material.Shader = shader;
+        resolveShader = Rl.LoadShaderFromMemory(Vertex, ResolveFragment);
+        bandStartAt = Rl.GetShaderLocation(resolveShader, "bandStart");
+        scaleAt = Rl.GetShaderLocation(resolveShader, "scale");
+        resolveMaterial = Rl.LoadMaterialDefault();
+        resolveMaterial.Shader = resolveShader;
         quad = FullViewQuad();
     }
 
@@ -71,7 +97,7 @@ internal sealed unsafe class StaticLayer : IDisposable
     public bool Redraw(int areaWidth, int areaHeight, Rendering.Color background, Action drawStatic)
     {
         if (!Fit(areaWidth, areaHeight)) return false;
-        Paint(background, drawStatic);
+        Paint(0, 0, width, height, background, drawStatic);
         Redraws++;
         return true;
     }
@@ -83,28 +109,76 @@ internal sealed unsafe class StaticLayer : IDisposable
     /// </summary>
     public void Patch(int x, int y, int w, int h, Rendering.Color background, Action drawStatic)
     {
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x * scale, y * scale, w * scale, h * scale);
-        Paint(background, drawStatic);
-        Rlgl.DisableScissorTest();
+        Paint(x, y, w, h, background, drawStatic);
         Patches++;
     }
 
     /// <summary>Times a part of the layer was drawn anew.</summary>
     public int Patches { get; private set; }
 
-    /// <summary>Clears the image (inside the scissor rectangle, when one is set) and draws the static geometry into it.</summary>
-    private void Paint(Rendering.Color background, Action drawStatic)
+    /// <summary>
+    /// While the layer is drawn, the band being drawn (a row more on each side), seen through
+    /// <paramref name="viewProjection"/>, so the drawing can skip what only other bands show; null otherwise.
+    /// </summary>
+    public ScreenBounds? Band(in System.Numerics.Matrix4x4 viewProjection)
+    {
+        if (bandRows == 0) return null;
+        band.Begin(viewProjection, width, height);
+        band.Rows(bandStart - 1, bandRows + 2);
+        return band;
+    }
+
+    /// <summary>
+    /// Clears the rectangle of the picture and draws the static geometry into it, one band at a time: each band
+    /// is drawn supersampled as its rows of the whole area would be, then averaged into the picture.
+    /// </summary>
+    private void Paint(int x, int y, int w, int h, Rendering.Color background, Action drawStatic)
     {
         Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        var clear = RaylibSpace.Color(background);
+        int scale = bands.Scale;
+        Rlgl.EnableScissorTest();
+        for (int i = 0, count = bands.BandCount(h); i < count; i++)
+        {
+            int start = y + i * bands.Rows, rows = bands.BandHeight(h, i);
+            (bandStart, bandRows) = (start, rows);
+            Rlgl.EnableFramebuffer(bandFramebuffer);
+            Rlgl.Viewport(0, -start * scale, width * scale, height * scale);
+            Rlgl.Scissor(x * scale, 0, w * scale, rows * scale);
+            Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(modelView);
+            drawStatic();
+            Rlgl.DrawRenderBatchActive();
+            Resolve(x, start, w, rows);
+        }
+        bandRows = 0;
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableFramebuffer();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+    }
+
+    /// <summary>Averages the drawn band into the picture's rows <paramref name="start"/> onwards, inside the rectangle.</summary>
+    private void Resolve(int x, int start, int w, int rows)
+    {
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, width, height);
-        var clear = RaylibSpace.Color(background);
-        Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
-        Rlgl.ClearScreenBuffers();
-        drawStatic();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
+        Rlgl.Scissor(x, start, w, rows);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableColorBlend();
+        Rl.SetShaderValue(resolveShader, bandStartAt, start, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(resolveShader, scaleAt, bands.Scale, ShaderUniformDataType.Int);
+        resolveMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture(bandColorTexture, width * bands.Scale, bands.Rows * bands.Scale);
+        resolveMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = Texture(bandDepthTexture, width * bands.Scale, bands.Rows * bands.Scale);
+        Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
+        Rl.DrawMesh(quad, resolveMaterial, System.Numerics.Matrix4x4.Identity);
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthTest();
     }
 
     /// <summary>
@@ -125,21 +199,19 @@ internal sealed unsafe class StaticLayer : IDisposable
         }
         Span<int> origin = [x, y];
         Rl.SetShaderValue(shader, originAt, origin, ShaderUniformDataType.IVec2);
-        Rl.SetShaderValue(shader, scaleAt, scale, ShaderUniformDataType.Int);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = ColorTexture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture(colorTexture, width, height);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = DepthTexture;
         Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
         Rl.DrawMesh(quad, material, System.Numerics.Matrix4x4.Identity);
     }
 
-    /// <summary>The colour image alone, averaged down onto the game area through Raylib's own textured quad.</summary>
+    /// <summary>The colour image alone, pixel for pixel onto the game area through Raylib's own textured quad.</summary>
     private void DrawPicture()
     {
-        float areaWidth = width / scale, areaHeight = height / scale;
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, areaWidth, areaHeight, 0, -1, 1));
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, -1, 1));
         Rlgl.DisableDepthTest();
         // The image's rows run bottom-up, so its source rectangle is flipped.
-        Rl.DrawTexturePro(ColorTexture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, areaWidth, areaHeight), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rl.DrawTexturePro(Texture(colorTexture, width, height), new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
     }
@@ -147,36 +219,45 @@ internal sealed unsafe class StaticLayer : IDisposable
     public void Dispose()
     {
         Release();
-        // The material's maps point at the layer's textures, released above: free only its map table.
+        // The materials' maps point at the layer's textures, released above: free only their map tables.
         Rl.MemFree(material.Maps);
+        Rl.MemFree(resolveMaterial.Maps);
         Rl.UnloadShader(shader);
+        Rl.UnloadShader(resolveShader);
         Rl.UnloadMesh(quad);
     }
 
-    /// <summary>The depth of the last drawn image, and how many of its pixels span a game-area pixel each way.</summary>
-    public Texture2D DepthTexture => new() { Id = depthTexture, Width = width, Height = height, Mipmaps = 1 };
+    /// <summary>The depth of the last drawn image, one texel a game-area pixel, in its red channel.</summary>
+    public Texture2D DepthTexture => Texture(depthTexture, width, height);
 
-    /// <inheritdoc cref="DepthTexture"/>
-    public int Scale => scale;
+    private static Texture2D Texture(uint id, int w, int h) => new() { Id = id, Width = w, Height = h, Mipmaps = 1 };
 
-    private Texture2D ColorTexture => new() { Id = colorTexture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-
-    /// <summary>Makes the off-screen image the right size for the game area, keeping it while the size stays.</summary>
+    /// <summary>Makes the picture and the band the right size for the game area, keeping them while the size stays.</summary>
     private bool Fit(int areaWidth, int areaHeight)
     {
-        int wantedScale = 4L * areaWidth * areaHeight <= MaxSupersampledPixels ? 2 : 1;
-        if (framebuffer != 0 && width == areaWidth * wantedScale && height == areaHeight * wantedScale) return true;
+        if (framebuffer != 0 && width == areaWidth && height == areaHeight) return true;
         Release();
-        scale = wantedScale;
-        width = areaWidth * scale;
-        height = areaHeight * scale;
+        bands = StaticBands.For(areaWidth, areaHeight);
+        width = areaWidth;
+        height = areaHeight;
+        int bandWidth = width * bands.Scale, bandHeight = bands.Rows * bands.Scale;
+        // The picture's depth is a float colour image: the band's depth is copied into it by a shader, and
+        // read back only by the shader that lays the picture in.
         framebuffer = Rlgl.LoadFramebuffer();
         colorTexture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        depthTexture = Rlgl.LoadTextureDepth(width, height, false);
-        Rl.SetTextureFilter(ColorTexture, TextureFilter.Bilinear);
+        depthTexture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR32, 1);
         Rlgl.FramebufferAttach(framebuffer, colorTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (Rlgl.FramebufferComplete(framebuffer)) return true;
+        Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.ColorChannel1, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.ActiveDrawBuffers(2);
+        Rlgl.DisableFramebuffer();
+        bandFramebuffer = Rlgl.LoadFramebuffer();
+        bandColorTexture = Rlgl.LoadTexture(null, bandWidth, bandHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+        bandDepthTexture = Rlgl.LoadTextureDepth(bandWidth, bandHeight, false);
+        Rl.SetTextureFilter(Texture(bandColorTexture, bandWidth, bandHeight), TextureFilter.Bilinear);
+        Rlgl.FramebufferAttach(bandFramebuffer, bandColorTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(bandFramebuffer, bandDepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (Rlgl.FramebufferComplete(framebuffer) && Rlgl.FramebufferComplete(bandFramebuffer)) return true;
         Release();
         return false;
     }
@@ -184,9 +265,11 @@ internal sealed unsafe class StaticLayer : IDisposable
     private void Release()
     {
         if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
-        if (colorTexture != 0) Rlgl.UnloadTexture(colorTexture);
-        if (depthTexture != 0) Rlgl.UnloadTexture(depthTexture);
+        if (bandFramebuffer != 0) Rlgl.UnloadFramebuffer(bandFramebuffer);
+        foreach (uint texture in (ReadOnlySpan<uint>)[colorTexture, depthTexture, bandColorTexture, bandDepthTexture])
+            if (texture != 0) Rlgl.UnloadTexture(texture);
         framebuffer = colorTexture = depthTexture = 0;
+        bandFramebuffer = bandColorTexture = bandDepthTexture = 0;
         width = height = 0;
     }
 

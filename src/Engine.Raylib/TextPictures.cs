@@ -9,7 +9,7 @@ namespace PellixRails.Engine.Raylib;
 /// <summary>
 /// Pictures of outlined and shadowed texts that stay the same from frame to frame. Such a text is a dozen
 /// copies of its glyphs; on a software renderer filling them every frame costs more than all the panels. A
-/// text drawn alike in two frames running is drawn once into a picture of its own and laid in with one quad
+/// text drawn alike for several frames running is drawn once into a picture of its own and laid in with one quad
 /// after that, at whole-pixel offsets, so it comes out as it would have been drawn; a text that changes every
 /// frame (counting, popping, fading) keeps being drawn directly. Pictures not used for a while are freed.
 /// </summary>
@@ -21,16 +21,22 @@ internal sealed unsafe class TextPictures : IDisposable
 
     private struct Picture
     {
-        public uint Framebuffer, Texture;
+        public uint Texture;
         public int Width, Height;
         // Where the picture's top-left corner lies from the whole-pixel origin of the text's space.
         public Vector2 Offset;
         public int LastFrame;
+        // Frames in a row the text was drawn alike, counted until it gets its picture.
+        public int FramesRunning;
+        // The off-screen image could not be made: the text stays direct.
+        public bool Failed;
     }
 
     // Enough for every label of a few screens; beyond it texts are drawn directly.
     private const int Capacity = 128;
     private const int FramesKept = 120;
+    // A count that holds each figure for a few frames is not worth a picture per figure.
+    private const int FramesBeforePicture = 8;
 
     private readonly Dictionary<Key, Picture> pictures = new(Capacity);
     private int frame;
@@ -50,29 +56,27 @@ internal sealed unsafe class TextPictures : IDisposable
             if (pictures.Count < Capacity) pictures.Add(key, new Picture { LastFrame = frame });
             return false;
         }
-        bool seenLastFrame = picture.LastFrame >= frame - 1;
+        if (picture.LastFrame == frame - 1) picture.FramesRunning++;
         picture.LastFrame = frame;
-        if (picture.Framebuffer == 0)
+        if (picture.Texture == 0)
         {
-            if (!seenLastFrame) return false;
+            if (picture.Failed || picture.FramesRunning < FramesBeforePicture) return false;
             var origin = Floor(toWindow.Translation);
             var min = Vector2.Transform(new Vector2(bounds.X, bounds.Y), toWindow);
             var max = Vector2.Transform(new Vector2(bounds.X + bounds.Width, bounds.Y + bounds.Height), toWindow);
             var topLeft = Floor(Vector2.Min(min, max));
             var size = Ceiling(Vector2.Max(min, max)) - topLeft;
-            if (!Paint(ref picture, (int)size.X, (int)size.Y, toWindow * Matrix3x2.CreateTranslation(-topLeft), paint)) return false;
+            picture.Failed = !Paint(ref picture, (int)size.X, (int)size.Y, toWindow * Matrix3x2.CreateTranslation(-topLeft), paint);
+            if (picture.Failed) return false;
             picture.Offset = topLeft - origin;
             painted = true;
         }
         var at = Floor(toWindow.Translation) + picture.Offset;
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        // The picture holds colours already multiplied by their coverage.
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         var texture = new Texture2D { Id = picture.Texture, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         // Its rows run bottom-up, so its source rectangle is flipped.
         Rl.DrawTexturePro(texture, new Rectangle(0, 0, picture.Width, -picture.Height), new Rectangle(at.X, at.Y, picture.Width, picture.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.PopMatrix();
         return true;
     }
@@ -83,7 +87,7 @@ internal sealed unsafe class TextPictures : IDisposable
         frame++;
         // Removing while walking the pictures is allowed, and needs no list of its own.
         foreach (var (key, picture) in pictures)
-            if (frame - picture.LastFrame > (picture.Framebuffer == 0 ? 1 : FramesKept))
+            if (frame - picture.LastFrame > (picture.Texture == 0 && !picture.Failed ? 1 : FramesKept))
             {
                 Release(picture);
                 pictures.Remove(key);
@@ -111,7 +115,6 @@ internal sealed unsafe class TextPictures : IDisposable
             return false;
         }
         Rl.SetTextureFilter(new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1 }, TextureFilter.Point);
-        picture.Framebuffer = framebuffer;
         picture.Texture = texture;
         picture.Width = width;
         picture.Height = height;
@@ -133,14 +136,33 @@ internal sealed unsafe class TextPictures : IDisposable
         Rlgl.PopMatrix();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.DisableFramebuffer();
+        Rlgl.UnloadFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        Unpremultiply(texture, width, height);
         return true;
     }
 
     private static void Release(in Picture picture)
     {
-        if (picture.Framebuffer != 0) Rlgl.UnloadFramebuffer(picture.Framebuffer);
         if (picture.Texture != 0) Rlgl.UnloadTexture(picture.Texture);
+    }
+
+    /// <summary>
+    /// Divides the picture's colours by their coverage once, so it is laid in with the blending every other shape
+    /// uses: a switch of blending would end the batch of shapes and labels twice for each picture.
+    /// </summary>
+    private static void Unpremultiply(uint texture, int width, int height)
+    {
+        byte* pixels = (byte*)Rlgl.ReadTexturePixels(texture, width, height, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels == null) return;
+        for (int i = 0; i < width * height * 4; i += 4)
+        {
+            int a = pixels[i + 3];
+            if (a == 0 || a == 255) continue;
+            for (int c = 0; c < 3; c++) pixels[i + c] = (byte)Math.Min(255, (pixels[i + c] * 255 + a / 2) / a);
+        }
+        Rlgl.UpdateTexture(texture, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
+        Rl.MemFree(pixels);
     }
 
     private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));

@@ -25,7 +25,8 @@ public sealed unsafe class WindowHost : Host
     public const int MinimumHeight = 480;
 
     private readonly WindowViewport viewport = new();
-    private readonly WorldRenderer world;
+    private readonly GpuMeshCache meshes = new();
+    private WorldRenderer? world;
     private readonly Task<IAudioDevice> audioOpening;
     private IAudioDevice? audio;
     private Task? placementSaving;
@@ -62,7 +63,7 @@ public sealed unsafe class WindowHost : Host
         if (saved is { FullScreen: false }) (width, height) = (Math.Max(saved.Value.Width, MinimumWidth), Math.Max(saved.Value.Height, MinimumHeight));
         // Opening the window is mostly waiting on the display and the GL driver, so the game starts and runs its
         // first frame meanwhile, on another thread, at the size the window opens at. That frame is not drawn: it
-        // has no window yet, like a headless frame; the window shows an empty frame once it has joined. A first
+        // has no window yet, like a headless frame; the window shows an empty frame as soon as it is open. A first
         // window is then fitted to its monitor, of the same shape, which the game takes like any resize before its
         // second frame. A window restored to full screen has no known shape before it opens, so there the game
         // starts after.
@@ -103,13 +104,16 @@ public sealed unsafe class WindowHost : Host
         Fonts = new FontLibrary(primaryFont, boldFont, fallbackFont);
         StartupTrace.Mark("fonts");
         painter = new ScreenPainter(viewport, Fonts);
-        world = new WorldRenderer();
-        pictures = new MeshPictures(world.Meshes);
+        pictures = new MeshPictures(meshes);
         ui = new UiPainter(pictures);
         this.placementFile = placementFile;
         if (saved is { } placement) Restore(placement);
         else if (placementFile is not null) FitFirstWindow();
         StartupTrace.Mark("placed");
+        // The first frame shows as soon as the window is there, the game's start or not: it is empty either way, and
+        // the other thread touches nothing of the window.
+        if (starting is not null) DrawEmptyFrame();
+        StartupTrace.Mark("first frame shown");
         try { Started = starting is null ? start?.Invoke() ?? true : starting.GetAwaiter().GetResult(); }
         catch
         {
@@ -120,11 +124,12 @@ public sealed unsafe class WindowHost : Host
         InputSource = new WindowInput(viewport);
         Draw = DrawFrame;
         StartupTrace.Mark("joined");
-        if (starting is not null) DrawEmptyFrame();
-        StartupTrace.Mark("first frame shown");
         JoinAudio();
         SyncWindow();
-        savedPlacement = windowed;
+        // The place the window opened at is written beside the first frames unless the file holds it already, so a
+        // window that stays where it is has nothing to write as it closes.
+        savedPlacement = windowed with { FullScreen = IsFullScreen };
+        if (placementFile is not null && saved != savedPlacement) SavePlacementBeside(savedPlacement);
     }
 
     /// <summary>False when the start given to <see cref="Open"/> said the game cannot run.</summary>
@@ -172,13 +177,13 @@ public sealed unsafe class WindowHost : Host
     public event Action? Closing;
 
     /// <summary>3D draw calls of the last frame.</summary>
-    public int DrawCalls => world.DrawCalls;
+    public int DrawCalls => world?.DrawCalls ?? 0;
 
     /// <summary>Times the picture of the resting scene was drawn anew (see the 3D pass).</summary>
-    public int StaticRedraws => world.StaticRedraws;
+    public int StaticRedraws => world?.StaticRedraws ?? 0;
 
     /// <summary>Times a part of the picture of the resting scene was drawn anew (see the 3D pass).</summary>
-    public int StaticPatches => world.StaticPatches;
+    public int StaticPatches => world?.StaticPatches ?? 0;
 
     /// <summary>Pictures of meshes rendered for the UI so far.</summary>
     public int PictureRenders => pictures.Renders;
@@ -238,13 +243,9 @@ public sealed unsafe class WindowHost : Host
     {
         while (!finished && !Rl.WindowShouldClose() && !Application.QuitRequested && (frames is not int n || Time.FrameCount < n))
             Step();
-        if (placementFile is not null)
-        {
-            // Written while the window closes; disposing waits for it.
-            var last = windowed with { FullScreen = IsFullScreen };
-            string file = placementFile;
-            placementSaving = Task.Run(() => last.Save(file));
-        }
+        var last = windowed with { FullScreen = IsFullScreen };
+        // Written while the window closes; disposing waits for it.
+        if (placementFile is not null && last != savedPlacement) SavePlacementBeside(last);
         Closing?.Invoke();
         Closing = null;
     }
@@ -272,7 +273,8 @@ public sealed unsafe class WindowHost : Host
         base.Dispose();
         ((audio ?? audioOpening.GetAwaiter().GetResult()) as IDisposable)?.Dispose();
         pictures.Dispose();
-        world.Dispose();
+        world?.Dispose();
+        meshes.Dispose();
         painter.Dispose();
         Fonts.Dispose();
         Rl.CloseWindow();
@@ -337,9 +339,21 @@ public sealed unsafe class WindowHost : Host
         }
     }
 
+    /// <summary>Writes <paramref name="placement"/> on another thread, after any write still under way.</summary>
+    private void SavePlacementBeside(WindowPlacement placement)
+    {
+        var before = placementSaving;
+        string file = placementFile!;
+        placementSaving = Task.Run(() =>
+        {
+            before?.Wait();
+            placement.Save(file);
+        });
+    }
+
     /// <summary>
     /// Writes the placement a second after it last changed, so that a crash still leaves the window's latest
-    /// size and place for the next start; the end of the run writes it once more.
+    /// size and place for the next start; the end of the run writes it once more when it has changed since.
     /// </summary>
     private void KeepPlacement()
     {
@@ -351,7 +365,10 @@ public sealed unsafe class WindowHost : Host
             pendingPlacement = now;
             placementChangedAt = time;
         }
-        if (now != savedPlacement && time - placementChangedAt >= PlacementSaveDelay && now.Save(placementFile)) savedPlacement = now;
+        if (now == savedPlacement || time - placementChangedAt < PlacementSaveDelay) return;
+        // The last write beside the frames goes first, so the newer place is the one kept.
+        placementSaving?.Wait();
+        if (now.Save(placementFile)) savedPlacement = now;
     }
 
     private void DrawFrame()
@@ -365,6 +382,8 @@ public sealed unsafe class WindowHost : Host
             pictures.Clear();
         }
         pictures.RenderPending();
+        // Made at the first drawn frame, after the first frame is shown: its shaders and surfaces are not waited for.
+        world ??= new WorldRenderer(meshes);
         world.Draw(RenderWorld.Current, viewport, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         DrawBars();
         painter.Begin();

@@ -16,10 +16,13 @@ namespace PellixRails.Engine.Raylib;
 internal sealed unsafe class WorldRenderer : IDisposable
 {
     private readonly LitShader shader = new();
-    private readonly GpuMeshCache meshes = new();
+    private readonly GpuMeshCache meshes;
     private readonly StaticLayer layer = new();
     private readonly StaticPlan plan = new();
     private readonly MovingArea moving = new();
+    // What the pass being drawn can see (the camera's, or the light's while casters are drawn); batch chunks and
+    // pieces wholly outside it are left out.
+    private readonly ViewVolume view = new();
     private readonly ShadowMap shadows = new();
     private readonly StaticPatch shadowPatch = new();
     private readonly ShadowOverlay overlay = new();
@@ -29,11 +32,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private RlMaterial drawing;
     // The world being drawn this frame, for the cached batch-drawing callback.
     private RenderWorld? frameWorld;
+    private Matrix4x4 cameraViewProjection;
     // The frame whose batch changes the resting shadows last took in; they cannot be mended past a frame missed.
     private int shadowsFrame = -1;
 
-    public WorldRenderer()
+    /// <summary>A 3D pass that uploads meshes into <paramref name="meshes"/>, which its owner shares and frees.</summary>
+    public WorldRenderer(GpuMeshCache meshes)
     {
+        this.meshes = meshes;
         drawBatches = DrawBatches;
         drawPatch = () => DrawMembers(plan.Patch.Members);
         drawShadowPatch = () => DrawMembers(shadowPatch.Members);
@@ -45,8 +51,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
-
-    public GpuMeshCache Meshes => meshes;
 
     /// <summary>Times the picture of the static batches was drawn anew.</summary>
     public int StaticRedraws => layer.Redraws;
@@ -79,6 +83,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         ApplyCamera(camera);
+        cameraViewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        view.Set(cameraViewProjection);
         Rlgl.EnableDepthTest();
         shader.SetLight(world.LightDirection, world.LightColor, world.Ambient);
 
@@ -111,7 +117,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         overlay.Dispose();
         shadows.Dispose();
         layer.Dispose();
-        meshes.Dispose();
         shader.Dispose();
     }
 
@@ -217,7 +222,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>Switches to drawing casters into the light's depth pictures, in the shadow map's material, and back.</summary>
-    private void Casting(bool on) => drawing = on ? shadows.Material : material;
+    private void Casting(bool on)
+    {
+        drawing = on ? shadows.Material : material;
+        view.Set(on ? shadows.ViewProjection : cameraViewProjection);
+    }
 
     private static void ApplyCamera(Camera camera)
     {
@@ -228,10 +237,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawBatches()
     {
         var batches = frameWorld!.Batches;
+        var band = layer.Band(cameraViewProjection);
         for (int i = 0; i < batches.Count; i++)
         {
             var chunks = batches[i].Chunks;
-            for (int c = 0; c < chunks.Count; c++) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
+            for (int c = 0; c < chunks.Count; c++)
+            {
+                var box = new WorldBox(chunks[c].BoundsMin, chunks[c].BoundsMax);
+                if (view.Sees(box) && (band is null || band.Touches(box))) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
+            }
         }
     }
 
@@ -250,6 +264,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (!view.Sees(WorldBox.Around(r.Mesh!, r.WorldMatrix))) continue;
             DrawOne(r.Mesh!, r.EffectiveColor, r.WorldMatrix, r.Mirrored);
         }
     }

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace PellixRails.Engine.Platform;
 
@@ -35,7 +34,11 @@ public static partial class AtomicFile
     {
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        string temp = full + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6)) + TemporarySuffix;
+        // The name need only be fresh (CreateNew refuses anything already there); a cryptographic source would load
+        // the whole TLS library into the process for it.
+        Span<byte> tag = stackalloc byte[6];
+        Random.Shared.NextBytes(tag);
+        string temp = full + "." + Convert.ToHexStringLower(tag) + TemporarySuffix;
         try
         {
             // CreateNew fails on any existing name, a symbolic link included, so nothing elsewhere is written through it.

@@ -14,6 +14,13 @@ public sealed class RenderWorld : IHostSystem
     public const int StillFramesToBatch = 10;
 
     /// <summary>
+    /// Vertices that may join static batches in one frame. A new board comes to rest all at once; merged and sent in
+    /// one frame it would cost several frames' worth there, so the rest wait their turn over the next frames, drawn on
+    /// their own meanwhile as before. One renderer joins whatever its size.
+    /// </summary>
+    public const int JoinVerticesPerFrame = 16384;
+
+    /// <summary>
     /// Frames an emptied batch is kept for its material before it is let go: a board that hides and comes back
     /// finds its batches, buffers and all, while the batches of materials no longer used do not pile up. A material
     /// that needs a batch meanwhile takes over the one emptied longest ago, so a scene built anew with materials of
@@ -124,6 +131,7 @@ public sealed class RenderWorld : IHostSystem
         transparent.Clear();
         var camera = MainCamera;
         var eye = camera is null ? Vector3.Zero : camera.Node.Position;
+        int joinBudget = JoinVerticesPerFrame;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -151,9 +159,12 @@ public sealed class RenderWorld : IHostSystem
                 r.SortDistance = Vector3.DistanceSquared(Vector3.Transform(mesh.BoundsCenter, r.WorldMatrix), eye);
                 transparent.Add(r);
             }
-            else if (r.StillFrames >= StillFramesToBatch && r.ColorOverride is null)
+            else if (r.StillFrames >= StillFramesToBatch && r.ColorOverride is null && (r.Batch?.Material == material || joinBudget > 0))
             {
-                if (r.Batch?.Material != material) { LeaveBatch(r); JoinBatch(r, material); }
+                if (r.Batch?.Material == material) continue;
+                LeaveBatch(r);
+                JoinBatch(r, material);
+                joinBudget -= mesh.VertexCount;
             }
             else
             {

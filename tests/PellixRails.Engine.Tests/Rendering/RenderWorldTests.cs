@@ -263,4 +263,31 @@ public class RenderWorldTests
         Assert.Empty(World.Opaque);
         Assert.True(a.IsBatched);
     }
+
+    [Fact]
+    public void A_whole_board_coming_to_rest_at_once_joins_its_batches_over_a_few_frames_drawn_on_its_own_meanwhile()
+    {
+        using var host = new HeadlessHost();
+        var ground = new Material("ground", Color.Green);
+        // Renderers join while the frame has vertices left, so the last one may take it past.
+        int perFrame = (RenderWorld.JoinVerticesPerFrame + Cube.VertexCount - 1) / Cube.VertexCount;
+        int count = perFrame * 5 / 2;
+        for (int i = 0; i < count; i++) Place(ground, new Vector3(i % 20, 0f, i / 20));
+
+        host.Step(RenderWorld.StillFramesToBatch);
+        var joined = new List<int>();
+        int before = 0;
+        while (World.Opaque.Count > 0)
+        {
+            Assert.True(joined.Count < 5, $"still {World.Opaque.Count} waiting after {string.Join(", ", joined)}");
+            host.Step();
+            int batched = World.Batches.Sum(b => b.MemberCount);
+            // What has not joined yet is still drawn, on its own.
+            Assert.Equal(count, batched + World.Opaque.Count);
+            joined.Add(batched - before);
+            before = batched;
+        }
+
+        Assert.Equal([perFrame, perFrame, count - 2 * perFrame], joined);
+    }
 }

@@ -61,6 +61,15 @@ public sealed class ArchitectureTests
         Assert.Empty(references);
     }
 
+    /// <summary>The cryptography assembly brings the TLS library into the process: megabytes of the window's peak for nothing it needs.</summary>
+    [Fact]
+    public void Nothing_of_ours_uses_the_cryptography_library()
+    {
+        Assembly[] ours = [Rules, Engine, FolderGraph.Game];
+        var users = ours.Where(a => a.GetReferencedAssemblies().Any(r => r.Name == "System.Security.Cryptography")).Select(a => a.GetName().Name);
+        Assert.Empty(users);
+    }
+
     [Fact]
     public void The_game_folders_use_only_the_folders_they_may()
     {
