@@ -23,7 +23,7 @@ internal sealed unsafe class FontTier : IDisposable
         Size = size;
         if (primaryFile is not null)
         {
-            Primary = Rl.LoadFontEx(primaryFile, size, wanted, wanted.Length);
+            Primary = MappedFontFile.Load(primaryFile, size, wanted);
             ownsPrimary = Primary.GlyphCount > 0 && Primary.Texture.Id != Rl.GetFontDefault().Texture.Id;
             if (ownsPrimary) ReleaseGlyphImages(Primary);
         }
@@ -37,7 +37,7 @@ internal sealed unsafe class FontTier : IDisposable
         Dictionary<int, int>? inFallback = null;
         if (missing.Count > 0 && fallbackFile is not null)
         {
-            fallback = Rl.LoadFontEx(fallbackFile, size, missing.ToArray(), missing.Count);
+            fallback = MappedFontFile.Load(fallbackFile, size, missing.ToArray());
             hasFallback = fallback.GlyphCount > 0 && fallback.Texture.Id != Rl.GetFontDefault().Texture.Id;
             if (hasFallback)
             {

@@ -126,7 +126,10 @@ public sealed unsafe class WindowHost : Host
         StartupTrace.Mark("joined");
         JoinAudio();
         SyncWindow();
-        savedPlacement = windowed;
+        // The place the window opened at is written beside the first frames unless the file holds it already, so a
+        // window that stays where it is has nothing to write as it closes.
+        savedPlacement = windowed with { FullScreen = IsFullScreen };
+        if (placementFile is not null && saved != savedPlacement) SavePlacementBeside(savedPlacement);
     }
 
     /// <summary>False when the start given to <see cref="Open"/> said the game cannot run.</summary>
@@ -240,13 +243,9 @@ public sealed unsafe class WindowHost : Host
     {
         while (!finished && !Rl.WindowShouldClose() && !Application.QuitRequested && (frames is not int n || Time.FrameCount < n))
             Step();
-        if (placementFile is not null)
-        {
-            // Written while the window closes; disposing waits for it.
-            var last = windowed with { FullScreen = IsFullScreen };
-            string file = placementFile;
-            placementSaving = Task.Run(() => last.Save(file));
-        }
+        var last = windowed with { FullScreen = IsFullScreen };
+        // Written while the window closes; disposing waits for it.
+        if (placementFile is not null && last != savedPlacement) SavePlacementBeside(last);
         Closing?.Invoke();
         Closing = null;
     }
@@ -340,9 +339,21 @@ public sealed unsafe class WindowHost : Host
         }
     }
 
+    /// <summary>Writes <paramref name="placement"/> on another thread, after any write still under way.</summary>
+    private void SavePlacementBeside(WindowPlacement placement)
+    {
+        var before = placementSaving;
+        string file = placementFile!;
+        placementSaving = Task.Run(() =>
+        {
+            before?.Wait();
+            placement.Save(file);
+        });
+    }
+
     /// <summary>
     /// Writes the placement a second after it last changed, so that a crash still leaves the window's latest
-    /// size and place for the next start; the end of the run writes it once more.
+    /// size and place for the next start; the end of the run writes it once more when it has changed since.
     /// </summary>
     private void KeepPlacement()
     {
@@ -354,7 +365,10 @@ public sealed unsafe class WindowHost : Host
             pendingPlacement = now;
             placementChangedAt = time;
         }
-        if (now != savedPlacement && time - placementChangedAt >= PlacementSaveDelay && now.Save(placementFile)) savedPlacement = now;
+        if (now == savedPlacement || time - placementChangedAt < PlacementSaveDelay) return;
+        // The last write beside the frames goes first, so the newer place is the one kept.
+        placementSaving?.Wait();
+        if (now.Save(placementFile)) savedPlacement = now;
     }
 
     private void DrawFrame()
