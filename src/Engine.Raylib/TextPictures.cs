@@ -7,11 +7,11 @@ using Rl = Raylib_cs.Raylib;
 namespace PellixRails.Engine.Raylib;
 
 /// <summary>
-/// Pictures of outlined and shadowed texts that stay the same from frame to frame. Such a text is a dozen
-/// copies of its glyphs; on a software renderer filling them every frame costs more than all the panels. A
-/// text drawn alike for several frames running is drawn once into a picture of its own and laid in with one quad
-/// after that, at whole-pixel offsets, so it comes out as it would have been drawn; a text that changes every
-/// frame (counting, popping, fading) keeps being drawn directly. Pictures not used for a while are freed.
+/// Pictures of outlined and shadowed texts that stay the same from frame to frame. Such a text is eleven
+/// copies of its glyphs, and on a software renderer their fill is most of its cost. A text drawn alike for
+/// several frames running is drawn once into a picture of its own and laid in with one quad after that, at
+/// whole-pixel offsets, so it comes out as it would have been drawn; a text that changes every frame
+/// (counting, popping, fading) keeps being drawn directly. Pictures not used for a while are freed.
 /// </summary>
 internal sealed unsafe class TextPictures : IDisposable
 {
@@ -100,7 +100,10 @@ internal sealed unsafe class TextPictures : IDisposable
         pictures.Clear();
     }
 
-    /// <summary>Draws the text into a new image of its own with premultiplied colours, the way blending over the window would lay the copies one on another.</summary>
+    /// <summary>
+    /// Draws the text into a new image of its own, its copies laid one on another as blending over the window
+    /// would lay them (colours premultiplied while they build up), then divided back for ordinary blending.
+    /// </summary>
     private static bool Paint(ref Picture picture, int width, int height, Matrix3x2 toPicture, Action<Matrix3x2> paint)
     {
         if (width <= 0 || height <= 0) return false;
