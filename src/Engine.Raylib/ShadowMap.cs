@@ -56,13 +56,6 @@ internal sealed unsafe class ShadowMap : IDisposable
 
         """;
 
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
     private const string Fragment = """
         #version 330
         void main() { }
@@ -75,7 +68,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public ShadowMap()
     {
-        shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
+        shader = Rl.LoadShaderFromMemory(StaticLayer.Vertex, Fragment);
         material = Rl.LoadMaterialDefault();
         material.Shader = shader;
         resting = Target.Make();

@@ -15,13 +15,6 @@ namespace PellixRails.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class ShadowOverlay : IDisposable
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
     private const string Fragment = "#version 330\n" + ShadowMap.Sampling + """
         uniform sampler2D texture0;
         uniform ivec2 origin;
@@ -52,7 +45,7 @@ internal sealed unsafe class ShadowOverlay : IDisposable
 
     public ShadowOverlay()
     {
-        shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
+        shader = Rl.LoadShaderFromMemory(StaticLayer.Vertex, Fragment);
         originAt = Rl.GetShaderLocation(shader, "origin");
         areaAt = Rl.GetShaderLocation(shader, "area");
         toWorldAt = Rl.GetShaderLocation(shader, "toWorld");

@@ -15,7 +15,8 @@ namespace PellixRails.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class StaticLayer : IDisposable
 {
-    private const string Vertex = """
+    /// <summary>A vertex shader that only places positions: for the picture's quads and for depth-only passes.</summary>
+    public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
