@@ -46,6 +46,15 @@ public class StaticSceneStampTests
             return r;
         }
 
+        /// <summary>Runs a frame and asks <paramref name="plan"/> for its step, taking a redraw as made, as the window's 3D pass does.</summary>
+        internal StaticStep Step(HeadlessHost host, StaticPlan plan)
+        {
+            host.Step();
+            var step = plan.Next(RenderWorld.Current, Camera, Width, Height);
+            if (step == StaticStep.Redraw) plan.Drawn(true);
+            return step;
+        }
+
         /// <summary>Runs a frame and takes the stamp, as the window's 3D pass does each frame.</summary>
         internal StaticChange Frame(HeadlessHost host)
         {
@@ -148,13 +157,7 @@ public class StaticSceneStampTests
         using var host = new HeadlessHost();
         var scene = new Scene(columns: 3, rows: 3);
         var plan = new StaticPlan();
-        StaticStep Frame()
-        {
-            host.Step();
-            var step = plan.Next(RenderWorld.Current, scene.Camera, scene.Width, scene.Height);
-            if (step == StaticStep.Redraw) plan.Drawn(true);
-            return step;
-        }
+        StaticStep Frame() => scene.Step(host, plan);
         for (int i = 0; i <= RenderWorld.StillFramesToBatch + 3; i++) Frame();
         Assert.Equal(StaticStep.Picture, Frame());
 
@@ -194,13 +197,7 @@ public class StaticSceneStampTests
         using var host = new HeadlessHost();
         var scene = new Scene();
         var plan = new StaticPlan();
-        StaticStep Frame()
-        {
-            host.Step();
-            var step = plan.Next(RenderWorld.Current, scene.Camera, scene.Width, scene.Height);
-            if (step == StaticStep.Redraw) plan.Drawn(true);
-            return step;
-        }
+        StaticStep Frame() => scene.Step(host, plan);
         for (int i = 0; i <= RenderWorld.StillFramesToBatch + 3; i++) Frame();
 
         scene.Camera.Background = Color.Red;
