@@ -46,6 +46,7 @@ internal sealed class LitShader : IDisposable
         uniform int shadowMoving;
         uniform float shadowBias;
         uniform float shadowSlope;
+        uniform int shadowSupersampled;
         out vec4 finalColor;
         void main()
         {
@@ -54,7 +55,10 @@ internal sealed class LitShader : IDisposable
             if (direct > 0.0 && shadowStrength > 0.0)
             {
                 float slant = min(sqrt(1.0 - direct * direct) / direct, 4.0);
-                direct *= 1.0 - shadowStrength * (1.0 - lit(fragLight, shadowMoving != 0, shadowBias + shadowSlope * slant));
+                // Each sample of a supersampled picture's 2 x 2 block takes one of the four taps.
+                int first = shadowSupersampled != 0 ? (int(gl_FragCoord.x) & 1) + 2 * (int(gl_FragCoord.y) & 1) : 0;
+                int stride = shadowSupersampled != 0 ? 4 : 1;
+                direct *= 1.0 - shadowStrength * (1.0 - lit(fragLight, shadowMoving != 0, shadowBias + shadowSlope * slant, first, stride));
             }
             vec4 surface = fragColor * colDiffuse;
             finalColor = vec4(surface.rgb * (ambient + lightColor * direct), surface.a);
@@ -64,7 +68,7 @@ internal sealed class LitShader : IDisposable
     private readonly int lightDirectionAt;
     private readonly int lightColorAt;
     private readonly int ambientAt;
-    private readonly int lightMatrixAt, strengthAt, movingAt, biasAt, slopeAt;
+    private readonly int lightMatrixAt, strengthAt, movingAt, biasAt, slopeAt, supersampledAt;
 
     public LitShader()
     {
@@ -77,6 +81,7 @@ internal sealed class LitShader : IDisposable
         movingAt = Rl.GetShaderLocation(Shader, "shadowMoving");
         biasAt = Rl.GetShaderLocation(Shader, "shadowBias");
         slopeAt = Rl.GetShaderLocation(Shader, "shadowSlope");
+        supersampledAt = Rl.GetShaderLocation(Shader, "shadowSupersampled");
         ShadowMap.SetSpread(Shader);
     }
 
@@ -93,9 +98,10 @@ internal sealed class LitShader : IDisposable
     /// <summary>
     /// Makes the surfaces drawn from now on shadowed through <paramref name="map"/>'s resting picture and, with
     /// <paramref name="withMoving"/>, its moving one, bound to <paramref name="material"/>'s second and third maps.
-    /// The picture of the resting scene is drawn without the moving one, which it must not keep.
+    /// The picture of the resting scene is drawn without the moving one, which it must not keep; when it is drawn
+    /// <paramref name="supersampled"/> (2 x 2 samples a pixel), each sample takes one tap.
     /// </summary>
-    public void SetShadows(ShadowMap map, Material material, bool withMoving)
+    public void SetShadows(ShadowMap map, Material material, bool withMoving, bool supersampled = false)
     {
         bool on = map.Fitted;
         Rl.SetShaderValue(Shader, strengthAt, on ? ShadowMap.Strength : 0f, ShaderUniformDataType.Float);
@@ -104,6 +110,7 @@ internal sealed class LitShader : IDisposable
         Rl.SetShaderValue(Shader, biasAt, map.Bias, ShaderUniformDataType.Float);
         Rl.SetShaderValue(Shader, slopeAt, map.SlopeBias, ShaderUniformDataType.Float);
         Rl.SetShaderValue(Shader, movingAt, withMoving && map.HasMoving ? 1 : 0, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(Shader, supersampledAt, supersampled ? 1 : 0, ShaderUniformDataType.Int);
         map.Bind(material);
     }
 

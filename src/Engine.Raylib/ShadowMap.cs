@@ -28,30 +28,32 @@ internal sealed unsafe class ShadowMap : IDisposable
     private const float BiasDistance = 0.02f;
 
     /// <summary>
-    /// GLSL shared by the shaders that look up shadows: <c>lit(p, withMoving, bias)</c>, the share of four taps
-    /// around light-space point <c>p</c> (0 to 1 each way) that no resting caster (and, with <c>withMoving</c>, no
-    /// moving one) hides from the light by more than <c>bias</c>. The pictures are bound as <c>texture1</c> and
-    /// <c>texture2</c>; see <see cref="Bind"/>.
+    /// GLSL shared by the shaders that look up shadows: <c>lit(p, withMoving, bias, first, stride)</c>, the share of
+    /// the taps <c>first</c>, <c>first + stride</c>... of four around light-space point <c>p</c> (0 to 1 each way)
+    /// that no resting caster (and, with <c>withMoving</c>, no moving one) hides from the light by more than
+    /// <c>bias</c>. A rotated square of taps gives four shades across an edge in any direction; a supersampled
+    /// picture may take one tap a sample, its average over four samples giving the same shades. The pictures are
+    /// bound as <c>texture1</c> and <c>texture2</c>; see <see cref="Bind"/>.
     /// </summary>
     public const string Sampling = """
         uniform sampler2D texture1;
         uniform sampler2D texture2;
         uniform float shadowSpread;
-        float lit(vec3 p, bool withMoving, float bias)
+        const vec2 shadowTaps[4] = vec2[4](vec2(-0.75, -0.25), vec2(0.25, -0.75), vec2(0.75, 0.25), vec2(-0.25, 0.75));
+        bool outsideShadows(vec3 p) { return any(lessThan(p, vec3(0.0))) || any(greaterThan(p, vec3(1.0))); }
+        float lit(vec3 p, bool withMoving, float bias, int first, int stride)
         {
-            if (any(lessThan(p, vec3(0.0))) || any(greaterThan(p, vec3(1.0)))) return 1.0;
-            // A rotated square of taps: four shades across an edge in any direction, and the picture's
-            // supersampling averages four of those again.
-            const vec2 taps[4] = vec2[4](vec2(-0.75, -0.25), vec2(0.25, -0.75), vec2(0.75, 0.25), vec2(-0.25, 0.75));
-            float sum = 0.0;
-            for (int i = 0; i < 4; i++)
+            if (outsideShadows(p)) return 1.0;
+            float sum = 0.0, count = 0.0;
+            for (int i = first; i < 4; i += stride)
             {
-                vec2 at = p.xy + taps[i] * shadowSpread;
+                vec2 at = p.xy + shadowTaps[i] * shadowSpread;
                 float nearest = texture(texture1, at).r;
                 if (withMoving) nearest = min(nearest, texture(texture2, at).r);
                 sum += p.z - bias > nearest ? 0.0 : 1.0;
+                count += 1.0;
             }
-            return sum * 0.25;
+            return sum / count;
         }
 
         """;
@@ -65,6 +67,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     private RlMaterial material;
     private Target resting, moving;
     private Vector3 fittedLight;
+    // The texel rectangle the moving casters were last drawn in: all of the moving picture outside it is clear.
+    private readonly ScreenBounds movingArea = new();
+    private int drawnX, drawnY, drawnWidth = Size, drawnHeight = Size;
 
     public ShadowMap()
     {
@@ -145,11 +150,34 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>Draws the moving casters into their own picture; with none, the picture is left and marked empty.</summary>
-    public void DrawMoving(bool any, Action drawCasters)
+    /// <summary>
+    /// Draws the moving casters (<paramref name="casters"/>, by <paramref name="drawCasters"/>) into their own
+    /// picture, clearing only the texels they cover now and covered last time; with none, the picture is left
+    /// and marked empty.
+    /// </summary>
+    public void DrawMoving(IReadOnlyList<MeshRenderer> casters, Action drawCasters)
     {
-        HasMoving = any && Fitted;
-        if (HasMoving) Paint(moving, drawCasters);
+        HasMoving = casters.Count > 0 && Fitted;
+        if (!HasMoving) return;
+        movingArea.Begin(ViewProjection, Size, Size);
+        bool whole = false;
+        for (int i = 0; i < casters.Count && !whole; i++)
+        {
+            var r = casters[i];
+            whole = !movingArea.Include(WorldBox.Around(r.Mesh!, r.WorldMatrix));
+        }
+        if (whole) movingArea.Whole();
+        else movingArea.End(1);
+        var (x0, y0, x1, y1) = (drawnX, drawnY, drawnX + drawnWidth, drawnY + drawnHeight);
+        if (drawnWidth <= 0 || drawnHeight <= 0) (x0, y0, x1, y1) = (Size, Size, 0, 0);
+        if (!movingArea.Empty)
+            (x0, y0, x1, y1) = (Math.Min(x0, movingArea.X), Math.Min(y0, movingArea.Y), Math.Max(x1, movingArea.X + movingArea.Width), Math.Max(y1, movingArea.Y + movingArea.Height));
+        (drawnX, drawnY, drawnWidth, drawnHeight) = (movingArea.X, movingArea.Y, movingArea.Width, movingArea.Height);
+        if (x1 <= x0 || y1 <= y0) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, y0, x1 - x0, y1 - y0);
+        Paint(moving, drawCasters);
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>Clears a picture's depth and draws casters into it from the light; the caller sets its own matrices and viewport back.</summary>

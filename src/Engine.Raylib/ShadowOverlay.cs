@@ -24,6 +24,19 @@ internal sealed unsafe class ShadowOverlay : IDisposable
         uniform float darkness;
         uniform float shadowBias;
         out vec4 finalColor;
+        // The share of the taps a moving caster hides where no resting one does; the resting picture is read
+        // only where the moving one hides.
+        float newlyShaded(vec3 p, float bias)
+        {
+            if (outsideShadows(p)) return 0.0;
+            float sum = 0.0;
+            for (int i = 0; i < 4; i++)
+            {
+                vec2 at = p.xy + shadowTaps[i] * shadowSpread;
+                if (p.z - bias > texture(texture2, at).r && p.z - bias <= texture(texture1, at).r) sum += 1.0;
+            }
+            return sum * 0.25;
+        }
         void main()
         {
             ivec2 pixel = ivec2(gl_FragCoord.xy) - origin;
@@ -31,7 +44,7 @@ internal sealed unsafe class ShadowOverlay : IDisposable
             if (depth >= 1.0) discard;
             vec4 world = toWorld * vec4((vec2(pixel) + 0.5) / area * 2.0 - 1.0, depth * 2.0 - 1.0, 1.0);
             vec3 p = (lightMatrix * vec4(world.xyz / world.w, 1.0)).xyz * 0.5 + 0.5;
-            float newly = lit(p, false, shadowBias) - lit(p, true, shadowBias);
+            float newly = newlyShaded(p, shadowBias);
             if (newly <= 0.0) discard;
             finalColor = vec4(0.0, 0.0, 0.0, newly * darkness);
         }

@@ -87,6 +87,9 @@ internal sealed unsafe class StaticLayer : IDisposable
         quad = FullViewQuad();
     }
 
+    /// <summary>Whether the picture for a game area of <paramref name="areaWidth"/> x <paramref name="areaHeight"/> is drawn at 2 x 2 samples a pixel.</summary>
+    public static bool Supersamples(int areaWidth, int areaHeight) => StaticBands.For(areaWidth, areaHeight).Scale > 1;
+
     /// <summary>Times the layer was drawn.</summary>
     public int Redraws { get; private set; }
 

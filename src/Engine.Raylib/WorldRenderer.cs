@@ -91,7 +91,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         bool fromLayer = PrepareLayer(world, camera, x, y, w, h);
         if (!fromLayer) DirectShadows(world, camera);
         Casting(true);
-        shadows.DrawMoving(world.Opaque.Count > 0, drawMoving);
+        shadows.DrawMoving(world.Opaque, drawMoving);
         Casting(false);
         Rlgl.Viewport(x, y, w, h);
         ApplyCamera(camera);
@@ -167,7 +167,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 }
                 PatchShadows(world);
                 ApplyCamera(camera);
-                shader.SetShadows(shadows, material, withMoving: false);
+                shader.SetShadows(shadows, material, withMoving: false, StaticLayer.Supersamples(w, h));
                 var patch = plan.Patch;
                 layer.Patch(patch.X, patch.Y, patch.Width, patch.Height, camera.Background, drawPatch);
                 Rlgl.Viewport(x, y, w, h);
@@ -175,7 +175,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             case StaticStep.Redraw:
                 RestingShadows(world, camera);
                 ApplyCamera(camera);
-                shader.SetShadows(shadows, material, withMoving: false);
+                shader.SetShadows(shadows, material, withMoving: false, StaticLayer.Supersamples(w, h));
                 bool made = layer.Redraw(w, h, camera.Background, drawBatches);
                 plan.Drawn(made);
                 Rlgl.Viewport(x, y, w, h);
