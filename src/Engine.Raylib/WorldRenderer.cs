@@ -35,6 +35,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private Matrix4x4 cameraViewProjection;
     // The frame whose batch changes the resting shadows last took in; they cannot be mended past a frame missed.
     private int shadowsFrame = -1;
+    // Whether casters are being drawn into the light's depth.
+    private bool casting;
+    // A chunk lying flat on the scene's floor has nothing under it to shade from a light above: the light's
+    // depth leaves it out (on a software renderer the ground is most of that picture's fill).
+    private const float FlatOnFloor = 0.01f;
 
     /// <summary>A 3D pass that uploads meshes into <paramref name="meshes"/>, which its owner shares and frees.</summary>
     public WorldRenderer(GpuMeshCache meshes)
@@ -224,6 +229,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Switches to drawing casters into the light's depth pictures, in the shadow map's material, and back.</summary>
     private void Casting(bool on)
     {
+        casting = on;
         drawing = on ? shadows.Material : material;
         view.Set(on ? shadows.ViewProjection : cameraViewProjection);
     }
@@ -244,6 +250,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             for (int c = 0; c < chunks.Count; c++)
             {
                 var box = new WorldBox(chunks[c].BoundsMin, chunks[c].BoundsMax);
+                if (casting && frameWorld.LightDirection.Y < 0f && box.Max.Y <= shadows.Floor + FlatOnFloor) continue;
                 if (view.Sees(box) && (band is null || band.Touches(box))) DrawOne(chunks[c], batches[i].Material.Color, Matrix4x4.Identity, false);
             }
         }
