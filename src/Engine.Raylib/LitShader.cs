@@ -68,7 +68,7 @@ internal sealed class LitShader : IDisposable
     private readonly int lightDirectionAt;
     private readonly int lightColorAt;
     private readonly int ambientAt;
-    private readonly int lightMatrixAt, strengthAt, movingAt, biasAt, slopeAt, supersampledAt;
+    private readonly int lightMatrixAt, strengthAt, movingAt, biasAt, slopeAt, supersampledAt, restingAt;
 
     public LitShader()
     {
@@ -82,6 +82,7 @@ internal sealed class LitShader : IDisposable
         biasAt = Rl.GetShaderLocation(Shader, "shadowBias");
         slopeAt = Rl.GetShaderLocation(Shader, "shadowSlope");
         supersampledAt = Rl.GetShaderLocation(Shader, "shadowSupersampled");
+        restingAt = Rl.GetShaderLocation(Shader, "shadowResting");
         ShadowMap.SetSpread(Shader);
     }
 
@@ -103,13 +104,15 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public void SetShadows(ShadowMap map, Material material, bool withMoving, bool supersampled = false)
     {
-        bool on = map.Fitted;
+        // An emptied resting picture with no moving one leaves nothing to look up.
+        bool on = map.Fitted && (!map.RestingEmpty || withMoving && map.HasMoving);
         Rl.SetShaderValue(Shader, strengthAt, on ? ShadowMap.Strength : 0f, ShaderUniformDataType.Float);
         if (!on) return;
         Rl.SetShaderValueMatrix(Shader, lightMatrixAt, RaylibSpace.Matrix(map.ViewProjection));
         Rl.SetShaderValue(Shader, biasAt, map.Bias, ShaderUniformDataType.Float);
         Rl.SetShaderValue(Shader, slopeAt, map.SlopeBias, ShaderUniformDataType.Float);
         Rl.SetShaderValue(Shader, movingAt, withMoving && map.HasMoving ? 1 : 0, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(Shader, restingAt, map.RestingEmpty ? 0 : 1, ShaderUniformDataType.Int);
         Rl.SetShaderValue(Shader, supersampledAt, supersampled ? 1 : 0, ShaderUniformDataType.Int);
         map.Bind(material);
     }

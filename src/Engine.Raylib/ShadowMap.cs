@@ -31,7 +31,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// GLSL shared by the shaders that look up shadows: <c>lit(p, withMoving, bias, first, stride)</c>, the share of
     /// the taps <c>first</c>, <c>first + stride</c>... of four around light-space point <c>p</c> (0 to 1 each way)
     /// that no resting caster (and, with <c>withMoving</c>, no moving one) hides from the light by more than
-    /// <c>bias</c>. A rotated square of taps gives four shades across an edge in any direction; a supersampled
+    /// <c>bias</c> (the resting picture is read only while <c>shadowResting</c> is set). A rotated square of taps gives four shades across an edge in any direction; a supersampled
     /// picture may take one tap a sample, its average over four samples giving the same shades. The pictures are
     /// bound as <c>texture1</c> and <c>texture2</c>; see <see cref="Bind"/>.
     /// </summary>
@@ -39,6 +39,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         uniform sampler2D texture1;
         uniform sampler2D texture2;
         uniform float shadowSpread;
+        uniform int shadowResting;
         const vec2 shadowTaps[4] = vec2[4](vec2(-0.75, -0.25), vec2(0.25, -0.75), vec2(0.75, 0.25), vec2(-0.25, 0.75));
         bool outsideShadows(vec3 p) { return any(lessThan(p, vec3(0.0))) || any(greaterThan(p, vec3(1.0))); }
         float lit(vec3 p, bool withMoving, float bias, int first, int stride)
@@ -48,7 +49,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             for (int i = first; i < 4; i += stride)
             {
                 vec2 at = p.xy + shadowTaps[i] * shadowSpread;
-                float nearest = texture(texture1, at).r;
+                float nearest = shadowResting != 0 ? texture(texture1, at).r : 1.0;
                 if (withMoving) nearest = min(nearest, texture(texture2, at).r);
                 sum += p.z - bias > nearest ? 0.0 : 1.0;
                 count += 1.0;
@@ -139,11 +140,26 @@ internal sealed unsafe class ShadowMap : IDisposable
     public bool Fits(Vector3 lightDirection) => fittedLight == lightDirection;
 
     /// <summary>Draws the resting casters (<paramref name="drawCasters"/>, with <see cref="Material"/>) into the resting picture, whole.</summary>
-    public void DrawResting(Action drawCasters) => Paint(resting, drawCasters);
+    public void DrawResting(Action drawCasters)
+    {
+        RestingEmpty = false;
+        Paint(resting, drawCasters);
+    }
+
+    /// <summary>Clears the resting picture: no resting piece casts until it is drawn again.</summary>
+    public void EmptyResting()
+    {
+        RestingEmpty = true;
+        Paint(resting, static () => { });
+    }
+
+    /// <summary>Whether the resting picture was emptied and holds no caster, so there is nothing in it to look up.</summary>
+    public bool RestingEmpty { get; private set; }
 
     /// <summary>Draws the resting picture anew inside the texel rectangle at (x, y), <paramref name="w"/> x <paramref name="h"/>.</summary>
     public void PatchResting(int x, int y, int w, int h, Action drawCasters)
     {
+        RestingEmpty = false;
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
         Paint(resting, drawCasters);

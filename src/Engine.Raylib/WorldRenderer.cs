@@ -26,7 +26,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly ShadowMap shadows = new();
     private readonly StaticPatch shadowPatch = new();
     private readonly ShadowOverlay overlay = new();
-    private readonly Action drawBatches, drawPatch, drawShadowPatch, drawMoving, nothing = static () => { };
+    private readonly Action drawBatches, drawPatch, drawShadowPatch, drawMoving;
     private RlMaterial material;
     // The material meshes are drawn with: the lit one, or the shadow map's while casters are drawn from the light.
     private RlMaterial drawing;
@@ -213,7 +213,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shadowsFrame = world.PreparedFrames;
         if (held && world.StaticChanges.Count == 0) return;
         if (!held) shadows.Refit(world, camera);
-        if (shadows.Fitted) shadows.DrawResting(nothing);
+        if (shadows.Fitted) shadows.EmptyResting();
     }
 
     /// <summary>Mends the resting scene's depth from the light where this frame's batch changes show in it.</summary>
