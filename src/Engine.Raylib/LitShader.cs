@@ -56,9 +56,8 @@ internal sealed class LitShader : IDisposable
             {
                 float slant = min(sqrt(1.0 - direct * direct) / direct, 4.0);
                 // Each sample of a supersampled picture's 2 x 2 block takes one of the four taps.
-                int first = shadowSupersampled != 0 ? (int(gl_FragCoord.x) & 1) + 2 * (int(gl_FragCoord.y) & 1) : 0;
-                int stride = shadowSupersampled != 0 ? 4 : 1;
-                direct *= 1.0 - shadowStrength * (1.0 - lit(fragLight, shadowMoving != 0, shadowBias + shadowSlope * slant, first, stride));
+                int only = shadowSupersampled != 0 ? (int(gl_FragCoord.x) & 1) + 2 * (int(gl_FragCoord.y) & 1) : -1;
+                direct *= 1.0 - shadowStrength * (1.0 - lit(fragLight, shadowMoving != 0, shadowBias + shadowSlope * slant, only));
             }
             vec4 surface = fragColor * colDiffuse;
             finalColor = vec4(surface.rgb * (ambient + lightColor * direct), surface.a);

@@ -28,12 +28,12 @@ internal sealed unsafe class ShadowMap : IDisposable
     private const float BiasDistance = 0.02f;
 
     /// <summary>
-    /// GLSL shared by the shaders that look up shadows: <c>lit(p, withMoving, bias, first, stride)</c>, the share of
-    /// the taps <c>first</c>, <c>first + stride</c>... of four around light-space point <c>p</c> (0 to 1 each way)
-    /// that no resting caster (and, with <c>withMoving</c>, no moving one) hides from the light by more than
-    /// <c>bias</c> (the resting picture is read only while <c>shadowResting</c> is set). A rotated square of taps gives four shades across an edge in any direction; a supersampled
-    /// picture may take one tap a sample, its average over four samples giving the same shades. The pictures are
-    /// bound as <c>texture1</c> and <c>texture2</c>; see <see cref="Bind"/>.
+    /// GLSL shared by the shaders that look up shadows: <c>lit(p, withMoving, bias, only)</c>, the share of the four
+    /// taps (or of tap <c>only</c> alone, when not negative) around light-space point <c>p</c> (0 to 1 each way)
+    /// that no resting caster (read only while <c>shadowResting</c> is set) and, with <c>withMoving</c>, no moving
+    /// one hides from the light by more than <c>bias</c>. A rotated square of taps gives four shades across an edge
+    /// in any direction; a supersampled picture may take one tap a sample, its average over four samples giving
+    /// the same shades. The pictures are bound as <c>texture1</c> and <c>texture2</c>; see <see cref="Bind"/>.
     /// </summary>
     public const string Sampling = """
         uniform sampler2D texture1;
@@ -42,19 +42,20 @@ internal sealed unsafe class ShadowMap : IDisposable
         uniform int shadowResting;
         const vec2 shadowTaps[4] = vec2[4](vec2(-0.75, -0.25), vec2(0.25, -0.75), vec2(0.75, 0.25), vec2(-0.25, 0.75));
         bool outsideShadows(vec3 p) { return any(lessThan(p, vec3(0.0))) || any(greaterThan(p, vec3(1.0))); }
-        float lit(vec3 p, bool withMoving, float bias, int first, int stride)
+        float litTap(vec3 p, bool withMoving, float bias, int i)
+        {
+            vec2 at = p.xy + shadowTaps[i] * shadowSpread;
+            float nearest = shadowResting != 0 ? texture(texture1, at).r : 1.0;
+            if (withMoving) nearest = min(nearest, texture(texture2, at).r);
+            return p.z - bias > nearest ? 0.0 : 1.0;
+        }
+        float lit(vec3 p, bool withMoving, float bias, int only)
         {
             if (outsideShadows(p)) return 1.0;
-            float sum = 0.0, count = 0.0;
-            for (int i = first; i < 4; i += stride)
-            {
-                vec2 at = p.xy + shadowTaps[i] * shadowSpread;
-                float nearest = shadowResting != 0 ? texture(texture1, at).r : 1.0;
-                if (withMoving) nearest = min(nearest, texture(texture2, at).r);
-                sum += p.z - bias > nearest ? 0.0 : 1.0;
-                count += 1.0;
-            }
-            return sum / count;
+            if (only >= 0) return litTap(p, withMoving, bias, only);
+            float sum = 0.0;
+            for (int i = 0; i < 4; i++) sum += litTap(p, withMoving, bias, i);
+            return sum * 0.25;
         }
 
         """;
