@@ -72,6 +72,8 @@ internal sealed unsafe class StaticLayer : IDisposable
     // The band being drawn, in area rows; no rows outside painting.
     private int bandStart, bandRows;
     private readonly ScreenBounds band = new();
+    // The 3D matrices the caller set up, put back after each band's own.
+    private System.Numerics.Matrix4x4 projection, modelView;
 
     public StaticLayer()
     {
@@ -90,19 +92,23 @@ internal sealed unsafe class StaticLayer : IDisposable
     /// <summary>Whether the picture for a game area of <paramref name="areaWidth"/> x <paramref name="areaHeight"/> is drawn at 2 x 2 samples a pixel.</summary>
     public static bool Supersamples(int areaWidth, int areaHeight) => StaticBands.For(areaWidth, areaHeight).Scale > 1;
 
-    /// <summary>Times the layer was drawn.</summary>
+    /// <summary>Times the layer was drawn whole.</summary>
     public int Redraws { get; private set; }
 
     /// <summary>
-    /// Draws the layer anew, <paramref name="drawStatic"/> issuing the static geometry with the 3D state the
-    /// caller set up, into an image for a game area of <paramref name="areaWidth"/> x <paramref name="areaHeight"/>
-    /// pixels. Returns false when the off-screen image cannot be made; then draw directly.
+    /// Draws the <paramref name="band"/>-th band of the layer anew (<see cref="StaticBands"/>), <paramref name="drawStatic"/>
+    /// issuing the static geometry with the 3D state the caller set up, into an image for a game area of
+    /// <paramref name="areaWidth"/> x <paramref name="areaHeight"/> pixels; the first band makes the image for that
+    /// size, the others draw into it. The layer holds the scene once every band, in order, has been drawn. Returns
+    /// false when the off-screen image cannot be made (or was made for another size); then draw directly.
     /// </summary>
-    public bool Redraw(int areaWidth, int areaHeight, Rendering.Color background, Action drawStatic)
+    public bool RedrawBand(int band, int areaWidth, int areaHeight, Rendering.Color background, Action drawStatic)
     {
-        if (!Fit(areaWidth, areaHeight)) return false;
-        Paint(0, 0, width, height, background, drawStatic);
-        Redraws++;
+        if (band == 0 ? !Fit(areaWidth, areaHeight) : framebuffer == 0 || width != areaWidth || height != areaHeight) return false;
+        Begin();
+        PaintBand(band, 0, 0, width, height, RaylibSpace.Color(background), drawStatic);
+        End();
+        if (band == bands.BandCount(height) - 1) Redraws++;
         return true;
     }
 
@@ -138,28 +144,41 @@ internal sealed unsafe class StaticLayer : IDisposable
     /// </summary>
     private void Paint(int x, int y, int w, int h, Rendering.Color background, Action drawStatic)
     {
-        Rlgl.DrawRenderBatchActive();
-        var projection = Rlgl.GetMatrixProjection();
-        var modelView = Rlgl.GetMatrixModelview();
+        Begin();
         var clear = RaylibSpace.Color(background);
-        int scale = bands.Scale;
+        for (int i = 0, count = bands.BandCount(h); i < count; i++) PaintBand(i, x, y, w, h, clear, drawStatic);
+        End();
+    }
+
+    private void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        projection = Rlgl.GetMatrixProjection();
+        modelView = Rlgl.GetMatrixModelview();
         Rlgl.EnableScissorTest();
-        for (int i = 0, count = bands.BandCount(h); i < count; i++)
-        {
-            int start = y + i * bands.Rows, rows = bands.BandHeight(h, i);
-            (bandStart, bandRows) = (start, rows);
-            Rlgl.EnableFramebuffer(bandFramebuffer);
-            Rlgl.Viewport(0, -start * scale, width * scale, height * scale);
-            Rlgl.Scissor(x * scale, 0, w * scale, rows * scale);
-            Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
-            Rlgl.ClearScreenBuffers();
-            Rlgl.SetMatrixProjection(projection);
-            Rlgl.SetMatrixModelView(modelView);
-            drawStatic();
-            Rlgl.DrawRenderBatchActive();
-            Resolve(x, start, w, rows);
-        }
+    }
+
+    /// <summary>Draws the <paramref name="i"/>-th band over the rectangle's rows and averages it into the picture.</summary>
+    private void PaintBand(int i, int x, int y, int w, int h, Raylib_cs.Color clear, Action drawStatic)
+    {
+        int scale = bands.Scale;
+        int start = y + i * bands.Rows, rows = bands.BandHeight(h, i);
+        (bandStart, bandRows) = (start, rows);
+        Rlgl.EnableFramebuffer(bandFramebuffer);
+        Rlgl.Viewport(0, -start * scale, width * scale, height * scale);
+        Rlgl.Scissor(x * scale, 0, w * scale, rows * scale);
+        Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        drawStatic();
+        Rlgl.DrawRenderBatchActive();
+        Resolve(x, start, w, rows);
         bandRows = 0;
+    }
+
+    private void End()
+    {
         Rlgl.DisableScissorTest();
         Rlgl.DisableFramebuffer();
         Rlgl.SetMatrixProjection(projection);

@@ -14,8 +14,14 @@ internal enum StaticStep
     /// <summary>The picture is mended inside <see cref="StaticPlan.Patch"/>'s rectangle, then laid in.</summary>
     Patch,
 
-    /// <summary>The picture is drawn anew, then laid in; tell <see cref="StaticPlan.Drawn"/> whether it could be.</summary>
-    Redraw,
+    /// <summary>A redraw begins: the resting scene's depth from the light is drawn anew; the batches are drawn directly.</summary>
+    Shadows,
+
+    /// <summary>
+    /// The band <see cref="StaticPlan.Band"/> of the picture is drawn anew; tell <see cref="StaticPlan.Drawn"/> whether
+    /// it could be. The batches are drawn directly until the last band is in, then the picture is laid in.
+    /// </summary>
+    Band,
 }
 
 /// <summary>
@@ -24,7 +30,9 @@ internal enum StaticStep
 /// for the frame it happens in, since another may follow (a camera gliding, a board arriving, a colour fading): a
 /// change that came alone is drawn into the picture on the next still frame; changes that came close together are
 /// drawn directly until they have stopped for a few frames, so that such a run pays for the whole picture once,
-/// at its end.
+/// at its end. A whole picture costs several frames' worth of drawing, so it is drawn over several frames: the
+/// light's depth in one, then one band a frame, while the scene is still drawn directly; any change meanwhile
+/// starts it again.
 /// </summary>
 internal sealed class StaticPlan
 {
@@ -35,9 +43,17 @@ internal sealed class StaticPlan
     private readonly StaticSceneStamp stamp = new();
     private int stillFrames = StillFramesAfterRun;
     private bool current, lone;
+    // The picture being drawn anew: its bands, and the next one; no bands while none is being drawn.
+    private int bands, nextBand;
 
     /// <summary>The part to mend, as of the last <see cref="StaticStep.Patch"/>.</summary>
     public StaticPatch Patch { get; } = new();
+
+    /// <summary>The band to draw, as of the last <see cref="StaticStep.Band"/>.</summary>
+    public int Band { get; private set; }
+
+    /// <summary>Whether the picture holds what the scene shows now.</summary>
+    public bool Current => current;
 
     /// <summary>
     /// Decides this frame's step for <paramref name="world"/> seen by <paramref name="camera"/> in an area of
@@ -56,16 +72,41 @@ internal sealed class StaticPlan
             lone = stillFrames >= StillFramesAfterRun;
             stillFrames = 0;
             current = false;
+            // Bands already drawn show the scene as it was.
+            bands = 0;
             return StaticStep.Direct;
         }
         stillFrames++;
         if (current) return StaticStep.Picture;
-        return stillFrames >= (lone ? 1 : StillFramesAfterRun) ? StaticStep.Redraw : StaticStep.Direct;
+        if (bands > 0)
+        {
+            Band = nextBand;
+            return StaticStep.Band;
+        }
+        if (stillFrames < (lone ? 1 : StillFramesAfterRun)) return StaticStep.Direct;
+        bands = Math.Max(1, StaticBands.For(width, height).BandCount(height));
+        nextBand = 0;
+        return StaticStep.Shadows;
     }
 
-    /// <summary>Whether the redraw asked for made the picture (false: no off-screen image could be made; it was drawn directly).</summary>
-    public void Drawn(bool made) => current = made;
+    /// <summary>
+    /// Whether the band asked for was drawn (false: no off-screen image could be made; the batches are drawn directly
+    /// and the picture is started again).
+    /// </summary>
+    public void Drawn(bool made)
+    {
+        if (!made) bands = 0;
+        else if (++nextBand == bands)
+        {
+            bands = 0;
+            current = true;
+        }
+    }
 
     /// <summary>The picture no longer holds though the scene's stamp did not change (its shadows were drawn before they could be): draw it anew once the scene is still.</summary>
-    public void Stale() => current = false;
+    public void Stale()
+    {
+        current = false;
+        bands = 0;
+    }
 }

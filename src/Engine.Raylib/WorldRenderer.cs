@@ -177,14 +177,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 layer.Patch(patch.X, patch.Y, patch.Width, patch.Height, camera.Background, drawPatch);
                 Rlgl.Viewport(x, y, w, h);
                 return true;
-            case StaticStep.Redraw:
+            case StaticStep.Shadows:
                 RestingShadows(world, camera);
+                return false;
+            case StaticStep.Band:
                 ApplyCamera(camera);
                 shader.SetShadows(shadows, material, withMoving: false, StaticLayer.Supersamples(w, h));
-                bool made = layer.Redraw(w, h, camera.Background, drawBatches);
-                plan.Drawn(made);
+                plan.Drawn(layer.RedrawBand(plan.Band, w, h, camera.Background, drawBatches));
                 Rlgl.Viewport(x, y, w, h);
-                return made;
+                return plan.Current;
             default:
                 return false;
         }
@@ -209,6 +210,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private void DirectShadows(RenderWorld world, Camera camera)
     {
+        // Drawn this frame, for the picture being drawn anew.
+        if (shadowsFrame == world.PreparedFrames) return;
         bool held = shadows.Fitted && shadowsFrame == world.PreparedFrames - 1 && shadows.Fits(world.LightDirection);
         shadowsFrame = world.PreparedFrames;
         if (held && world.StaticChanges.Count == 0) return;
