@@ -18,8 +18,14 @@ internal enum StaticStep
     Shadows,
 
     /// <summary>
-    /// The band <see cref="StaticPlan.Band"/> of the picture is drawn anew; tell <see cref="StaticPlan.Drawn"/> whether
-    /// it could be. The batches are drawn directly until the last band is in, then the picture is laid in.
+    /// The picture is drawn anew at the game area's own size, as a direct draw would show it, then laid in; tell
+    /// <see cref="StaticPlan.Drawn"/> whether it could be.
+    /// </summary>
+    Draft,
+
+    /// <summary>
+    /// The band <see cref="StaticPlan.Band"/> of the picture is drawn again supersampled, then the picture is laid in;
+    /// tell <see cref="StaticPlan.Drawn"/> whether it could be.
     /// </summary>
     Band,
 }
@@ -30,9 +36,10 @@ internal enum StaticStep
 /// for the frame it happens in, since another may follow (a camera gliding, a board arriving, a colour fading): a
 /// change that came alone is drawn into the picture on the next still frame; changes that came close together are
 /// drawn directly until they have stopped for a few frames, so that such a run pays for the whole picture once,
-/// at its end. A whole picture costs several frames' worth of drawing, so it is drawn over several frames: the
-/// light's depth in one, then one band a frame, while the scene is still drawn directly; any change meanwhile
-/// starts it again.
+/// at its end. A whole picture costs several frames' worth of drawing, so it is spread over frames: the light's
+/// depth in one (the scene drawn directly), the picture at the area's own size in the next, then its bands
+/// supersampled, one a frame. A change seen everywhere meanwhile starts it again; renderers leaving or joining
+/// batches once the picture shows the scene are mended in it, and the bands still to come draw the scene as it is.
 /// </summary>
 internal sealed class StaticPlan
 {
@@ -43,17 +50,17 @@ internal sealed class StaticPlan
     private readonly StaticSceneStamp stamp = new();
     private int stillFrames = StillFramesAfterRun;
     private bool current, lone;
-    // The picture being drawn anew: its bands, and the next one; no bands while none is being drawn.
+    // The light's depth is drawn for the picture being made, which is drawn next.
+    private bool shadowed;
+    // Bands of the current picture still to be drawn supersampled: from nextBand up to bands.
     private int bands, nextBand;
+    private int width, height;
 
     /// <summary>The part to mend, as of the last <see cref="StaticStep.Patch"/>.</summary>
     public StaticPatch Patch { get; } = new();
 
     /// <summary>The band to draw, as of the last <see cref="StaticStep.Band"/>.</summary>
     public int Band { get; private set; }
-
-    /// <summary>Whether the picture holds what the scene shows now.</summary>
-    public bool Current => current;
 
     /// <summary>
     /// Decides this frame's step for <paramref name="world"/> seen by <paramref name="camera"/> in an area of
@@ -71,42 +78,49 @@ internal sealed class StaticPlan
         {
             lone = stillFrames >= StillFramesAfterRun;
             stillFrames = 0;
-            current = false;
-            // Bands already drawn show the scene as it was.
-            bands = 0;
+            Forget();
             return StaticStep.Direct;
         }
         stillFrames++;
-        if (current) return StaticStep.Picture;
-        if (bands > 0)
+        if (current)
         {
+            if (nextBand == bands) return StaticStep.Picture;
             Band = nextBand;
             return StaticStep.Band;
         }
+        if (shadowed)
+        {
+            (this.width, this.height) = (width, height);
+            return StaticStep.Draft;
+        }
         if (stillFrames < (lone ? 1 : StillFramesAfterRun)) return StaticStep.Direct;
-        bands = Math.Max(1, StaticBands.For(width, height).BandCount(height));
-        nextBand = 0;
+        shadowed = true;
         return StaticStep.Shadows;
     }
 
     /// <summary>
-    /// Whether the band asked for was drawn (false: no off-screen image could be made; the batches are drawn directly
-    /// and the picture is started again).
+    /// Whether the draft or band asked for was drawn (false: no off-screen image could be made; the batches are drawn
+    /// directly and the picture is started again).
     /// </summary>
     public void Drawn(bool made)
     {
-        if (!made) bands = 0;
-        else if (++nextBand == bands)
+        if (!made) Forget();
+        else if (current) nextBand++;
+        else
         {
-            bands = 0;
             current = true;
+            shadowed = false;
+            var layout = StaticBands.For(width, height);
+            (bands, nextBand) = (layout.Scale > 1 ? layout.BandCount(height) : 0, 0);
         }
     }
 
     /// <summary>The picture no longer holds though the scene's stamp did not change (its shadows were drawn before they could be): draw it anew once the scene is still.</summary>
-    public void Stale()
+    public void Stale() => Forget();
+
+    private void Forget()
     {
-        current = false;
-        bands = 0;
+        current = shadowed = false;
+        bands = nextBand = 0;
     }
 }

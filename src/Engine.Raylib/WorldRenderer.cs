@@ -157,7 +157,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private bool PrepareLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
     {
-        switch (plan.Next(world, camera, w, h, shadows.Fitted ? shadows.Floor : float.MaxValue))
+        var step = plan.Next(world, camera, w, h, shadows.Fitted ? shadows.Floor : float.MaxValue);
+        switch (step)
         {
             case StaticStep.Picture:
                 // Batch changes out of view may still throw shadows into it.
@@ -180,12 +181,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
             case StaticStep.Shadows:
                 RestingShadows(world, camera);
                 return false;
+            case StaticStep.Draft:
             case StaticStep.Band:
+                bool band = step == StaticStep.Band;
                 ApplyCamera(camera);
-                shader.SetShadows(shadows, material, withMoving: false, StaticLayer.Supersamples(w, h));
-                plan.Drawn(layer.RedrawBand(plan.Band, w, h, camera.Background, drawBatches));
+                shader.SetShadows(shadows, material, withMoving: false, supersampled: band && StaticLayer.Supersamples(w, h));
+                bool made = band ? layer.RedrawBand(plan.Band, w, h, camera.Background, drawBatches) : layer.Draft(w, h, camera.Background, drawBatches);
+                plan.Drawn(made);
                 Rlgl.Viewport(x, y, w, h);
-                return plan.Current;
+                return made;
             default:
                 return false;
         }

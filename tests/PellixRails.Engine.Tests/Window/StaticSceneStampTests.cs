@@ -46,12 +46,12 @@ public class StaticSceneStampTests
             return r;
         }
 
-        /// <summary>Runs a frame and asks <paramref name="plan"/> for its step, taking a band as drawn, as the window's 3D pass does.</summary>
+        /// <summary>Runs a frame and asks <paramref name="plan"/> for its step, taking a draft or band as drawn, as the window's 3D pass does.</summary>
         internal StaticStep Step(HeadlessHost host, StaticPlan plan)
         {
             host.Step();
             var step = plan.Next(RenderWorld.Current, Camera, Width, Height);
-            if (step == StaticStep.Band) plan.Drawn(true);
+            if (step is StaticStep.Draft or StaticStep.Band) plan.Drawn(true);
             return step;
         }
 
@@ -197,51 +197,61 @@ public class StaticSceneStampTests
     }
 
     /// <summary>
-    /// From <paramref name="begun"/> the picture is drawn one piece a frame, the light's depth first, then each
-    /// band, while the scene is drawn directly, and laid in from the frame its last band is drawn in.
+    /// From <paramref name="begun"/> the picture is drawn one piece a frame while the scene is drawn directly: the
+    /// light's depth first, then the picture at the area's size, laid in from then on, then each band supersampled.
     /// </summary>
     private static void AssertDrawnOverFrames(List<StaticStep> steps, int begun, int bands, string what)
     {
-        var expected = new List<StaticStep> { StaticStep.Shadows };
+        var expected = new List<StaticStep> { StaticStep.Shadows, StaticStep.Draft };
         expected.AddRange(Enumerable.Repeat(StaticStep.Band, bands));
         expected.Add(StaticStep.Picture);
         Assert.True(expected.SequenceEqual(steps.Skip(begun).Take(expected.Count)), $"{what}: {string.Join(", ", steps)}");
     }
 
-    public static TheoryData<string, Action<Scene>> Interruptions => new()
+    public static TheoryData<string, Action<Scene>, bool> Interruptions => new()
     {
-        { "a tile set off", s => s.Tiles[4].Node.LocalPosition += new Vector3(0f, 0f, 0.5f) },
-        { "the camera moved", s => s.Camera.Node.LocalPosition += Vector3.UnitY * 0.1f },
-        { "a colour faded", s => s.Ground.Color = Color.Red },
-        { "the game area resized", s => s.Height = 800 },
+        // Then whether it is mended in a picture that shows the scene, rather than started again.
+        { "a tile set off", s => s.Tiles[4].Node.LocalPosition += new Vector3(0f, 0f, 0.5f), true },
+        { "the camera moved", s => s.Camera.Node.LocalPosition += Vector3.UnitY * 0.1f, false },
+        { "a colour faded", s => s.Ground.Color = Color.Red, false },
+        { "the game area resized", s => s.Height = 800, false },
     };
 
     [Theory]
     [MemberData(nameof(Interruptions))]
-    public void A_change_while_the_picture_is_drawn_band_by_band_starts_it_again_and_no_band_of_before_is_shown(string change, Action<Scene> apply)
+    public void A_change_while_the_picture_is_drawn_over_frames_starts_it_again_or_is_mended_in_it_and_nothing_of_before_is_shown(string change, Action<Scene> apply, bool mended)
     {
         const int Bands = 4;
-        for (int at = 0; at < Bands; at++)
+        // After the light's depth, the draft, or that and some of the bands.
+        for (int at = 0; at <= Bands; at++)
         {
             using var host = new HeadlessHost();
             var scene = new Scene(columns: 3, rows: 3);
             var plan = new StaticPlan();
             Assert.Equal(Bands, scene.Bands);
-            for (int i = 0; i <= RenderWorld.StillFramesToBatch + 3 + Bands; i++) scene.Step(host, plan);
+            for (int i = 0; i <= RenderWorld.StillFramesToBatch + 4 + Bands; i++) scene.Step(host, plan);
             Assert.Equal(StaticStep.Picture, scene.Step(host, plan));
             scene.Camera.Background = Color.Blue;
             Assert.Equal([StaticStep.Direct, StaticStep.Shadows], new[] { scene.Step(host, plan), scene.Step(host, plan) });
-            for (int band = 0; band < at; band++) Assert.Equal(StaticStep.Band, scene.Step(host, plan));
+            for (int i = 0; i < at; i++) Assert.Equal(i == 0 ? StaticStep.Draft : StaticStep.Band, scene.Step(host, plan));
 
             apply(scene);
             var steps = new List<StaticStep>();
             for (int frame = 0; frame < RenderWorld.StillFramesToBatch * 2 + Bands + 8; frame++) steps.Add(scene.Step(host, plan));
 
-            string what = $"{change} after {at} bands";
-            int begun = steps.IndexOf(StaticStep.Shadows);
-            Assert.True(begun >= 0 && !steps.Take(begun).Contains(StaticStep.Picture), $"{what}: {string.Join(", ", steps)}");
-            AssertDrawnOverFrames(steps, begun, scene.Bands, what);
+            string what = $"{change} after {at} steps: {string.Join(", ", steps)}";
             Assert.Equal(StaticStep.Picture, steps[^1]);
+            if (mended && at > 0)
+            {
+                // Mended at once; the bands still to come follow, one a frame.
+                Assert.Equal(StaticStep.Patch, steps[0]);
+                Assert.True(steps.Count(s => s == StaticStep.Band) == Bands - (at - 1), what);
+                Assert.DoesNotContain(StaticStep.Draft, steps);
+                continue;
+            }
+            int begun = steps.IndexOf(StaticStep.Shadows);
+            Assert.True(begun >= 0 && steps.Take(begun).All(s => s == StaticStep.Direct), what);
+            AssertDrawnOverFrames(steps, begun, scene.Bands, what);
         }
     }
 
@@ -256,7 +266,7 @@ public class StaticSceneStampTests
 
         scene.Camera.Background = Color.Red;
         var steps = new List<StaticStep> { Frame() };
-        for (int i = 0; i < scene.Bands + 2; i++) steps.Add(Frame());
+        for (int i = 0; i < scene.Bands + 3; i++) steps.Add(Frame());
         Assert.Equal(StaticStep.Direct, steps[0]);
         AssertDrawnOverFrames(steps, 1, scene.Bands, "background");
     }
