@@ -245,7 +245,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rl.MemFree(material.Maps);
     }
 
-    /// <summary>A depth-only off-screen picture.</summary>
+    /// <summary>A depth-only off-screen picture, 16 bits a texel where the GL library allows.</summary>
     private struct Target
     {
         public uint Framebuffer, DepthTexture;
@@ -254,7 +254,8 @@ internal sealed unsafe class ShadowMap : IDisposable
 
         public static Target Make()
         {
-            var t = new Target { Framebuffer = Rlgl.LoadFramebuffer(), DepthTexture = Rlgl.LoadTextureDepth(Size, Size, false) };
+            uint depth = ShortDepthTexture.Make(Size, Size);
+            var t = new Target { Framebuffer = Rlgl.LoadFramebuffer(), DepthTexture = depth != 0 ? depth : Rlgl.LoadTextureDepth(Size, Size, false) };
             Rlgl.FramebufferAttach(t.Framebuffer, t.DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
             if (!Rlgl.FramebufferComplete(t.Framebuffer)) t.Release();
             return t;

@@ -98,11 +98,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         movingCast = false;
         bool fromLayer = PrepareLayer(world, camera, x, y, w, h);
-        if (!fromLayer)
-        {
-            DirectShadows(world, camera);
-            movingCast = false;
-        }
+        if (!fromLayer) DirectShadows(world, camera);
         if (!movingCast) MovingShadows(world);
         Rlgl.Viewport(x, y, w, h);
         ApplyCamera(camera);
@@ -163,7 +159,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private bool PrepareLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
     {
-        switch (plan.Next(world, camera, w, h, shadows.Fitted ? shadows.Floor : float.MaxValue))
+        var step = plan.Next(world, camera, w, h, shadows.Fitted ? shadows.Floor : float.MaxValue);
+        switch (step)
         {
             case StaticStep.Picture:
                 // Batch changes out of view may still throw shadows into it.
@@ -184,12 +181,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 layer.Patch(patch.X, patch.Y, patch.Width, patch.Height, camera.Background, drawPatch);
                 Rlgl.Viewport(x, y, w, h);
                 return true;
-            case StaticStep.Redraw:
+            case StaticStep.Shadows:
                 RestingShadows(world, camera);
-                MovingShadows(world);
+                return false;
+            case StaticStep.Draft:
+            case StaticStep.Band:
+                bool band = step == StaticStep.Band;
                 ApplyCamera(camera);
-                shader.SetShadows(shadows, material, withMoving: false, StaticLayer.Supersamples(w, h));
-                bool made = layer.Redraw(w, h, camera.Background, drawBatches);
+                shader.SetShadows(shadows, material, withMoving: false, supersampled: band && StaticLayer.Supersamples(w, h));
+                bool made = band ? layer.RedrawBand(plan.Band, w, h, camera.Background, drawBatches) : layer.Draft(w, h, camera.Background, drawBatches);
                 plan.Drawn(made);
                 Rlgl.Viewport(x, y, w, h);
                 return made;
@@ -217,6 +217,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private void DirectShadows(RenderWorld world, Camera camera)
     {
+        // Drawn this frame, for the picture being drawn anew.
+        if (shadowsFrame == world.PreparedFrames) return;
         bool held = shadows.Fitted && shadowsFrame == world.PreparedFrames - 1 && shadows.Fits(world.LightDirection);
         shadowsFrame = world.PreparedFrames;
         if (held && world.StaticChanges.Count == 0) return;
