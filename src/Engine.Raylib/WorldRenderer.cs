@@ -37,6 +37,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private int shadowsFrame = -1;
     // Whether casters are being drawn into the light's depth.
     private bool casting;
+    // Whether this frame's moving casters are in the light's depth yet. They are drawn right after the resting
+    // depth is mended or drawn, so that a software renderer finishes both before the picture reads either.
+    private bool movingCast;
     // A chunk lying flat on the scene's floor has nothing under it to shade from a light above: the light's
     // depth leaves it out (on a software renderer the ground is most of that picture's fill).
     private const float FlatOnFloor = 0.01f;
@@ -93,11 +96,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         shader.SetLight(world.LightDirection, world.LightColor, world.Ambient);
 
+        movingCast = false;
         bool fromLayer = PrepareLayer(world, camera, x, y, w, h);
         if (!fromLayer) DirectShadows(world, camera);
-        Casting(true);
-        shadows.DrawMoving(world.Opaque, drawMoving);
-        Casting(false);
+        if (!movingCast) MovingShadows(world);
         Rlgl.Viewport(x, y, w, h);
         ApplyCamera(camera);
         shader.SetShadows(shadows, material, withMoving: true);
@@ -172,6 +174,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                     return false;
                 }
                 PatchShadows(world);
+                MovingShadows(world);
                 ApplyCamera(camera);
                 shader.SetShadows(shadows, material, withMoving: false, StaticLayer.Supersamples(w, h));
                 var patch = plan.Patch;
@@ -221,6 +224,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (held && world.StaticChanges.Count == 0) return;
         if (!held) shadows.Refit(world, camera);
         if (shadows.Fitted) shadows.EmptyResting();
+    }
+
+    /// <summary>The moving pieces' depth from the light, for this frame's fit of the light's view.</summary>
+    private void MovingShadows(RenderWorld world)
+    {
+        movingCast = true;
+        Casting(true);
+        shadows.DrawMoving(world.Opaque, drawMoving);
+        Casting(false);
     }
 
     /// <summary>Mends the resting scene's depth from the light where this frame's batch changes show in it.</summary>
