@@ -51,12 +51,13 @@ internal sealed class TextPainter : IDisposable
             if (pictures.TryDraw(key, m, Bounds(), paintCopies, out bool painted))
             {
                 PictureDrawn = painted;
-                ShapesFrom(tier.Primary.Texture);
+                ShapesFrom(pictures.Atlas, TextPictures.White);
                 return;
             }
         }
         DrawCopies();
-        ShapesFrom(tier.Primary.Texture);
+        var atlas = tier.Primary.Texture;
+        ShapesFrom(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
     }
 
     /// <summary>Whether the last text drew its picture anew, leaving the window's clip to be set again.</summary>
@@ -149,11 +150,11 @@ internal sealed class TextPainter : IDisposable
     }
 
     /// <summary>
-    /// Makes the shapes drawn next take their white from the corner Raylib leaves white in every font atlas,
-    /// so that a panel drawn after a label joins the label's draw call instead of starting a new one.
+    /// Makes the shapes drawn next take their white from the texture the last text came from (Raylib leaves a
+    /// white corner in every font atlas; the pictures' image has one too), so that a panel drawn after a label
+    /// joins the label's draw call instead of starting a new one.
     /// </summary>
-    private static void ShapesFrom(Texture2D atlas) =>
-        Rl.SetShapesTexture(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
+    private static void ShapesFrom(Texture2D texture, Rectangle white) => Rl.SetShapesTexture(texture, white);
 
     private static void DrawGlyph(FontTier tier, int codepoint, FontTier.Glyph glyph, Vector2 at, float size, Raylib_cs.Color tint)
     {
