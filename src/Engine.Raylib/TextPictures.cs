@@ -18,7 +18,7 @@ internal sealed unsafe class TextPictures : IDisposable
 {
     /// <summary>Everything that decides a picture's pixels; the text's whole-pixel place is left out, so it may move.</summary>
     internal readonly record struct Key(string Text, FontTier Tier, float Size, Vector2 Scale, Vector2 Fraction, Vector4 Box,
-        Vector2 Align, bool Wrap, Rendering.Color Color, Rendering.Color Outline, bool Shadow);
+        Vector2 Align, bool Wrap, Rendering.Color Color, Rendering.Color Outline, bool Shadow, Rendering.Color Veil);
 
     private struct Picture
     {
