@@ -72,6 +72,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     // The texel rectangle the moving casters were last drawn in: all of the moving picture outside it is clear.
     private readonly ScreenBounds movingArea = new();
     private int drawnX, drawnY, drawnWidth = Size, drawnHeight = Size;
+    private readonly CastersDrawn castersDrawn = new();
 
     public ShadowMap()
     {
@@ -170,12 +171,18 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>
     /// Draws the moving casters (<paramref name="casters"/>, by <paramref name="drawCasters"/>) into their own
     /// picture, clearing only the texels they cover now and covered last time; with none, the picture is left
-    /// and marked empty.
+    /// and marked empty. Casters standing as they were drawn last time, under the same fit, are not drawn again.
     /// </summary>
     public void DrawMoving(IReadOnlyList<MeshRenderer> casters, Action drawCasters)
     {
         HasMoving = casters.Count > 0 && Fitted;
-        if (!HasMoving) return;
+        if (!HasMoving)
+        {
+            castersDrawn.Forget();
+            return;
+        }
+        if (castersDrawn.Stand(casters, ViewProjection)) return;
+        castersDrawn.Remember(casters, ViewProjection);
         movingArea.Begin(ViewProjection, Size, Size);
         bool whole = false;
         for (int i = 0; i < casters.Count && !whole; i++)
@@ -238,7 +245,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rl.MemFree(material.Maps);
     }
 
-    /// <summary>A depth-only off-screen picture.</summary>
+    /// <summary>A depth-only off-screen picture, 16 bits a texel where the GL library allows.</summary>
     private struct Target
     {
         public uint Framebuffer, DepthTexture;
@@ -247,7 +254,8 @@ internal sealed unsafe class ShadowMap : IDisposable
 
         public static Target Make()
         {
-            var t = new Target { Framebuffer = Rlgl.LoadFramebuffer(), DepthTexture = Rlgl.LoadTextureDepth(Size, Size, false) };
+            uint depth = ShortDepthTexture.Make(Size, Size);
+            var t = new Target { Framebuffer = Rlgl.LoadFramebuffer(), DepthTexture = depth != 0 ? depth : Rlgl.LoadTextureDepth(Size, Size, false) };
             Rlgl.FramebufferAttach(t.Framebuffer, t.DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
             if (!Rlgl.FramebufferComplete(t.Framebuffer)) t.Release();
             return t;

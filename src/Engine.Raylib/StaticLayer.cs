@@ -72,6 +72,8 @@ internal sealed unsafe class StaticLayer : IDisposable
     // The band being drawn, in area rows; no rows outside painting.
     private int bandStart, bandRows;
     private readonly ScreenBounds band = new();
+    // The 3D matrices the caller set up, put back after each band's own.
+    private System.Numerics.Matrix4x4 projection, modelView;
 
     public StaticLayer()
     {
@@ -90,19 +92,39 @@ internal sealed unsafe class StaticLayer : IDisposable
     /// <summary>Whether the picture for a game area of <paramref name="areaWidth"/> x <paramref name="areaHeight"/> is drawn at 2 x 2 samples a pixel.</summary>
     public static bool Supersamples(int areaWidth, int areaHeight) => StaticBands.For(areaWidth, areaHeight).Scale > 1;
 
-    /// <summary>Times the layer was drawn.</summary>
+    /// <summary>Times the layer was drawn whole.</summary>
     public int Redraws { get; private set; }
 
     /// <summary>
-    /// Draws the layer anew, <paramref name="drawStatic"/> issuing the static geometry with the 3D state the
-    /// caller set up, into an image for a game area of <paramref name="areaWidth"/> x <paramref name="areaHeight"/>
-    /// pixels. Returns false when the off-screen image cannot be made; then draw directly.
+    /// Draws the layer anew at the game area's own size (<paramref name="areaWidth"/> x <paramref name="areaHeight"/>
+    /// pixels), one sample a pixel, <paramref name="drawStatic"/> issuing the static geometry with the 3D state the
+    /// caller set up: about what drawing it directly costs. Where the layer is supersampled its bands are then drawn
+    /// again (<see cref="RedrawBand"/>). Returns false when the off-screen image cannot be made; then draw directly.
     /// </summary>
-    public bool Redraw(int areaWidth, int areaHeight, Rendering.Color background, Action drawStatic)
+    public bool Draft(int areaWidth, int areaHeight, Rendering.Color background, Action drawStatic)
     {
         if (!Fit(areaWidth, areaHeight)) return false;
-        Paint(0, 0, width, height, background, drawStatic);
-        Redraws++;
+        Begin();
+        // The band's image is Scale times a band's rows tall: as many area rows at one sample.
+        int rows = bands.Rows * bands.Scale;
+        for (int start = 0; start < height; start += rows) PaintBand(start, Math.Min(rows, height - start), 1, 0, width, RaylibSpace.Color(background), drawStatic);
+        End();
+        if (bands.Scale == 1) Redraws++;
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the <paramref name="band"/>-th band of a drafted layer again supersampled (<see cref="StaticBands"/>),
+    /// <paramref name="drawStatic"/> issuing the static geometry with the 3D state the caller set up. The layer is
+    /// drawn whole once its last band is. Returns false when the layer was not drafted for this game area.
+    /// </summary>
+    public bool RedrawBand(int band, int areaWidth, int areaHeight, Rendering.Color background, Action drawStatic)
+    {
+        if (framebuffer == 0 || width != areaWidth || height != areaHeight) return false;
+        Begin();
+        PaintBand(band * bands.Rows, bands.BandHeight(height, band), bands.Scale, 0, width, RaylibSpace.Color(background), drawStatic);
+        End();
+        if (band == bands.BandCount(height) - 1) Redraws++;
         return true;
     }
 
@@ -138,28 +160,43 @@ internal sealed unsafe class StaticLayer : IDisposable
     /// </summary>
     private void Paint(int x, int y, int w, int h, Rendering.Color background, Action drawStatic)
     {
-        Rlgl.DrawRenderBatchActive();
-        var projection = Rlgl.GetMatrixProjection();
-        var modelView = Rlgl.GetMatrixModelview();
+        Begin();
         var clear = RaylibSpace.Color(background);
-        int scale = bands.Scale;
+        for (int i = 0, count = bands.BandCount(h); i < count; i++) PaintBand(y + i * bands.Rows, bands.BandHeight(h, i), bands.Scale, x, w, clear, drawStatic);
+        End();
+    }
+
+    private void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        projection = Rlgl.GetMatrixProjection();
+        modelView = Rlgl.GetMatrixModelview();
         Rlgl.EnableScissorTest();
-        for (int i = 0, count = bands.BandCount(h); i < count; i++)
-        {
-            int start = y + i * bands.Rows, rows = bands.BandHeight(h, i);
-            (bandStart, bandRows) = (start, rows);
-            Rlgl.EnableFramebuffer(bandFramebuffer);
-            Rlgl.Viewport(0, -start * scale, width * scale, height * scale);
-            Rlgl.Scissor(x * scale, 0, w * scale, rows * scale);
-            Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
-            Rlgl.ClearScreenBuffers();
-            Rlgl.SetMatrixProjection(projection);
-            Rlgl.SetMatrixModelView(modelView);
-            drawStatic();
-            Rlgl.DrawRenderBatchActive();
-            Resolve(x, start, w, rows);
-        }
+    }
+
+    /// <summary>
+    /// Draws the area's <paramref name="rows"/> rows from <paramref name="start"/> at <paramref name="scale"/> x
+    /// <paramref name="scale"/> samples a pixel, between columns <paramref name="x"/> and <paramref name="x"/> +
+    /// <paramref name="w"/>, and averages them into the picture.
+    /// </summary>
+    private void PaintBand(int start, int rows, int scale, int x, int w, Raylib_cs.Color clear, Action drawStatic)
+    {
+        (bandStart, bandRows) = (start, rows);
+        Rlgl.EnableFramebuffer(bandFramebuffer);
+        Rlgl.Viewport(0, -start * scale, width * scale, height * scale);
+        Rlgl.Scissor(x * scale, 0, w * scale, rows * scale);
+        Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        drawStatic();
+        Rlgl.DrawRenderBatchActive();
+        Resolve(x, start, w, rows, scale);
         bandRows = 0;
+    }
+
+    private void End()
+    {
         Rlgl.DisableScissorTest();
         Rlgl.DisableFramebuffer();
         Rlgl.SetMatrixProjection(projection);
@@ -167,7 +204,7 @@ internal sealed unsafe class StaticLayer : IDisposable
     }
 
     /// <summary>Averages the drawn band into the picture's rows <paramref name="start"/> onwards, inside the rectangle.</summary>
-    private void Resolve(int x, int start, int w, int rows)
+    private void Resolve(int x, int start, int w, int rows, int scale)
     {
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, width, height);
@@ -175,7 +212,7 @@ internal sealed unsafe class StaticLayer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableColorBlend();
         Rl.SetShaderValue(resolveShader, bandStartAt, start, ShaderUniformDataType.Int);
-        Rl.SetShaderValue(resolveShader, scaleAt, bands.Scale, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(resolveShader, scaleAt, scale, ShaderUniformDataType.Int);
         resolveMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture(bandColorTexture, width * bands.Scale, bands.Rows * bands.Scale);
         resolveMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = Texture(bandDepthTexture, width * bands.Scale, bands.Rows * bands.Scale);
         Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);

@@ -14,8 +14,20 @@ internal enum StaticStep
     /// <summary>The picture is mended inside <see cref="StaticPlan.Patch"/>'s rectangle, then laid in.</summary>
     Patch,
 
-    /// <summary>The picture is drawn anew, then laid in; tell <see cref="StaticPlan.Drawn"/> whether it could be.</summary>
-    Redraw,
+    /// <summary>A redraw begins: the resting scene's depth from the light is drawn anew; the batches are drawn directly.</summary>
+    Shadows,
+
+    /// <summary>
+    /// The picture is drawn anew at the game area's own size, as a direct draw would show it, then laid in; tell
+    /// <see cref="StaticPlan.Drawn"/> whether it could be.
+    /// </summary>
+    Draft,
+
+    /// <summary>
+    /// The band <see cref="StaticPlan.Band"/> of the picture is drawn again supersampled, then the picture is laid in;
+    /// tell <see cref="StaticPlan.Drawn"/> whether it could be.
+    /// </summary>
+    Band,
 }
 
 /// <summary>
@@ -24,7 +36,10 @@ internal enum StaticStep
 /// for the frame it happens in, since another may follow (a camera gliding, a board arriving, a colour fading): a
 /// change that came alone is drawn into the picture on the next still frame; changes that came close together are
 /// drawn directly until they have stopped for a few frames, so that such a run pays for the whole picture once,
-/// at its end.
+/// at its end. A whole picture costs several frames' worth of drawing, so it is spread over frames: the light's
+/// depth in one (the scene drawn directly), the picture at the area's own size in the next, then its bands
+/// supersampled, one a frame. A change seen everywhere meanwhile starts it again; renderers leaving or joining
+/// batches once the picture shows the scene are mended in it, and the bands still to come draw the scene as it is.
 /// </summary>
 internal sealed class StaticPlan
 {
@@ -35,9 +50,17 @@ internal sealed class StaticPlan
     private readonly StaticSceneStamp stamp = new();
     private int stillFrames = StillFramesAfterRun;
     private bool current, lone;
+    // The light's depth is drawn for the picture being made, which is drawn next.
+    private bool shadowed;
+    // Bands of the current picture still to be drawn supersampled: from nextBand up to bands.
+    private int bands, nextBand;
+    private int width, height;
 
     /// <summary>The part to mend, as of the last <see cref="StaticStep.Patch"/>.</summary>
     public StaticPatch Patch { get; } = new();
+
+    /// <summary>The band to draw, as of the last <see cref="StaticStep.Band"/>.</summary>
+    public int Band { get; private set; }
 
     /// <summary>
     /// Decides this frame's step for <paramref name="world"/> seen by <paramref name="camera"/> in an area of
@@ -55,17 +78,49 @@ internal sealed class StaticPlan
         {
             lone = stillFrames >= StillFramesAfterRun;
             stillFrames = 0;
-            current = false;
+            Forget();
             return StaticStep.Direct;
         }
         stillFrames++;
-        if (current) return StaticStep.Picture;
-        return stillFrames >= (lone ? 1 : StillFramesAfterRun) ? StaticStep.Redraw : StaticStep.Direct;
+        if (current)
+        {
+            if (nextBand == bands) return StaticStep.Picture;
+            Band = nextBand;
+            return StaticStep.Band;
+        }
+        if (shadowed)
+        {
+            (this.width, this.height) = (width, height);
+            return StaticStep.Draft;
+        }
+        if (stillFrames < (lone ? 1 : StillFramesAfterRun)) return StaticStep.Direct;
+        shadowed = true;
+        return StaticStep.Shadows;
     }
 
-    /// <summary>Whether the redraw asked for made the picture (false: no off-screen image could be made; it was drawn directly).</summary>
-    public void Drawn(bool made) => current = made;
+    /// <summary>
+    /// Whether the draft or band asked for was drawn (false: no off-screen image could be made; the batches are drawn
+    /// directly and the picture is started again).
+    /// </summary>
+    public void Drawn(bool made)
+    {
+        if (!made) Forget();
+        else if (current) nextBand++;
+        else
+        {
+            current = true;
+            shadowed = false;
+            var layout = StaticBands.For(width, height);
+            (bands, nextBand) = (layout.Scale > 1 ? layout.BandCount(height) : 0, 0);
+        }
+    }
 
     /// <summary>The picture no longer holds though the scene's stamp did not change (its shadows were drawn before they could be): draw it anew once the scene is still.</summary>
-    public void Stale() => current = false;
+    public void Stale() => Forget();
+
+    private void Forget()
+    {
+        current = shadowed = false;
+        bands = nextBand = 0;
+    }
 }

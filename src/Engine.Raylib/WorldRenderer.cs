@@ -39,6 +39,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private bool casting;
     // Whether pieces were drawn over the picture this frame, inside the moving area.
     private bool piecesOver;
+    // Whether this frame's moving casters are in the light's depth yet. They are drawn right after the resting
+    // depth is mended or drawn, so that a software renderer finishes both before the picture reads either.
+    private bool movingCast;
     // A chunk lying flat on the scene's floor has nothing under it to shade from a light above: the light's
     // depth leaves it out (on a software renderer the ground is most of that picture's fill).
     private const float FlatOnFloor = 0.01f;
@@ -96,11 +99,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         shader.SetLight(world.LightDirection, world.LightColor, world.Ambient);
 
+        movingCast = false;
         bool fromLayer = PrepareLayer(world, camera, x, y, w, h);
         if (!fromLayer) DirectShadows(world, camera);
-        Casting(true);
-        shadows.DrawMoving(world.Opaque, drawMoving);
-        Casting(false);
+        if (!movingCast) MovingShadows(world);
         Rlgl.Viewport(x, y, w, h);
         ApplyCamera(camera);
         shader.SetShadows(shadows, material, withMoving: true);
@@ -183,7 +185,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private bool PrepareLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
     {
-        switch (plan.Next(world, camera, w, h, shadows.Fitted ? shadows.Floor : float.MaxValue))
+        var step = plan.Next(world, camera, w, h, shadows.Fitted ? shadows.Floor : float.MaxValue);
+        switch (step)
         {
             case StaticStep.Picture:
                 // Batch changes out of view may still throw shadows into it.
@@ -197,17 +200,22 @@ internal sealed unsafe class WorldRenderer : IDisposable
                     return false;
                 }
                 PatchShadows(world);
+                MovingShadows(world);
                 ApplyCamera(camera);
                 shader.SetShadows(shadows, material, withMoving: false, StaticLayer.Supersamples(w, h));
                 var patch = plan.Patch;
                 layer.Patch(patch.X, patch.Y, patch.Width, patch.Height, camera.Background, drawPatch);
                 Rlgl.Viewport(x, y, w, h);
                 return true;
-            case StaticStep.Redraw:
+            case StaticStep.Shadows:
                 RestingShadows(world, camera);
+                return false;
+            case StaticStep.Draft:
+            case StaticStep.Band:
+                bool band = step == StaticStep.Band;
                 ApplyCamera(camera);
-                shader.SetShadows(shadows, material, withMoving: false, StaticLayer.Supersamples(w, h));
-                bool made = layer.Redraw(w, h, camera.Background, drawBatches);
+                shader.SetShadows(shadows, material, withMoving: false, supersampled: band && StaticLayer.Supersamples(w, h));
+                bool made = band ? layer.RedrawBand(plan.Band, w, h, camera.Background, drawBatches) : layer.Draft(w, h, camera.Background, drawBatches);
                 plan.Drawn(made);
                 Rlgl.Viewport(x, y, w, h);
                 return made;
@@ -235,11 +243,22 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private void DirectShadows(RenderWorld world, Camera camera)
     {
+        // Drawn this frame, for the picture being drawn anew.
+        if (shadowsFrame == world.PreparedFrames) return;
         bool held = shadows.Fitted && shadowsFrame == world.PreparedFrames - 1 && shadows.Fits(world.LightDirection);
         shadowsFrame = world.PreparedFrames;
         if (held && world.StaticChanges.Count == 0) return;
         if (!held) shadows.Refit(world, camera);
         if (shadows.Fitted) shadows.EmptyResting();
+    }
+
+    /// <summary>The moving pieces' depth from the light, for this frame's fit of the light's view.</summary>
+    private void MovingShadows(RenderWorld world)
+    {
+        movingCast = true;
+        Casting(true);
+        shadows.DrawMoving(world.Opaque, drawMoving);
+        Casting(false);
     }
 
     /// <summary>Mends the resting scene's depth from the light where this frame's batch changes show in it.</summary>

@@ -17,21 +17,30 @@ public static class GameLaunch
 {
     /// <summary>
     /// The levels to play (the file of --level-file, else the shipped ones) with --level and --levels checked
-    /// against them, one rule for both; 0, or the exit code after one clear message.
+    /// against them, one rule for both; 0, or the exit code after one clear message. The shipped levels with
+    /// nothing to check against them are read on another thread, beside the rest of the start, and the game's
+    /// start takes them (their own checks are the tests').
     /// </summary>
-    public static int LoadLevels(Options options, out LevelsDatabase? levels)
+    public static int LoadLevels(Options options, out Task<LevelsDatabase>? levels)
     {
         levels = null;
+        if (options.LevelFile is null && options.Level is null && options.Levels is null)
+        {
+            levels = Task.Run(LevelsDatabase.LoadShipped);
+            return 0;
+        }
+        LevelsDatabase loaded;
         try
         {
-            levels = options.LevelFile is string file ? LevelsDatabase.FromFile(file) : LevelsDatabase.LoadShipped();
+            loaded = options.LevelFile is string file ? LevelsDatabase.FromFile(file) : LevelsDatabase.LoadShipped();
         }
         catch (LevelFileException e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
-        int count = levels.levels.Length;
+        levels = Task.FromResult(loaded);
+        int count = loaded.levels.Length;
         string? past = options.Level > count ? "--level" : options.Levels?.Last > count ? "--levels" : null;
         if (past is null) return 0;
         Console.Error.WriteLine($"error: {past}: the game has {count} levels.");
@@ -46,7 +55,7 @@ public static class GameLaunch
     /// Boots the game in <paramref name="folders"/> on <paramref name="levels"/>, with the service configuration of
     /// <see cref="ReadConfiguration"/> when it was started; false (after one clear message) when it cannot start.
     /// </summary>
-    public static bool Start(Options options, AppFolders folders, LevelsDatabase? levels, Task<ServiceConfiguration>? configuration = null)
+    public static bool Start(Options options, AppFolders folders, Task<LevelsDatabase>? levels, Task<ServiceConfiguration>? configuration = null)
     {
         Application.Version = ToolVersion.Plain;
         new SdkOptions
@@ -74,7 +83,7 @@ public static class GameLaunch
         };
         try
         {
-            GameBoot.Start(new GameBootOptions { Folders = folders, Seed = options.Seed, Dev = options.Dev, Levels = levels, Configuration = configuration });
+            GameBoot.Start(new GameBootOptions { Folders = folders, Seed = options.Seed, Dev = options.Dev, Levels = levels?.GetAwaiter().GetResult(), Configuration = configuration });
             // The level to start at is stored before the start-up scene's first frame reads it.
             if (options.Level is int level) LevelNumbers.Stored = level;
             return true;

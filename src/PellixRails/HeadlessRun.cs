@@ -18,7 +18,7 @@ public static class HeadlessRun
     /// </summary>
     internal static int Run(Options options, TextWriter output, Action<int>? levelPlayed)
     {
-        if (GameLaunch.LoadLevels(options, out LevelsDatabase? levels) is not 0 and int refused) return refused;
+        if (GameLaunch.LoadLevels(options, out Task<LevelsDatabase>? levels) is not 0 and int refused) return refused;
         using var setup = RunSetup.Start(options);
         if (setup is null) return 1;
         using var host = new HeadlessHost(options.Seed ?? 0);

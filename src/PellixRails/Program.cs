@@ -1,13 +1,12 @@
 using PellixRails;
-using PellixRails.CommandLine;
 using PellixRails.Engine.Runtime;
 using PellixRails.Game;
 
 StartupTrace.Mark("main");
 
 GameInfo.Identify();
-return CommandLineApp.Run(Options.Command(static options =>
+return Options.Run(args, static options =>
 {
     StartupTrace.Mark("command line");
     return options.WriteIcons is { } icons ? IconExport.Run(icons) : options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
-}), args);
+});

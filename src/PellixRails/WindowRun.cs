@@ -14,7 +14,7 @@ public static class WindowRun
     {
         // The display is asked for and the window's libraries load while the levels are read and checked.
         WindowHost.Prepare();
-        if (GameLaunch.LoadLevels(options, out LevelsDatabase? levels) is not 0 and int refused) return refused;
+        if (GameLaunch.LoadLevels(options, out Task<LevelsDatabase>? levels) is not 0 and int refused) return refused;
         using var setup = RunSetup.Start(options);
         if (setup is null) return 1;
         StartupTrace.Mark("levels and folders");

@@ -26,6 +26,13 @@ public static class AudioPlayer
         Player.Register(name, sound, kind);
 
     /// <summary>
+    /// Adds (or replaces) a named sound made only when it is first played, which waits for <paramref name="make"/>.
+    /// Until then nothing of it is held, neither here nor in the device: for a long sound few runs play.
+    /// </summary>
+    public static void Register(string name, Func<SoundBuffer> make, AudioKind kind = AudioKind.Sound) =>
+        Player.Register(name, make, kind);
+
+    /// <summary>
     /// Plays a named sound at <paramref name="volumeFactor"/> (under the master volume) and
     /// <paramref name="pitch"/>, once or looping. While its kind is switched off it plays muted.
     /// An unknown name logs once and returns <see cref="AudioHandle.None"/>.

@@ -63,15 +63,22 @@ internal sealed class AudioPlayerSystem : IHostSystem
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(sound);
-        Add(name, new Entry(sound, null, kind));
+        Add(name, new Entry(sound, null, null, kind));
         device.Load(name, sound);
+    }
+
+    public void Register(string name, Func<SoundBuffer> make, AudioKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(make);
+        Add(name, new Entry(null, null, make, kind));
     }
 
     public void Register(string name, Task<SoundBuffer> sound, AudioKind kind)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(sound);
-        Add(name, new Entry(null, sound, kind));
+        Add(name, new Entry(null, sound, null, kind));
         making.Add(name);
     }
 
@@ -134,11 +141,11 @@ internal sealed class AudioPlayerSystem : IHostSystem
         unknownReported.Remove(name);
     }
 
-    /// <summary>Takes a sound that was being made, waiting for it if need be, and loads it into the device.</summary>
+    /// <summary>Takes a sound that was being made or is made on first use, waiting for it if need be, and loads it into the device.</summary>
     private Entry Finish(string name, Entry entry)
     {
-        var sound = entry.Making!.GetAwaiter().GetResult();
-        var done = new Entry(sound, null, entry.Kind);
+        var sound = entry.Make is { } make ? make() : entry.Making!.GetAwaiter().GetResult();
+        var done = new Entry(sound, null, null, entry.Kind);
         sounds[name] = done;
         making.Remove(name);
         device.Load(name, sound);
@@ -160,8 +167,8 @@ internal sealed class AudioPlayerSystem : IHostSystem
         return -1;
     }
 
-    /// <summary>A registered sound: made (<c>Sound</c>), or still being made (<c>Making</c>).</summary>
-    private readonly record struct Entry(SoundBuffer? Sound, Task<SoundBuffer>? Making, AudioKind Kind);
+    /// <summary>A registered sound: made (<c>Sound</c>), still being made (<c>Making</c>), or made when first played (<c>Make</c>).</summary>
+    private readonly record struct Entry(SoundBuffer? Sound, Task<SoundBuffer>? Making, Func<SoundBuffer>? Make, AudioKind Kind);
 
     private readonly record struct Voice(int Id, AudioKind Kind, float Factor);
 }

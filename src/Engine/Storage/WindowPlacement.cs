@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.Unicode;
 using PellixRails.Engine.Platform;
 
@@ -45,7 +45,7 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
             if (!File.Exists(path)) return null;
             byte[] bytes = File.ReadAllBytes(path);
             if (!Utf8.IsValid(bytes)) throw new JsonException("it is not valid UTF-8 text");
-            var saved = JsonSerializer.Deserialize(bytes, WindowPlacementJson.Default.WindowPlacement);
+            var saved = Read(bytes);
             return saved.Width > 0 && saved.Height > 0 ? saved : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -60,7 +60,7 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     {
         try
         {
-            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(this, WindowPlacementJson.Default.WindowPlacement));
+            AtomicFile.WriteAllBytes(path, Written());
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -69,9 +69,47 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
             return false;
         }
     }
-}
 
-/// <summary>The placement file's reader and writer, made at build time.</summary>
-[JsonSourceGenerationOptions(WriteIndented = true)]
-[JsonSerializable(typeof(WindowPlacement))]
-internal sealed partial class WindowPlacementJson : JsonSerializerContext;
+    // Five values read and written by hand: the serializer's first use costs the window's opening or closing
+    // some 20 ms, for a file this small.
+    private byte[] Written()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber(nameof(X), X);
+            json.WriteNumber(nameof(Y), Y);
+            json.WriteNumber(nameof(Width), Width);
+            json.WriteNumber(nameof(Height), Height);
+            json.WriteBoolean(nameof(FullScreen), FullScreen);
+            json.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>The placement an object of the five values holds; a value left out counts as 0 (not full screen).</summary>
+    private static WindowPlacement Read(byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException("it is not an object");
+        try
+        {
+            bool fullScreen = !root.TryGetProperty(nameof(FullScreen), out var full) ? false
+                : full.ValueKind is JsonValueKind.True or JsonValueKind.False ? full.GetBoolean()
+                : throw new JsonException($"{nameof(FullScreen)} is neither true nor false");
+            return new WindowPlacement(Whole(root, nameof(X)), Whole(root, nameof(Y)), Whole(root, nameof(Width)), Whole(root, nameof(Height)), fullScreen);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A name that escapes half a character cannot be compared with any.
+            throw new JsonException(e.Message, e);
+        }
+    }
+
+    private static int Whole(JsonElement root, string name) =>
+        !root.TryGetProperty(name, out var value) ? 0
+        : value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n) ? n
+        : throw new JsonException($"{name} is not a whole number");
+}

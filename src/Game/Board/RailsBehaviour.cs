@@ -42,6 +42,9 @@ public sealed class RailsBehaviour : Behaviour
 
     public RailsBehaviour Init(Rails kind, Vector3 rotation, Node? parent, bool reinitParrent)
     {
+        // A piece already showing this kind, turned this way, is left as it is: switching its model off and on
+        // would take it out of the resting scene and back for nothing.
+        if (!reinitParrent && Shows(kind, rotation)) return this;
         DeactivateRailsGraphics();
         if (reinitParrent) Node.SetParent(parent, keepWorldPose: true);
         currentRailsType = kind;
@@ -51,6 +54,22 @@ public sealed class RailsBehaviour : Behaviour
             Node.WorldEulerAngles = rotation;
         }
         return this;
+    }
+
+    private bool Shows(Rails kind, Vector3 rotation)
+    {
+        if (kind != currentRailsType) return false;
+        bool cross3 = cross3Ref.ActiveSelf, cross4 = cross4Ref.ActiveSelf, straight = straightRef.ActiveSelf, turn = turnRef.ActiveSelf;
+        if (kind == Rails.None) return !cross3 && !cross4 && !straight && !turn;
+        bool onlyThat = kind switch
+        {
+            Rails.Cross3 => cross3 && !cross4 && !straight && !turn,
+            Rails.Cross4 => cross4 && !cross3 && !straight && !turn,
+            Rails.Straight => straight && !cross3 && !cross4 && !turn,
+            Rails.Turn => turn && !cross3 && !cross4 && !straight,
+            _ => false,
+        };
+        return onlyThat && MathF.Abs(Quaternion.Dot(Node.Rotation, EulerAngles.ToQuaternion(rotation))) > 1f - 1e-6f;
     }
 
     public void ActivateRailsGraphics(Rails kind)

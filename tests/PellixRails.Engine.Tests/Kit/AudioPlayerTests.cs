@@ -184,6 +184,35 @@ public class AudioPlayerTests
     }
 
     [Fact]
+    public void A_sound_made_on_first_play_is_made_then_once_and_kept_for_a_later_device()
+    {
+        using var host = new HeadlessHost();
+        Setup();
+        int made = 0;
+        AudioPlayer.Register("tune", () => { made++; return Seconds(0.5f); }, AudioKind.Music);
+        host.Step(3);
+        var device = new SilentAudioDevice();
+        AudioPlayer.Device = device;
+        host.Step();
+        Assert.Equal(0, made);
+        Assert.Equal(0, device.Play("tune", 1f, 1f, loop: false));
+
+        AudioPlayer.MusicEnabled = false;
+        var voice = AudioPlayer.Play("tune");
+        Assert.Equal(0f, device.VolumeOf(voice.Voice));
+        host.RunSeconds(0.45f);
+        Assert.True(AudioPlayer.IsPlaying(voice));
+        host.RunSeconds(0.1f);
+        Assert.False(AudioPlayer.IsPlaying(voice));
+        Assert.True(AudioPlayer.Play("tune", loop: true).IsValid);
+
+        var next = new SilentAudioDevice();
+        AudioPlayer.Device = next;
+        Assert.NotEqual(0, next.Play("tune", 1f, 1f, loop: false));
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void A_sound_registered_over_one_being_made_replaces_it_for_good()
     {
         using var host = new HeadlessHost();

@@ -43,6 +43,41 @@ public class WindowPlacementTests
     }
 
     [Theory]
+    [InlineData("{\"X\":1,\"Y\":2,\"Width\":300,\"Height\":500,\"FullScreen\":true}", "1 2 300 500 True")]
+    [InlineData("{\"Width\":300,\"Height\":500,\"Other\":[1]}", "0 0 300 500 False")]
+    [InlineData("{\"X\":-20,\"Width\":300,\"Height\":500,\"FullScreen\":false}", "-20 0 300 500 False")]
+    [InlineData("[300, 500]", null)]
+    [InlineData("null", null)]
+    [InlineData("{\"Width\":\"300\",\"Height\":500}", null)]
+    [InlineData("{\"Width\":300.5,\"Height\":500}", null)]
+    [InlineData("{\"Width\":300,\"Height\":5000000000}", null)]
+    [InlineData("{\"Width\":300,\"Height\":500,\"FullScreen\":1}", null)]
+    [InlineData("{\"Width\":300,\"Height\":500} {}", null)]
+    public void A_placement_file_is_read_by_its_five_values_and_anything_else_reads_as_none(string text, string? expected)
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        string path = folder.File(WindowPlacement.FileName);
+        File.WriteAllText(path, text);
+
+        var read = WindowPlacement.Load(path);
+
+        Assert.Equal(expected, read is { } p ? $"{p.X} {p.Y} {p.Width} {p.Height} {p.FullScreen}" : null);
+    }
+
+    [Fact]
+    public void A_placement_is_written_as_an_indented_object_of_its_five_values()
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        string path = folder.File(WindowPlacement.FileName);
+
+        Assert.True(new WindowPlacement(690, 60, 540, 960).Save(path));
+
+        Assert.Equal("{\n  \"X\": 690,\n  \"Y\": 60,\n  \"Width\": 540,\n  \"Height\": 960,\n  \"FullScreen\": false\n}", File.ReadAllText(path));
+    }
+
+    [Theory]
     [InlineData(1080, 540, 960)]
     [InlineData(1067, 540, 960)]
     [InlineData(1024, 518, 921)]

@@ -9,7 +9,7 @@ namespace PellixRails.Engine.Tests.Window;
 /// <summary>
 /// The picture of the resting scene is mended or drawn again exactly when something it shows has changed:
 /// mended where renderers left or joined batches, drawn anew when a change shows everywhere, and then only
-/// once a run of such changes (a board arriving) is over.
+/// once a run of such changes (a board arriving) is over, one band a frame.
 /// </summary>
 public class StaticSceneStampTests
 {
@@ -46,14 +46,17 @@ public class StaticSceneStampTests
             return r;
         }
 
-        /// <summary>Runs a frame and asks <paramref name="plan"/> for its step, taking a redraw as made, as the window's 3D pass does.</summary>
+        /// <summary>Runs a frame and asks <paramref name="plan"/> for its step, taking a draft or band as drawn, as the window's 3D pass does.</summary>
         internal StaticStep Step(HeadlessHost host, StaticPlan plan)
         {
             host.Step();
             var step = plan.Next(RenderWorld.Current, Camera, Width, Height);
-            if (step == StaticStep.Redraw) plan.Drawn(true);
+            if (step is StaticStep.Draft or StaticStep.Band) plan.Drawn(true);
             return step;
         }
+
+        /// <summary>Bands of the picture for the game area as it is now.</summary>
+        public int Bands => StaticBands.For(Width, Height).BandCount(Height);
 
         /// <summary>Runs a frame and takes the stamp, as the window's 3D pass does each frame.</summary>
         internal StaticChange Frame(HeadlessHost host)
@@ -186,13 +189,74 @@ public class StaticSceneStampTests
         }
 
         string seen = string.Join(", ", steps);
-        Assert.True(steps.Count(s => s == StaticStep.Redraw) == 1, $"{arrival}: {seen}");
-        Assert.True(steps.IndexOf(StaticStep.Redraw) >= settled, $"{arrival}: drawn before it settled: {seen}");
+        int begun = steps.IndexOf(StaticStep.Shadows);
+        Assert.True(steps.Count(s => s == StaticStep.Shadows) == 1, $"{arrival}: {seen}");
+        Assert.True(begun >= settled, $"{arrival}: drawn before it settled: {seen}");
+        AssertDrawnOverFrames(steps, begun, scene.Bands, arrival);
         Assert.Equal(StaticStep.Picture, steps[^1]);
     }
 
+    /// <summary>
+    /// From <paramref name="begun"/> the picture is drawn one piece a frame while the scene is drawn directly: the
+    /// light's depth first, then the picture at the area's size, laid in from then on, then each band supersampled.
+    /// </summary>
+    private static void AssertDrawnOverFrames(List<StaticStep> steps, int begun, int bands, string what)
+    {
+        var expected = new List<StaticStep> { StaticStep.Shadows, StaticStep.Draft };
+        expected.AddRange(Enumerable.Repeat(StaticStep.Band, bands));
+        expected.Add(StaticStep.Picture);
+        Assert.True(expected.SequenceEqual(steps.Skip(begun).Take(expected.Count)), $"{what}: {string.Join(", ", steps)}");
+    }
+
+    public static TheoryData<string, Action<Scene>, bool> Interruptions => new()
+    {
+        // Then whether it is mended in a picture that shows the scene, rather than started again.
+        { "a tile set off", s => s.Tiles[4].Node.LocalPosition += new Vector3(0f, 0f, 0.5f), true },
+        { "the camera moved", s => s.Camera.Node.LocalPosition += Vector3.UnitY * 0.1f, false },
+        { "a colour faded", s => s.Ground.Color = Color.Red, false },
+        { "the game area resized", s => s.Height = 800, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Interruptions))]
+    public void A_change_while_the_picture_is_drawn_over_frames_starts_it_again_or_is_mended_in_it_and_nothing_of_before_is_shown(string change, Action<Scene> apply, bool mended)
+    {
+        const int Bands = 4;
+        // After the light's depth, the draft, or that and some of the bands.
+        for (int at = 0; at <= Bands; at++)
+        {
+            using var host = new HeadlessHost();
+            var scene = new Scene(columns: 3, rows: 3);
+            var plan = new StaticPlan();
+            Assert.Equal(Bands, scene.Bands);
+            for (int i = 0; i <= RenderWorld.StillFramesToBatch + 4 + Bands; i++) scene.Step(host, plan);
+            Assert.Equal(StaticStep.Picture, scene.Step(host, plan));
+            scene.Camera.Background = Color.Blue;
+            Assert.Equal([StaticStep.Direct, StaticStep.Shadows], new[] { scene.Step(host, plan), scene.Step(host, plan) });
+            for (int i = 0; i < at; i++) Assert.Equal(i == 0 ? StaticStep.Draft : StaticStep.Band, scene.Step(host, plan));
+
+            apply(scene);
+            var steps = new List<StaticStep>();
+            for (int frame = 0; frame < RenderWorld.StillFramesToBatch * 2 + Bands + 8; frame++) steps.Add(scene.Step(host, plan));
+
+            string what = $"{change} after {at} steps: {string.Join(", ", steps)}";
+            Assert.Equal(StaticStep.Picture, steps[^1]);
+            if (mended && at > 0)
+            {
+                // Mended at once; the bands still to come follow, one a frame.
+                Assert.Equal(StaticStep.Patch, steps[0]);
+                Assert.True(steps.Count(s => s == StaticStep.Band) == Bands - (at - 1), what);
+                Assert.DoesNotContain(StaticStep.Draft, steps);
+                continue;
+            }
+            int begun = steps.IndexOf(StaticStep.Shadows);
+            Assert.True(begun >= 0 && steps.Take(begun).All(s => s == StaticStep.Direct), what);
+            AssertDrawnOverFrames(steps, begun, scene.Bands, what);
+        }
+    }
+
     [Fact]
-    public void A_lone_change_is_drawn_into_the_picture_on_the_next_still_frame()
+    public void A_lone_change_begins_the_picture_anew_on_the_next_still_frame()
     {
         using var host = new HeadlessHost();
         var scene = new Scene();
@@ -201,6 +265,9 @@ public class StaticSceneStampTests
         for (int i = 0; i <= RenderWorld.StillFramesToBatch + 3; i++) Frame();
 
         scene.Camera.Background = Color.Red;
-        Assert.Equal([StaticStep.Direct, StaticStep.Redraw, StaticStep.Picture], new[] { Frame(), Frame(), Frame() });
+        var steps = new List<StaticStep> { Frame() };
+        for (int i = 0; i < scene.Bands + 3; i++) steps.Add(Frame());
+        Assert.Equal(StaticStep.Direct, steps[0]);
+        AssertDrawnOverFrames(steps, 1, scene.Bands, "background");
     }
 }

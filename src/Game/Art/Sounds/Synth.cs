@@ -82,15 +82,17 @@ public sealed class Synth
         return this;
     }
 
-    /// <summary>Scales the buffer so that its loudest sample is <paramref name="peak"/>.</summary>
+    /// <summary>
+    /// Scales the buffer so that its loudest sample is <paramref name="peak"/> and hands it over as the sound, not
+    /// copied (the castle's tune alone is 1.4 MB): the synth is done with once it is normalized.
+    /// </summary>
     public SoundBuffer Normalized(float peak)
     {
         float max = 0f;
         for (int i = 0; i < samples.Length; i++) max = MathF.Max(max, MathF.Abs(samples[i]));
         float gain = max > 0f ? peak / max : 0f;
-        var result = new float[samples.Length];
-        for (int i = 0; i < samples.Length; i++) result[i] = samples[i] * gain;
-        return new SoundBuffer(result, SampleRate);
+        for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
+        return new SoundBuffer(samples, SampleRate);
     }
 
     private void Add(int frame, float value)
@@ -102,12 +104,15 @@ public sealed class Synth
 
     private static int Frame(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
+    // Where the envelope's exponential fall ends: taken off so that it ends at silence.
+    private static readonly float FallEnd = MathF.Exp(-5f);
+
     /// <summary>A linear rise, then an exponential fall shaped to reach silence at the end of the decay.</summary>
     private static float Envelope(float t, float attack, float decay)
     {
         if (t < attack) return attack > 0f ? t / attack : 1f;
         float d = decay > 0f ? Math.Clamp((t - attack) / decay, 0f, 1f) : 1f;
-        return (MathF.Exp(-5f * d) - MathF.Exp(-5f)) / (1f - MathF.Exp(-5f));
+        return (MathF.Exp(-5f * d) - FallEnd) / (1f - FallEnd);
     }
 
     private static float Shape(Waveform wave, float phase) => wave switch
