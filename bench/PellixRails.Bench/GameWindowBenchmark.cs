@@ -149,15 +149,22 @@ public sealed class GameWindowBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The level end's show over the resting board: confetti falling, the success panel popping and its coins flying.</summary>
+    /// <summary>
+    /// The level end's show over the resting board, as the game shows it (the HUD gives way to the level-complete
+    /// banner): its confetti falling, the success panel popping and its coins flying.
+    /// </summary>
     private static void Celebration(WindowHost host, List<long> into)
     {
         var ui = UIController.instance!;
+        ui.gamePanel.SetActive(false);
+        ui.levelCompletePanel.SetActive(true);
         ui.levelCompleteParticle.SetActive(true);
         ui.levelSuccPanel.SetActive(true);
         Frames(host, into);
         ui.levelSuccPanel.SetActive(false);
         ui.levelCompleteParticle.SetActive(false);
+        ui.levelCompletePanel.SetActive(false);
+        ui.gamePanel.SetActive(true);
     }
 
     private static void Timed(Action frame, List<long>? into)

@@ -35,6 +35,12 @@ internal sealed class ScreenPainter : IDisposable
     /// <summary>Size of the game area in pixels.</summary>
     public Vector2 ScreenSize => viewport.Size;
 
+    /// <summary>
+    /// The veil already laid over the area, which what is drawn now lies beneath: shapes and texts are drawn
+    /// in their veiled colours (see <see cref="ScreenVeil"/>); pictures of meshes are not to be drawn under one.
+    /// </summary>
+    public ScreenVeil Veil { get; set; }
+
     public void FillRect(Vector2 min, Vector2 size, Color color)
     {
         if (Visible(color)) Rl.DrawRectangleRec(ToWindow(min, size), Tint(color));
@@ -101,7 +107,7 @@ internal sealed class ScreenPainter : IDisposable
     {
         if (!Visible(color)) return;
         text.Draw(value, ToWindow(min, size), fontSize, pixelScale, bold, color.WithAlpha(color.A * alpha), align.X, 1f - align.Y, wrap, outline, shadow,
-            picturesFit ? toWindow : null);
+            picturesFit ? toWindow : null, Veil);
         if (text.PictureDrawn) ApplyClip();
     }
 
@@ -168,6 +174,7 @@ internal sealed class ScreenPainter : IDisposable
         alphas.Clear();
         pixelScales.Clear();
         toWindows.Clear();
+        Veil = default;
         alpha = 1f;
         pixelScale = 1f;
         toWindow = Matrix3x2.Identity;
@@ -196,7 +203,7 @@ internal sealed class ScreenPainter : IDisposable
 
     private bool Visible(Color color) => color.A * alpha > 0f;
 
-    private Raylib_cs.Color Tint(Color color) => RaylibSpace.Color(color.WithAlpha(color.A * alpha));
+    private Raylib_cs.Color Tint(Color color) => RaylibSpace.Color(Veil.Over(color).WithAlpha(color.A * alpha));
 
     private Rectangle ToWindow(Vector2 min, Vector2 size)
     {

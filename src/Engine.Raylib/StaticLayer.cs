@@ -226,16 +226,16 @@ internal sealed unsafe class StaticLayer : IDisposable
     /// Lays the last drawn image into the game area at framebuffer pixel (x, y); the 3D viewport must be that
     /// area. With <paramref name="withDepth"/> (pieces are drawn over it) the depth goes along and background
     /// pixels are left to the cleared window; without, the image is drawn as a plain picture over every pixel
-    /// of the area, which a software renderer does fastest, and the depth buffer is left alone. Leaves
-    /// identity view and projection matrices and the depth test on.
+    /// of the area, which a software renderer does fastest, and the depth buffer is left alone, unless a
+    /// <paramref name="veil"/> is laid in with it. Leaves identity view and projection matrices and the depth test on.
     /// </summary>
-    public void Draw(int x, int y, bool withDepth)
+    public void Draw(int x, int y, bool withDepth, ScreenVeil veil = default)
     {
         // Identity matrices make the quad's clip-space corners the viewport's; the caller sets its own back.
         Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
         if (!withDepth)
         {
-            DrawPicture();
+            DrawPicture(veil);
             return;
         }
         Span<int> origin = [x, y];
@@ -246,14 +246,27 @@ internal sealed unsafe class StaticLayer : IDisposable
         Rl.DrawMesh(quad, material, System.Numerics.Matrix4x4.Identity);
     }
 
-    /// <summary>The colour image alone, pixel for pixel onto the game area through Raylib's own textured quad.</summary>
-    private void DrawPicture()
+    /// <summary>
+    /// The colour image alone, pixel for pixel onto the game area through Raylib's own textured quad; under a veil
+    /// the veil's share is cleared in first and the image added, dimmed by what shows through it.
+    /// </summary>
+    private void DrawPicture(ScreenVeil veil)
     {
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, -1, 1));
         Rlgl.DisableDepthTest();
+        var tint = Raylib_cs.Color.White;
+        if (veil.IsSet)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rl.ClearBackground(RaylibSpace.Color(veil.Ground));
+            Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ONE, Rlgl.FUNC_ADD);
+            Rlgl.SetBlendMode(BlendMode.Custom);
+            tint = RaylibSpace.Color(veil.Through);
+        }
         // The image's rows run bottom-up, so its source rectangle is flipped.
-        Rl.DrawTexturePro(Texture(colorTexture, width, height), new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rl.DrawTexturePro(Texture(colorTexture, width, height), new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, tint);
         Rlgl.DrawRenderBatchActive();
+        if (veil.IsSet) Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthTest();
     }
 

@@ -33,30 +33,32 @@ internal sealed class TextPainter : IDisposable
     /// <paramref name="pixelScale"/> is how many window pixels a unit of <paramref name="size"/> covers, which
     /// picks the loaded size that stays sharp. <paramref name="toWindow"/>, when given, is where the rectangle's
     /// space lies in the window, so that an outlined or shadowed text that stays the same is drawn from its picture.
+    /// Every copy is drawn in its colour under <paramref name="veil"/>.
     /// </summary>
     public void Draw(string text, Rectangle box, float size, float pixelScale, bool bold, Color color, float alignX, float alignY, bool wrap,
-        Color outline = default, bool shadow = false, Matrix3x2? toWindow = null)
+        Color outline = default, bool shadow = false, Matrix3x2? toWindow = null, ScreenVeil veil = default)
     {
         PictureDrawn = false;
         if (size <= 0f || color.A <= 0f || text.Length == 0) return;
         int length = fonts.Codepoints(text, ref run);
         var tier = fonts.TierFor(size * pixelScale, bold);
         Layout(length, tier, size, wrap ? box.Width : 0f);
-        current = new Copies(tier, box, size, alignX, alignY, color, outline, shadow);
+        current = new Copies(tier, box, size, alignX, alignY, color, outline, shadow, veil);
         if ((outline.A > 0f || shadow) && toWindow is { M12: 0f, M21: 0f, M11: > 0f, M22: > 0f } m)
         {
             var key = new TextPictures.Key(text, tier, size, new Vector2(m.M11, m.M22), m.Translation - Floor(m.Translation),
                 new Vector4(box.X, box.Y, box.Width, box.Height),
-                new Vector2(alignX, alignY), wrap, color, outline, shadow);
+                new Vector2(alignX, alignY), wrap, color, outline, shadow, veil.Color);
             if (pictures.TryDraw(key, m, Bounds(), paintCopies, out bool painted))
             {
                 PictureDrawn = painted;
-                ShapesFrom(tier.Primary.Texture);
+                ShapesFrom(pictures.Atlas, TextPictures.White);
                 return;
             }
         }
         DrawCopies();
-        ShapesFrom(tier.Primary.Texture);
+        var atlas = tier.Primary.Texture;
+        ShapesFrom(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
     }
 
     /// <summary>Whether the last text drew its picture anew, leaving the window's clip to be set again.</summary>
@@ -68,12 +70,13 @@ internal sealed class TextPainter : IDisposable
     public void Dispose() => pictures.Dispose();
 
     /// <summary>What the text being drawn is made of.</summary>
-    private readonly record struct Copies(FontTier Tier, Rectangle Box, float Size, float AlignX, float AlignY, Color Color, Color Outline, bool Shadow);
+    private readonly record struct Copies(FontTier Tier, Rectangle Box, float Size, float AlignX, float AlignY, Color Color, Color Outline, bool Shadow,
+        ScreenVeil Veil);
 
     /// <summary>The text being drawn: its shadow, its outline's copies and then the text itself.</summary>
     private void DrawCopies()
     {
-        var (tier, box, size, alignX, alignY, color, outline, shadow) = current;
+        var (tier, box, size, alignX, alignY, color, outline, shadow, _) = current;
         if (outline.A > 0f || shadow)
         {
             // Copies of the text in the outline's colour around it, and a soft shadow of two fainter copies below
@@ -101,7 +104,7 @@ internal sealed class TextPainter : IDisposable
     /// <summary>The laid-out text's rectangle with room for its outline, shadow and glyphs reaching past their advance.</summary>
     private Rectangle Bounds()
     {
-        var (_, box, size, alignX, alignY, _, _, _) = current;
+        var (_, box, size, alignX, alignY, _, _, _, _) = current;
         float lineHeight = size * LineSpacing, left = float.MaxValue, right = float.MinValue;
         foreach (var line in lines)
         {
@@ -133,7 +136,7 @@ internal sealed class TextPainter : IDisposable
     {
         float lineHeight = size * LineSpacing;
         float y = box.Y + offset.Y + (box.Height - lines.Count * lineHeight) * alignY + (lineHeight - size) * 0.5f;
-        var tint = RaylibSpace.Color(color);
+        var tint = RaylibSpace.Color(current.Veil.Over(color));
         float scale = size / tier.Size;
         for (int l = 0; l < lines.Count; l++, y += lineHeight)
         {
@@ -149,11 +152,11 @@ internal sealed class TextPainter : IDisposable
     }
 
     /// <summary>
-    /// Makes the shapes drawn next take their white from the corner Raylib leaves white in every font atlas,
-    /// so that a panel drawn after a label joins the label's draw call instead of starting a new one.
+    /// Makes the shapes drawn next take their white from the texture the last text came from (Raylib leaves a
+    /// white corner in every font atlas; the pictures' image has one too), so that a panel drawn after a label
+    /// joins the label's draw call instead of starting a new one.
     /// </summary>
-    private static void ShapesFrom(Texture2D atlas) =>
-        Rl.SetShapesTexture(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
+    private static void ShapesFrom(Texture2D texture, Rectangle white) => Rl.SetShapesTexture(texture, white);
 
     private static void DrawGlyph(FontTier tier, int codepoint, FontTier.Glyph glyph, Vector2 at, float size, Raylib_cs.Color tint)
     {

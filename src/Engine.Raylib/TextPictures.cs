@@ -11,18 +11,19 @@ namespace PellixRails.Engine.Raylib;
 /// copies of its glyphs, and on a software renderer their fill is most of its cost. A text drawn alike for
 /// several frames running is drawn once into a picture of its own and laid in with one quad after that, at
 /// whole-pixel offsets, so it comes out as it would have been drawn; a text that changes every frame
-/// (counting, popping, fading) keeps being drawn directly. Pictures not used for a while are freed.
+/// (counting, popping, fading) keeps being drawn directly. All pictures share one image, so that the UI's
+/// shapes and pictures are drawn from one texture. Pictures not used for a while are freed.
 /// </summary>
 internal sealed unsafe class TextPictures : IDisposable
 {
     /// <summary>Everything that decides a picture's pixels; the text's whole-pixel place is left out, so it may move.</summary>
     internal readonly record struct Key(string Text, FontTier Tier, float Size, Vector2 Scale, Vector2 Fraction, Vector4 Box,
-        Vector2 Align, bool Wrap, Rendering.Color Color, Rendering.Color Outline, bool Shadow);
+        Vector2 Align, bool Wrap, Rendering.Color Color, Rendering.Color Outline, bool Shadow, Rendering.Color Veil);
 
     private struct Picture
     {
-        public uint Texture;
-        public int Width, Height;
+        // Where it lies in the shared image; a shelf below zero while it has no place there.
+        public int X, Y, Width, Height, Shelf;
         // Where the picture's top-left corner lies from the whole-pixel origin of the text's space.
         public Vector2 Offset;
         public int LastFrame;
@@ -30,6 +31,8 @@ internal sealed unsafe class TextPictures : IDisposable
         public int FramesRunning;
         // The off-screen image could not be made: the text stays direct.
         public bool Failed;
+
+        public readonly bool Drawn => Shelf >= 0;
     }
 
     // Enough for every label of a few screens; beyond it texts are drawn directly.
@@ -37,9 +40,21 @@ internal sealed unsafe class TextPictures : IDisposable
     private const int FramesKept = 120;
     // A count that holds each figure for a few frames is not worth a picture per figure.
     private const int FramesBeforePicture = 8;
+    // Every picture lives in one image, whose white corner also serves the shapes drawn between them: on a
+    // software renderer each change of texture within the UI costs a draw call, which costs as much as a panel's fill.
+    private const int AtlasSize = 1024;
+    private const int WhiteSize = 3;
 
     private readonly Dictionary<Key, Picture> pictures = new(Capacity);
+    private readonly AtlasShelves shelves = new(AtlasSize, AtlasSize);
+    private uint atlas;
     private int frame;
+
+    /// <summary>The shared image the pictures are laid in from (nothing before the first picture is drawn).</summary>
+    public Texture2D Atlas => new() { Id = atlas, Width = AtlasSize, Height = AtlasSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    /// <summary>A white texel of <see cref="Atlas"/>, for shapes drawn with it.</summary>
+    public static Rectangle White => new(1, 1, 1, 1);
 
     /// <summary>
     /// Lays in the picture of the text <paramref name="key"/> describes, drawing it first when needed:
@@ -53,12 +68,12 @@ internal sealed unsafe class TextPictures : IDisposable
         ref var picture = ref CollectionsMarshal.GetValueRefOrNullRef(pictures, key);
         if (Unsafe.IsNullRef(ref picture))
         {
-            if (pictures.Count < Capacity) pictures.Add(key, new Picture { LastFrame = frame });
+            if (pictures.Count < Capacity) pictures.Add(key, new Picture { LastFrame = frame, Shelf = -1 });
             return false;
         }
         if (picture.LastFrame == frame - 1) picture.FramesRunning++;
         picture.LastFrame = frame;
-        if (picture.Texture == 0)
+        if (!picture.Drawn)
         {
             if (picture.Failed || picture.FramesRunning < FramesBeforePicture) return false;
             var origin = Floor(toWindow.Translation);
@@ -66,17 +81,28 @@ internal sealed unsafe class TextPictures : IDisposable
             var max = Vector2.Transform(new Vector2(bounds.X + bounds.Width, bounds.Y + bounds.Height), toWindow);
             var topLeft = Floor(Vector2.Min(min, max));
             var size = Ceiling(Vector2.Max(min, max)) - topLeft;
-            picture.Failed = !Paint(ref picture, (int)size.X, (int)size.Y, toWindow * Matrix3x2.CreateTranslation(-topLeft), paint);
-            if (picture.Failed) return false;
+            // Without room now it is asked again next frame: room comes free as the last screen's pictures go.
+            if (!MakeAtlas() || !shelves.TryPlace((int)size.X, (int)size.Y, out int x, out int y, out int shelf))
+            {
+                picture.Failed = atlas == 0;
+                return false;
+            }
+            picture.Failed = !Paint(ref picture, x, y, (int)size.X, (int)size.Y, toWindow * Matrix3x2.CreateTranslation(-topLeft), paint);
+            if (picture.Failed)
+            {
+                shelves.Free(shelf);
+                return false;
+            }
+            picture.Shelf = shelf;
             picture.Offset = topLeft - origin;
             painted = true;
         }
         var at = Floor(toWindow.Translation) + picture.Offset;
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        var texture = new Texture2D { Id = picture.Texture, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         // Its rows run bottom-up, so its source rectangle is flipped.
-        Rl.DrawTexturePro(texture, new Rectangle(0, 0, picture.Width, -picture.Height), new Rectangle(at.X, at.Y, picture.Width, picture.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rl.DrawTexturePro(Atlas, new Rectangle(picture.X, picture.Y, picture.Width, -picture.Height), new Rectangle(at.X, at.Y, picture.Width, picture.Height),
+            Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.PopMatrix();
         return true;
     }
@@ -87,26 +113,27 @@ internal sealed unsafe class TextPictures : IDisposable
         frame++;
         // Removing while walking the pictures is allowed, and needs no list of its own.
         foreach (var (key, picture) in pictures)
-            if (frame - picture.LastFrame > (picture.Texture == 0 && !picture.Failed ? 1 : FramesKept))
+            if (frame - picture.LastFrame > (!picture.Drawn && !picture.Failed ? 1 : FramesKept))
             {
-                Release(picture);
+                shelves.Free(picture.Shelf);
                 pictures.Remove(key);
             }
     }
 
     public void Dispose()
     {
-        foreach (var picture in pictures.Values) Release(picture);
         pictures.Clear();
+        if (atlas != 0) Rlgl.UnloadTexture(atlas);
+        atlas = 0;
     }
 
     /// <summary>
-    /// Draws the text into a new image of its own, its copies laid one on another as blending over the window
-    /// would lay them (colours premultiplied while they build up), then divided back for ordinary blending.
+    /// Draws the text into an image of its own, its copies laid one on another as blending over the window
+    /// would lay them (colours premultiplied while they build up), then divided back for ordinary blending and
+    /// put in its place in the shared image.
     /// </summary>
-    private static bool Paint(ref Picture picture, int width, int height, Matrix3x2 toPicture, Action<Matrix3x2> paint)
+    private bool Paint(ref Picture picture, int x, int y, int width, int height, Matrix3x2 toPicture, Action<Matrix3x2> paint)
     {
-        if (width <= 0 || height <= 0) return false;
         Rlgl.DrawRenderBatchActive();
         uint framebuffer = Rlgl.LoadFramebuffer();
         uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -117,10 +144,7 @@ internal sealed unsafe class TextPictures : IDisposable
             Rlgl.UnloadTexture(texture);
             return false;
         }
-        Rl.SetTextureFilter(new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1 }, TextureFilter.Point);
-        picture.Texture = texture;
-        picture.Width = width;
-        picture.Height = height;
+        (picture.X, picture.Y, picture.Width, picture.Height) = (x, y, width, height);
 
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, width, height);
@@ -141,20 +165,32 @@ internal sealed unsafe class TextPictures : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.UnloadFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
-        Unpremultiply(texture, width, height);
+        CopyUnpremultiplied(texture, width, height, x, y);
+        Rlgl.UnloadTexture(texture);
         return true;
     }
 
-    private static void Release(in Picture picture)
+    /// <summary>Makes the shared image on first use, with its white corner.</summary>
+    private bool MakeAtlas()
     {
-        if (picture.Texture != 0) Rlgl.UnloadTexture(picture.Texture);
+        if (atlas != 0) return true;
+        atlas = Rlgl.LoadTexture(null, AtlasSize, AtlasSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (atlas == 0) return false;
+        Rl.SetTextureFilter(Atlas, TextureFilter.Point);
+        // The first place is the corner (0, 0), whose middle texel is White.
+        shelves.TryPlace(WhiteSize, WhiteSize, out _, out _, out _);
+        Span<byte> pixels = stackalloc byte[WhiteSize * WhiteSize * 4];
+        pixels.Fill(255);
+        fixed (byte* p = pixels) Rlgl.UpdateTexture(atlas, 0, 0, WhiteSize, WhiteSize, PixelFormat.UncompressedR8G8B8A8, p);
+        return true;
     }
 
     /// <summary>
     /// Divides the picture's colours by their coverage once, so it is laid in with the blending every other shape
-    /// uses: a switch of blending would end the batch of shapes and labels twice for each picture.
+    /// uses (a switch of blending would end the batch of shapes and labels twice for each picture), and copies it
+    /// into the shared image at (<paramref name="x"/>, <paramref name="y"/>).
     /// </summary>
-    private static void Unpremultiply(uint texture, int width, int height)
+    private void CopyUnpremultiplied(uint texture, int width, int height, int x, int y)
     {
         byte* pixels = (byte*)Rlgl.ReadTexturePixels(texture, width, height, PixelFormat.UncompressedR8G8B8A8);
         if (pixels == null) return;
@@ -164,7 +200,7 @@ internal sealed unsafe class TextPictures : IDisposable
             if (a == 0 || a == 255) continue;
             for (int c = 0; c < 3; c++) pixels[i + c] = (byte)Math.Min(255, (pixels[i + c] * 255 + a / 2) / a);
         }
-        Rlgl.UpdateTexture(texture, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
+        Rlgl.UpdateTexture(atlas, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
         Rl.MemFree(pixels);
     }
 

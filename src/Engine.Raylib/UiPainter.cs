@@ -12,16 +12,46 @@ namespace PellixRails.Engine.Raylib;
 internal sealed class UiPainter(MeshPictures pictures)
 {
     private readonly List<UiElement> elements = new();
+    // The element that veils the whole area and everything before it, or -1.
+    private int veilAt = -1;
 
-    public void Paint(ScreenPainter painter)
+    /// <summary>
+    /// Lists this frame's graphics, before the 3D pass: the first plain see-through rectangle over the whole
+    /// area of <paramref name="screenSize"/> is the veil that pass may take in (none when a picture of meshes
+    /// lies beneath it, which no tint can veil).
+    /// </summary>
+    public ScreenVeil Collect(Vector2 screenSize)
     {
-        if (UiEventSystem.Current is not UiEventSystem ui) return;
+        elements.Clear();
+        veilAt = -1;
+        if (UiEventSystem.Current is not UiEventSystem ui) return default;
         ui.CollectElements(elements);
-        bool clipped = false;
-        Rect clip = default;
         for (int i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
+            if (e.Color.A <= 0f) continue;
+            if (e.Graphic is Image { Picture: not null }) break;
+            if (!Veils(e, screenSize)) continue;
+            veilAt = i;
+            return new ScreenVeil(e.Color);
+        }
+        return default;
+    }
+
+    /// <summary>Paints the listed graphics; with <paramref name="veilTaken"/> the 3D pass laid the veil in, and what lies beneath it is drawn veiled.</summary>
+    public void Paint(ScreenPainter painter, bool veilTaken)
+    {
+        bool clipped = false;
+        Rect clip = default;
+        if (veilTaken) painter.Veil = new ScreenVeil(elements[veilAt].Color);
+        for (int i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (veilTaken && i == veilAt)
+            {
+                painter.Veil = default;
+                continue;
+            }
             if (e.Color.A <= 0f) continue;
             if (e.IsClipped != clipped || (clipped && e.Clip != clip))
             {
@@ -65,6 +95,21 @@ internal sealed class UiPainter(MeshPictures pictures)
             default: painter.FillRect(r.Min, r.Size, color); break;
         }
     }
+
+    /// <summary>Whether <paramref name="e"/> is a flat, see-through, upright rectangle covering the whole area, unclipped.</summary>
+    private static bool Veils(in UiElement e, Vector2 screenSize)
+    {
+        if (e.Color.A >= 1f || e.Graphic is not Image { Picture: null, Icon: null, FillMethod: FillMethod.None, Shape: ImageShape.Rect }) return false;
+        if (e.ScreenMatrix.M12 != 0f || e.ScreenMatrix.M21 != 0f) return false;
+        var area = new Rect(Vector2.Zero, screenSize);
+        return Contains(e.ScreenBounds, area) && (!e.IsClipped || Contains(e.Clip, area));
+    }
+
+    // Edges this close inside the area still cover every pixel's centre.
+    private const float Slack = 0.25f;
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        outer.Min.X <= inner.Min.X + Slack && outer.Min.Y <= inner.Min.Y + Slack && outer.Max.X >= inner.Max.X - Slack && outer.Max.Y >= inner.Max.Y - Slack;
 
     /// <summary>Where a text sits in its box: (0, 0) bottom-left to (1, 1) top-right.</summary>
     private static Vector2 Align(TextAlignment alignment) => alignment switch

@@ -384,10 +384,12 @@ public sealed unsafe class WindowHost : Host
         pictures.RenderPending();
         // Made at the first drawn frame, after the first frame is shown: its shaders and surfaces are not waited for.
         world ??= new WorldRenderer(meshes);
-        world.Draw(RenderWorld.Current, viewport, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        // A dim over the whole area goes in with the 3D picture where it can, instead of a blend of its own.
+        var veil = ui.Collect(viewport.Size);
+        bool veilTaken = world.Draw(RenderWorld.Current, viewport, Rl.GetRenderWidth(), Rl.GetRenderHeight(), veil);
         DrawBars();
         painter.Begin();
-        ui.Paint(painter);
+        ui.Paint(painter, veilTaken);
         painter.End();
         if (screenshotPath is not null && Time.FrameCount >= screenshotFrame) TakeScreenshot(screenshotPath);
         Rl.EndDrawing();

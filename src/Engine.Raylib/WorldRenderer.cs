@@ -37,6 +37,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private int shadowsFrame = -1;
     // Whether casters are being drawn into the light's depth.
     private bool casting;
+    // Whether pieces were drawn over the picture this frame, inside the moving area.
+    private bool piecesOver;
     // Whether this frame's moving casters are in the light's depth yet. They are drawn right after the resting
     // depth is mended or drawn, so that a software renderer finishes both before the picture reads either.
     private bool movingCast;
@@ -69,9 +71,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>
     /// Clears the window and draws the world, seen by the main camera, into the game area. Where the picture of
     /// the resting scene is current it covers the whole area, so only the rectangle of the pieces moving over it is
-    /// cleared.
+    /// cleared. A <paramref name="veil"/> over the whole area is laid in with the picture where it can be; true when
+    /// the area came out veiled.
     /// </summary>
-    public void Draw(RenderWorld world, WindowViewport viewport, int renderWidth, int renderHeight)
+    public bool Draw(RenderWorld world, WindowViewport viewport, int renderWidth, int renderHeight, ScreenVeil veil = default)
     {
         DrawCalls = 0;
         frameWorld = world;
@@ -80,7 +83,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             Rl.ClearBackground(Raylib_cs.Color.Black);
             meshes.EndFrame();
-            return;
+            return false;
         }
 
         var (x, y, w, h) = viewport.FramebufferRect(renderHeight);
@@ -103,7 +106,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         ApplyCamera(camera);
         shader.SetShadows(shadows, material, withMoving: true);
-        if (fromLayer) DrawLayer(world, camera, x, y, w, h);
+        bool veiled = false;
+        if (fromLayer) veiled = DrawLayer(world, camera, x, y, w, h, veil);
         else
         {
             Rl.ClearBackground(RaylibSpace.Color(camera.Background));
@@ -116,7 +120,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         Rl.EndMode3D();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        if (veiled) VeilPieces(veil, x, y);
         meshes.EndFrame();
+        return veiled;
     }
 
     public void Dispose()
@@ -129,16 +135,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>
     /// Lays the picture of the static batches into the game area, as a plain image, and with its depth only where
-    /// pieces are drawn over it this frame; leaves the camera's matrices set.
+    /// pieces are drawn over it this frame; leaves the camera's matrices set. The veil goes in with the plain picture;
+    /// where pieces are drawn it is laid in bare, and veiled with them after (<see cref="VeilPieces"/>). True when veiled.
     /// </summary>
-    private void DrawLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
+    private bool DrawLayer(RenderWorld world, Camera camera, int x, int y, int w, int h, ScreenVeil veil)
     {
-        layer.Draw(x, y, withDepth: false);
+        // The moving shadows darken the picture past the pieces' own rectangle, where it would be veiled already.
+        bool veiled = veil.IsSet && !shadows.HasMoving;
+        layer.Draw(x, y, withDepth: false, veiled ? veil : default);
         DrawCalls++;
+        piecesOver = false;
         if (world.Opaque.Count > 0 || world.Transparent.Count > 0)
         {
             moving.Plan(camera, w, h, world.Opaque, world.Transparent);
-            if (!moving.Empty)
+            piecesOver = !moving.Empty;
+            if (piecesOver)
             {
                 Rlgl.EnableScissorTest();
                 Rlgl.Scissor(x + moving.X, y + moving.Y, moving.Width, moving.Height);
@@ -151,6 +162,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         if (shadows.HasMoving) overlay.Draw(world, camera, layer, shadows, x, y, w, h);
         ApplyCamera(camera);
+        return veiled;
+    }
+
+    /// <summary>
+    /// Veils the rectangle the pieces were drawn in over the picture, whose own pixels there were laid in bare: with
+    /// the rest of the area veiled with the picture, the whole area is veiled once.
+    /// </summary>
+    private void VeilPieces(ScreenVeil veil, int x, int y)
+    {
+        if (!piecesOver) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x + moving.X, y + moving.Y, moving.Width, moving.Height);
+        Rl.DrawRectangle(0, 0, Rl.GetScreenWidth(), Rl.GetScreenHeight(), RaylibSpace.Color(veil.Color));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>
