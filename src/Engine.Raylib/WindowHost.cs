@@ -31,11 +31,15 @@ public sealed unsafe class WindowHost : Host
     private IAudioDevice? audio;
     private Task? placementSaving;
     private static Task<string?>? preparing;
-    private readonly ScreenPainter painter;
-    private readonly MeshPictures pictures;
-    private readonly UiPainter ui;
+    private readonly Func<bool>? start;
+    private readonly Task<(string? Primary, string? Bold, string? Fallback)> fontFiles;
+    private readonly WindowPlacement? saved;
+    private readonly Task<bool>? starting;
+    private ScreenPainter painter = null!;
+    private MeshPictures pictures = null!;
+    private UiPainter ui = null!;
     private Scene? picturesScene;
-    private readonly bool windowOpen;
+    private bool windowOpen;
     private int appliedFrameRate = int.MinValue;
     private string? screenshotPath;
     private int screenshotFrame;
@@ -50,24 +54,24 @@ public sealed unsafe class WindowHost : Host
     /// <summary>Seconds a new size or place must hold before it is written during the run.</summary>
     private const double PlacementSaveDelay = 1.0;
 
-    private WindowHost(int width, int height, int? seed, string? placementFile, Func<bool>? start) : base(null, seed)
+    private WindowHost(int width, int height, int? seed, WindowPlan plan) : base(null, seed)
     {
+        placementFile = plan.PlacementFile;
+        start = plan.Start;
         // Asking fontconfig takes a few program runs: done while the window opens, so the window is fitted
         // to its monitor as soon as it is there.
-        var fontFiles = Task.Run(static () => (FontFiles.Find(FontFiles.Primary), FontFiles.Find(FontFiles.PrimaryBold), FontFiles.Find(FontFiles.Fallback)));
-        var saved = placementFile is null ? null : WindowPlacement.Load(placementFile);
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        fontFiles = Task.Run(static () => (FontFiles.Find(FontFiles.Primary), FontFiles.Find(FontFiles.PrimaryBold), FontFiles.Find(FontFiles.Fallback)));
+        saved = placementFile is null ? null : WindowPlacement.Load(placementFile);
         // The sound device takes a while to open and no first frame needs it: it opens beside the window, and
         // the game's sounds reach it at the first frame after it is there (until then they play silently).
         audioOpening = Task.Run(RaylibAudioDevice.Open);
         if (saved is { FullScreen: false }) (width, height) = (Math.Max(saved.Value.Width, MinimumWidth), Math.Max(saved.Value.Height, MinimumHeight));
         // Opening the window is mostly waiting on the display and the GL driver, so the game starts and runs its
-        // first frame meanwhile, on another thread, at the size the window opens at. That frame is not drawn: it
-        // has no window yet, like a headless frame; the window shows an empty frame as soon as it is open. A first
+        // first frame meanwhile, on another thread, at the size the window is shown at. That frame is not drawn: it
+        // has no window yet, like a headless frame; the window shows an empty frame as soon as it is shown. A first
         // window is then fitted to its monitor, of the same shape, which the game takes like any resize before its
         // second frame. A window restored to full screen has no known shape before it opens, so there the game
         // starts after.
-        Task<bool>? starting = null;
         if (start is not null && saved is not { FullScreen: true })
         {
             viewport.Update(width, height, width, height);
@@ -81,13 +85,14 @@ public sealed unsafe class WindowHost : Host
                 return true;
             });
         }
-        // No multisampling: the resting scene is drawn supersampled (see the 3D pass), and on a software
-        // renderer the multisampled window costs memory and time for no visible change.
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
-        // The window system takes the window's class from the title it is created with: created under the
-        // application's identifier, it matches the desktop entry's StartupWMClass; the title follows.
-        Rl.InitWindow(width, height, Application.Identifier);
-        StartupTrace.Mark("window open");
+    }
+
+    /// <summary>
+    /// The window opened hidden by <see cref="Open(Func{WindowPlan?}, int, int, int?)"/> made this host's, put in
+    /// its place and shown, on the thread that opened it.
+    /// </summary>
+    private void Show()
+    {
         Rl.SetWindowTitle(Application.ProductName);
         if (!Rl.IsWindowReady())
         {
@@ -106,9 +111,11 @@ public sealed unsafe class WindowHost : Host
         painter = new ScreenPainter(viewport, Fonts);
         pictures = new MeshPictures(meshes);
         ui = new UiPainter(pictures);
-        this.placementFile = placementFile;
-        if (saved is { } placement) Restore(placement);
-        else if (placementFile is not null) FitFirstWindow();
+        bool fullScreen = saved is { } placement && Restore(placement);
+        if (saved is null && placementFile is not null) FitFirstWindow();
+        // Seen only now, at its size and in its place; full screen is a switch over that place.
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (fullScreen) ToggleFullScreen();
         StartupTrace.Mark("placed");
         // The first frame shows as soon as the window is there, the game's start or not: it is empty either way, and
         // the other thread touches nothing of the window.
@@ -133,7 +140,7 @@ public sealed unsafe class WindowHost : Host
     }
 
     /// <summary>False when the start given to <see cref="Open"/> said the game cannot run.</summary>
-    public bool Started { get; }
+    public bool Started { get; private set; }
 
     /// <summary>True when a display answers that the window could open on.</summary>
     public static bool HasDisplay => DisplayProbe.Problem() is null;
@@ -158,17 +165,50 @@ public sealed unsafe class WindowHost : Host
     /// its answer.
     /// </summary>
     /// <exception cref="InvalidOperationException">There is no display, or the window cannot be opened.</exception>
-    public static WindowHost Open(int width = DefaultWidth, int height = DefaultHeight, int? seed = null, string? placementFile = null, Func<bool>? start = null)
+    public static WindowHost Open(int width = DefaultWidth, int height = DefaultHeight, int? seed = null, string? placementFile = null, Func<bool>? start = null) =>
+        Open(() => new WindowPlan(placementFile, start), width, height, seed)!;
+
+    /// <summary>
+    /// Opens the window as <see cref="Open(int, int, int?, string?, Func{bool}?)"/> does, with what it is for
+    /// told by <paramref name="plan"/>, which runs on another thread while the window opens hidden. When the plan
+    /// is null (it has said why), the window closes without ever having been shown and there is no host.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">There is no display, or the window cannot be opened.</exception>
+    public static WindowHost? Open(Func<WindowPlan?> plan, int width = DefaultWidth, int height = DefaultHeight, int? seed = null)
     {
         // Raylib ends the process (or crashes) when the display is missing or does not answer, so ask first.
         var prepared = Interlocked.Exchange(ref preparing, null);
         if ((prepared is null ? DisplayProbe.Problem() : prepared.GetAwaiter().GetResult()) is { } problem) throw new InvalidOperationException(problem);
         StartupTrace.Mark("display answered");
-        return new WindowHost(Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight), seed, placementFile, start);
+        (width, height) = (Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight));
+        var building = Task.Run(() => plan() is { } planned ? new WindowHost(width, height, seed, planned) : null);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: the resting scene is drawn supersampled (see the 3D pass), and on a software
+        // renderer the multisampled window costs memory and time for no visible change. Hidden until the plan
+        // has said yes and the window stands at its size and place.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        // The window system takes the window's class from the title it is created with: created under the
+        // application's identifier, it matches the desktop entry's StartupWMClass; the title follows.
+        Rl.InitWindow(width, height, Application.Identifier);
+        StartupTrace.Mark("window open");
+        WindowHost? host;
+        try { host = building.GetAwaiter().GetResult(); }
+        catch
+        {
+            if (Rl.IsWindowReady()) Rl.CloseWindow();
+            throw;
+        }
+        if (host is null)
+        {
+            if (Rl.IsWindowReady()) Rl.CloseWindow();
+            return null;
+        }
+        host.Show();
+        return host;
     }
 
     /// <summary>The fonts; register the game's texts here so that every glyph they use is loaded.</summary>
-    public FontLibrary Fonts { get; }
+    public FontLibrary Fonts { get; private set; } = null!;
 
     /// <summary>The audio device the kit's audio player plays on: the kit's silent one until the machine's has opened, and when the machine has none.</summary>
     public IAudioDevice Audio => AudioPlayer.Device;
@@ -291,8 +331,11 @@ public sealed unsafe class WindowHost : Host
         StartupTrace.Mark("sound device");
     }
 
-    /// <summary>Puts the window where it stood last time, shrunk or moved onto the monitor it opened on if need be.</summary>
-    private void Restore(WindowPlacement saved)
+    /// <summary>
+    /// Puts the window where it stood last time, shrunk or moved onto the monitor it opened on if need be; true
+    /// when it was over the whole monitor, which is switched to once the window is shown.
+    /// </summary>
+    private bool Restore(WindowPlacement saved)
     {
         int monitor = Rl.GetCurrentMonitor();
         var origin = Rl.GetMonitorPosition(monitor);
@@ -300,7 +343,7 @@ public sealed unsafe class WindowHost : Host
         Rl.SetWindowSize(fit.Width, fit.Height);
         Rl.SetWindowPosition(fit.X, fit.Y);
         windowed = fit with { FullScreen = false };
-        if (fit.FullScreen) ToggleFullScreen();
+        return fit.FullScreen;
     }
 
     /// <summary>

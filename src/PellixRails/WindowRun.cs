@@ -15,21 +15,26 @@ public static class WindowRun
         // The display is asked for and the window's libraries load while the levels are read and checked.
         WindowHost.Prepare();
         if (GameLaunch.LoadLevels(options, out Task<LevelsDatabase>? levels) is not 0 and int refused) return refused;
-        using var setup = RunSetup.Start(options);
-        if (setup is null) return 1;
-        StartupTrace.Mark("levels and folders");
-        var folders = setup.Folders;
-        var configuration = GameLaunch.ReadConfiguration(folders);
+        // The folders and the log are set up while the window opens; it is shown only once they are there.
+        var setup = Task.Run(() => RunSetup.Start(options));
+        try { return Play(options, levels, setup); }
+        finally { setup.GetAwaiter().GetResult()?.Dispose(); }
+    }
+
+    private static int Play(Options options, Task<LevelsDatabase>? levels, Task<RunSetup?> setup)
+    {
         // Painted while the window opens.
         var icon = Task.Run(() => AppIcon.Draw());
-        WindowHost host;
+        WindowHost? host;
         // The game starts and runs its first frame while the window opens.
-        try { host = WindowHost.Open(seed: options.Seed, placementFile: PlacementFile(options, folders), start: () => GameLaunch.Start(options, folders, levels, configuration)); }
+        try { host = WindowHost.Open(() => setup.GetAwaiter().GetResult() is { } ready ? Plan(options, ready.Folders, levels) : null, seed: options.Seed); }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"error: {e.Message}");
+            // Folders that cannot be used have been told already, and come first.
+            if (setup.GetAwaiter().GetResult() is not null) Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
+        if (host is null) return 1;
         // Ended by the desktop or by Ctrl+C, the game still shuts down cleanly: the run ends at the next
         // frame, and the window's placement and the preferences are saved as when the window is closed.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
@@ -58,6 +63,14 @@ public static class WindowRun
     {
         context.Cancel = true;
         Application.Quit();
+    }
+
+    /// <summary>What the window is for, once the folders are there.</summary>
+    private static WindowPlan Plan(Options options, AppFolders folders, Task<LevelsDatabase>? levels)
+    {
+        StartupTrace.Mark("levels and folders");
+        var configuration = GameLaunch.ReadConfiguration(folders);
+        return new WindowPlan(PlacementFile(options, folders), () => GameLaunch.Start(options, folders, levels, configuration));
     }
 
     /// <summary>Where the window's place is kept; none for a screenshot, which is always taken at the default size and leaves the player's window alone.</summary>
