@@ -10,27 +10,27 @@ namespace PellixRails.CommandLine;
 /// a start far more than that reading does. Anything else (help, <c>--name=value</c>, a mistake) is left to the
 /// tree, which words the answer.
 /// </summary>
-public sealed class OptionTable<T>(params OptionSpec<T>[] specs) where T : class, new()
+public sealed class OptionTable<T>(params OptionRow<T>[] rows) where T : class, new()
 {
     private Option[]? options;
 
     /// <summary>The command tree's options, in the table's order (made once, shared by every tree).</summary>
-    public IReadOnlyList<Option> Options => options ??= Array.ConvertAll(specs, static spec => spec.ToOption());
+    public IReadOnlyList<Option> Options => options ??= Array.ConvertAll(rows, static row => row.ToOption());
 
     /// <summary>The settings a parse of the command tree holds (of its command, or of the whole parse).</summary>
     public T From(SymbolResult result)
     {
         var settings = new T();
         var all = Options;
-        for (int i = 0; i < specs.Length; i++)
+        for (int i = 0; i < rows.Length; i++)
         {
             if (all[i] is Option<bool> flag)
             {
-                if (result.GetValue(flag)) specs[i].Set(settings, "");
+                if (result.GetValue(flag)) rows[i].Set(settings, "");
             }
             else if (result.GetValue((Option<string?>)all[i]) is { } text)
             {
-                specs[i].Set(settings, text);
+                rows[i].Set(settings, text);
             }
         }
         return settings;
@@ -40,22 +40,22 @@ public sealed class OptionTable<T>(params OptionSpec<T>[] specs) where T : class
     public T? ReadPlain(IReadOnlyList<string> args)
     {
         var settings = new T();
-        Span<bool> given = stackalloc bool[specs.Length];
+        Span<bool> given = stackalloc bool[rows.Length];
         for (int i = 0; i < args.Count; i++)
         {
             int at = IndexOf(args[i]);
             if (at < 0 || given[at]) return null;
             given[at] = true;
-            var spec = specs[at];
-            if (!spec.TakesValue)
+            var row = rows[at];
+            if (!row.TakesValue)
             {
-                spec.Set(settings, "");
+                row.Set(settings, "");
                 continue;
             }
             // A value that looks like an option or a response file is the tree's to judge.
             if (i + 1 >= args.Count || args[i + 1] is not { Length: > 0 } text || text[0] is '-' or '@') return null;
             i++;
-            try { spec.Set(settings, text); }
+            try { row.Set(settings, text); }
             catch (UsageException) { return null; }
         }
         return settings;
@@ -63,8 +63,8 @@ public sealed class OptionTable<T>(params OptionSpec<T>[] specs) where T : class
 
     private int IndexOf(string word)
     {
-        for (int i = 0; i < specs.Length; i++)
-            if (specs[i].Name == word) return i;
+        for (int i = 0; i < rows.Length; i++)
+            if (rows[i].Name == word) return i;
         return -1;
     }
 }

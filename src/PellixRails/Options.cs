@@ -9,22 +9,22 @@ public sealed class Options
 {
     /// <summary>Every option of the game, in the order its help lists them.</summary>
     private static readonly OptionTable<Options> Table = new(
-        OptionSpec<Options>.Flag("--headless", "run without a window (with --autoplay: the bot plays)", static o => o.Headless = true),
-        OptionSpec<Options>.Value("--screenshot", "render in the window, save a PNG of it after --frames frames, exit", "FILE", static (o, n, v) => o.Screenshot = Text(n, v)),
-        OptionSpec<Options>.Value("--frames", "frames to run before the screenshot or exit (default 60)", "N", static (o, n, v) => o.Frames = Positive(n, v)),
-        OptionSpec<Options>.Value("--data-dir", "one folder for everything the game keeps (preferences, state, logs, configuration)", "DIR", static (o, n, v) => o.DataDir = Text(n, v)),
-        OptionSpec<Options>.Value("--seed", "fixes every random draw", "S", static (o, n, v) => o.Seed = Integer(n, v)),
-        OptionSpec<Options>.Flag("--dev", "development panel", static o => o.Dev = true),
-        OptionSpec<Options>.Flag("--offline", "behave as if the network were unreachable", static o => o.Offline = true),
-        OptionSpec<Options>.Value("--ads", "local ad network: fill rate 0..1, load latency in seconds", "fill=F,latency=S", static (o, _, v) => o.Ads = AdsSetting.Parse(v)),
-        OptionSpec<Options>.Flag("--autoplay", "the bot plays (headless)", static o => o.Autoplay = true),
-        OptionSpec<Options>.Value("--levels", "levels for the bot", "A-B", static (o, _, v) => o.Levels = LevelRange.Parse(v)),
-        OptionSpec<Options>.Flag("--buy", "the bot also buys", static o => o.Buy = true),
-        OptionSpec<Options>.Value("--state", $"screen to bring up for the screenshot: {string.Join(", ", ScreenshotState.Names)}", "S", static (o, n, v) => o.State = StateName(n, v)),
-        OptionSpec<Options>.Value("--level", "level to start at", "N", static (o, n, v) => o.Level = Positive(n, v)),
-        OptionSpec<Options>.Value("--level-file", "play the levels of FILE instead of the shipped ones", "FILE", static (o, n, v) => o.LevelFile = Text(n, v)),
-        OptionSpec<Options>.Flag("--verbose", "the run log keeps every line, not only warnings and errors", static o => o.Verbose = true),
-        OptionSpec<Options>.Value("--write-icons", "paint the game's icon at every standard size into DIR/NxN/apps/ and exit", "DIR", static (o, n, v) => o.WriteIcons = Text(n, v)));
+        OptionRow<Options>.Flag("--headless", "run without a window (with --autoplay: the bot plays)", static o => o.Headless = true),
+        OptionRow<Options>.Value("--screenshot", "render in the window, save a PNG of it after --frames frames, exit", "FILE", static (o, n, v) => o.Screenshot = Text(n, v)),
+        OptionRow<Options>.Value("--frames", "frames to run before the screenshot or exit (default 60)", "N", static (o, n, v) => o.Frames = Positive(n, v)),
+        OptionRow<Options>.Value("--data-dir", "one folder for everything the game keeps (preferences, state, logs, configuration)", "DIR", static (o, n, v) => o.DataDir = Text(n, v)),
+        OptionRow<Options>.Value("--seed", "fixes every random draw", "S", static (o, n, v) => o.Seed = Integer(n, v)),
+        OptionRow<Options>.Flag("--dev", "development panel", static o => o.Dev = true),
+        OptionRow<Options>.Flag("--offline", "behave as if the network were unreachable", static o => o.Offline = true),
+        OptionRow<Options>.Value("--ads", "local ad network: fill rate 0..1, load latency in seconds", "fill=F,latency=S", static (o, _, v) => o.Ads = AdsSetting.Parse(v)),
+        OptionRow<Options>.Flag("--autoplay", "the bot plays (headless)", static o => o.Autoplay = true),
+        OptionRow<Options>.Value("--levels", "levels for the bot", "A-B", static (o, _, v) => o.Levels = LevelRange.Parse(v)),
+        OptionRow<Options>.Flag("--buy", "the bot also buys", static o => o.Buy = true),
+        OptionRow<Options>.Value("--state", $"screen to bring up for the screenshot: {string.Join(", ", ScreenshotState.Names)}", "S", static (o, n, v) => o.State = StateName(n, v)),
+        OptionRow<Options>.Value("--level", "level to start at", "N", static (o, n, v) => o.Level = Positive(n, v)),
+        OptionRow<Options>.Value("--level-file", "play the levels of FILE instead of the shipped ones", "FILE", static (o, n, v) => o.LevelFile = Text(n, v)),
+        OptionRow<Options>.Flag("--verbose", "the run log keeps every line, not only warnings and errors", static o => o.Verbose = true),
+        OptionRow<Options>.Value("--write-icons", "paint the game's icon at every standard size into DIR/NxN/apps/ and exit", "DIR", static (o, n, v) => o.WriteIcons = Text(n, v)));
 
     public bool Headless { get; private set; }
     public string? Screenshot { get; private set; }

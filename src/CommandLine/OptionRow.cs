@@ -3,13 +3,13 @@ using System.CommandLine;
 namespace PellixRails.CommandLine;
 
 /// <summary>One option of an <see cref="OptionTable{T}"/>: its name, its help and how it sets its part of the settings.</summary>
-public sealed class OptionSpec<T> where T : class, new()
+public sealed class OptionRow<T> where T : class, new()
 {
     private readonly string description;
     private readonly string? helpName;
     private readonly Action<T, string> set;
 
-    private OptionSpec(string name, string description, string? helpName, Action<T, string> set)
+    private OptionRow(string name, string description, string? helpName, Action<T, string> set)
     {
         Name = name;
         this.description = description;
@@ -23,14 +23,14 @@ public sealed class OptionSpec<T> where T : class, new()
     internal bool TakesValue => helpName is not null;
 
     /// <summary>An option without a value; <paramref name="set"/> notes that it was given.</summary>
-    public static OptionSpec<T> Flag(string name, string description, Action<T> set) =>
+    public static OptionRow<T> Flag(string name, string description, Action<T> set) =>
         new(name, description, null, (settings, _) => set(settings));
 
     /// <summary>
     /// An option with one value; <paramref name="set"/> gets the option's name and the text, reads it (throwing
     /// <see cref="UsageException"/> when it cannot) and stores it. Given more than once, the last one counts.
     /// </summary>
-    public static OptionSpec<T> Value(string name, string description, string helpName, Action<T, string, string> set) =>
+    public static OptionRow<T> Value(string name, string description, string helpName, Action<T, string, string> set) =>
         new(name, description, helpName, (settings, text) => set(settings, name, text));
 
     internal void Set(T settings, string text) => set(settings, text);
