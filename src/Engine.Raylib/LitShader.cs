@@ -96,22 +96,24 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Makes the surfaces drawn from now on shadowed through <paramref name="map"/>'s resting picture and, with
-    /// <paramref name="withMoving"/>, its moving one, bound to <paramref name="material"/>'s second and third maps.
+    /// Makes the surfaces drawn from now on shadowed through <paramref name="map"/>'s resting picture (unless
+    /// <paramref name="resting"/> is false) and, with <paramref name="withMoving"/>, its moving one, bound to
+    /// <paramref name="material"/>'s second and third maps.
     /// The picture of the resting scene is drawn without the moving one, which it must not keep; when it is drawn
     /// <paramref name="supersampled"/> (2 x 2 samples a pixel), each sample takes one tap.
     /// </summary>
-    public void SetShadows(ShadowMap map, Material material, bool withMoving, bool supersampled = false)
+    public void SetShadows(ShadowMap map, Material material, bool withMoving, bool supersampled = false, bool resting = true)
     {
         // An emptied resting picture with no moving one leaves nothing to look up.
-        bool on = map.Fitted && (!map.RestingEmpty || withMoving && map.HasMoving);
+        resting &= !map.RestingEmpty;
+        bool on = map.Fitted && (resting || withMoving && map.HasMoving);
         Rl.SetShaderValue(Shader, strengthAt, on ? ShadowMap.Strength : 0f, ShaderUniformDataType.Float);
         if (!on) return;
         Rl.SetShaderValueMatrix(Shader, lightMatrixAt, RaylibSpace.Matrix(map.ViewProjection));
         Rl.SetShaderValue(Shader, biasAt, map.Bias, ShaderUniformDataType.Float);
         Rl.SetShaderValue(Shader, slopeAt, map.SlopeBias, ShaderUniformDataType.Float);
         Rl.SetShaderValue(Shader, movingAt, withMoving && map.HasMoving ? 1 : 0, ShaderUniformDataType.Int);
-        Rl.SetShaderValue(Shader, restingAt, map.RestingEmpty ? 0 : 1, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(Shader, restingAt, resting ? 1 : 0, ShaderUniformDataType.Int);
         Rl.SetShaderValue(Shader, supersampledAt, supersampled ? 1 : 0, ShaderUniformDataType.Int);
         map.Bind(material);
     }

@@ -7,7 +7,9 @@ namespace PellixRails.Engine.Raylib;
 /// <summary>
 /// The kit's audio device on Raylib's: sounds synthesized in code, each play a voice of its own (an alias
 /// of the loaded sound, so a sound can overlap itself). A looping voice is a stream over the sound's
-/// samples that wraps around without a gap, fed once per frame.
+/// samples that wraps around without a gap, fed once per frame. Each form of a sound is made at its first
+/// play: a one-shot's sound in the device's own format, a loop's stream source, so neither is held for a
+/// sound that never plays that way.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -19,12 +21,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public int Id;
     }
 
-    private sealed class Clip
+    private sealed class Clip(SoundBuffer samples)
     {
+        public readonly SoundBuffer Samples = samples;
+
+        /// <summary>The samples in the device's format, for one-shots; made at the first.</summary>
         public Sound Source;
+        public bool HasSource;
         public readonly List<Voice> Voices = new();
 
-        /// <summary>The samples as a WAV file in native memory, which a loop's stream reads for as long as it plays.</summary>
+        /// <summary>The samples as a WAV file in native memory, which a loop's stream reads for as long as it plays; made at the first loop.</summary>
         public byte* Wav;
         public int WavSize;
     }
@@ -89,16 +95,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Load(string name, SoundBuffer sound)
     {
         Unload(name);
-        fixed (float* data = sound.Samples)
-        {
-            var wave = new Wave { SampleCount = (uint)sound.FrameCount, SampleRate = (uint)sound.SampleRate, SampleSize = 32, Channels = (uint)sound.Channels, Data = data };
-            var clip = new Clip { Source = Rl.LoadSoundFromWave(wave) };
-            var file = WavFile.Encode(sound);
-            clip.Wav = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)file.Length);
-            file.CopyTo(new Span<byte>(clip.Wav, file.Length));
-            clip.WavSize = file.Length;
-            clips[name] = clip;
-        }
+        clips[name] = new Clip(sound);
     }
 
     /// <inheritdoc/>
@@ -178,6 +175,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         for (int i = 0; i < clip.Voices.Count; i++)
             if (!clip.Voices[i].Busy) return clip.Voices[i];
+        if (!clip.HasSource)
+        {
+            var sound = clip.Samples;
+            fixed (float* data = sound.Samples)
+            {
+                var wave = new Wave { SampleCount = (uint)sound.FrameCount, SampleRate = (uint)sound.SampleRate, SampleSize = 32, Channels = (uint)sound.Channels, Data = data };
+                clip.Source = Rl.LoadSoundFromWave(wave);
+            }
+            clip.HasSource = true;
+        }
         var voice = new Voice { Sound = clip.Voices.Count == 0 ? clip.Source : Rl.LoadSoundAlias(clip.Source), Alias = clip.Voices.Count > 0 };
         clip.Voices.Add(voice);
         return voice;
@@ -185,6 +192,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private int PlayLoop(Clip clip, float volume, float pitch)
     {
+        if (clip.Wav == null)
+        {
+            var file = WavFile.Encode(clip.Samples);
+            clip.Wav = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)file.Length);
+            file.CopyTo(new Span<byte>(clip.Wav, file.Length));
+            clip.WavSize = file.Length;
+        }
         Music stream;
         // UTF-8 literals end with a zero byte, as Raylib's file type text must.
         fixed (byte* type = ".wav"u8) stream = Rl.LoadMusicStreamFromMemory((sbyte*)type, clip.Wav, clip.WavSize);
@@ -221,7 +235,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         foreach (var voice in clip.Voices)
             if (voice.Alias) Rl.UnloadSoundAlias(voice.Sound);
-        Rl.UnloadSound(clip.Source);
+        if (clip.HasSource) Rl.UnloadSound(clip.Source);
+        clip.HasSource = false;
         System.Runtime.InteropServices.NativeMemory.Free(clip.Wav);
         clip.Wav = null;
     }

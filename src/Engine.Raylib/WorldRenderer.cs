@@ -42,6 +42,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     // Whether this frame's moving casters are in the light's depth yet. They are drawn right after the resting
     // depth is mended or drawn, so that a software renderer finishes both before the picture reads either.
     private bool movingCast;
+    // Whether this frame's direct draw leaves the resting shadows out.
+    private bool restingHeldOut;
     // A chunk lying flat on the scene's floor has nothing under it to shade from a light above: the light's
     // depth leaves it out (on a software renderer the ground is most of that picture's fill).
     private const float FlatOnFloor = 0.01f;
@@ -99,13 +101,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         shader.SetLight(world.LightDirection, world.LightColor, world.Ambient);
 
-        movingCast = false;
+        movingCast = restingHeldOut = false;
         bool fromLayer = PrepareLayer(world, camera, x, y, w, h);
         if (!fromLayer) DirectShadows(world, camera);
         if (!movingCast) MovingShadows(world);
         Rlgl.Viewport(x, y, w, h);
         ApplyCamera(camera);
-        shader.SetShadows(shadows, material, withMoving: true);
+        shader.SetShadows(shadows, material, withMoving: true, resting: !restingHeldOut);
         bool veiled = false;
         if (fromLayer) veiled = DrawLayer(world, camera, x, y, w, h, veil);
         else
@@ -208,6 +210,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 Rlgl.Viewport(x, y, w, h);
                 return true;
             case StaticStep.Shadows:
+                // Where the frames before showed no resting shadows, this one goes without too: the depth just
+                // drawn is first read by the draft, next frame, instead of being waited for and looked up here.
+                restingHeldOut = !shadows.Fitted || shadows.RestingEmpty;
                 RestingShadows(world, camera);
                 return false;
             case StaticStep.Draft:
