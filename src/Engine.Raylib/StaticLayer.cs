@@ -72,6 +72,7 @@ internal sealed unsafe class StaticLayer : IDisposable
     // The band being drawn, in area rows; no rows outside painting.
     private int bandStart, bandRows;
     private readonly ScreenBounds band = new();
+    private readonly VeiledPicture veiled = new();
     // The 3D matrices the caller set up, put back after each band's own.
     private System.Numerics.Matrix4x4 projection, modelView;
 
@@ -226,8 +227,8 @@ internal sealed unsafe class StaticLayer : IDisposable
     /// Lays the last drawn image into the game area at framebuffer pixel (x, y); the 3D viewport must be that
     /// area. With <paramref name="withDepth"/> (pieces are drawn over it) the depth goes along and background
     /// pixels are left to the cleared window; without, the image is drawn as a plain picture over every pixel
-    /// of the area, which a software renderer does fastest, and the depth buffer is left alone, unless a
-    /// <paramref name="veil"/> is laid in with it. Leaves identity view and projection matrices and the depth test on.
+    /// of the area, which a software renderer does fastest, with the <paramref name="veil"/> when one is given, and
+    /// the depth buffer is left alone. Leaves identity view and projection matrices and the depth test on.
     /// </summary>
     public void Draw(int x, int y, bool withDepth, ScreenVeil veil = default)
     {
@@ -247,26 +248,22 @@ internal sealed unsafe class StaticLayer : IDisposable
     }
 
     /// <summary>
-    /// The colour image alone, pixel for pixel onto the game area through Raylib's own textured quad; under a veil
-    /// the veil's share is cleared in first and the image added, dimmed by what shows through it.
+    /// The colour image alone, pixel for pixel onto the game area through Raylib's own textured quad, or through the
+    /// veil when one is laid in with it. The image is opaque, so it is written without blending: the window's pixels
+    /// are not read back.
     /// </summary>
     private void DrawPicture(ScreenVeil veil)
     {
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, -1, 1));
         Rlgl.DisableDepthTest();
-        var tint = Raylib_cs.Color.White;
-        if (veil.IsSet)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rl.ClearBackground(RaylibSpace.Color(veil.Ground));
-            Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ONE, Rlgl.FUNC_ADD);
-            Rlgl.SetBlendMode(BlendMode.Custom);
-            tint = RaylibSpace.Color(veil.Through);
-        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var tint = veil.IsSet ? veiled.Begin(veil) : Raylib_cs.Color.White;
         // The image's rows run bottom-up, so its source rectangle is flipped.
         Rl.DrawTexturePro(Texture(colorTexture, width, height), new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, tint);
         Rlgl.DrawRenderBatchActive();
-        if (veil.IsSet) Rlgl.SetBlendMode(BlendMode.Alpha);
+        if (veil.IsSet) VeiledPicture.End();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthTest();
     }
 
@@ -278,6 +275,7 @@ internal sealed unsafe class StaticLayer : IDisposable
         Rl.MemFree(resolveMaterial.Maps);
         Rl.UnloadShader(shader);
         Rl.UnloadShader(resolveShader);
+        veiled.Dispose();
         Rl.UnloadMesh(quad);
     }
 

@@ -42,16 +42,17 @@ internal sealed unsafe class TextPictures : IDisposable
     private const int FramesBeforePicture = 8;
     // Every picture lives in one image, whose white corner also serves the shapes drawn between them: on a
     // software renderer each change of texture within the UI costs a draw call, which costs as much as a panel's fill.
-    private const int AtlasSize = 1024;
+    // A side of 512 holds a few screens' labels at 540 x 960 and costs a megabyte, held whole; wider windows get 1024.
+    private const int SmallAtlas = 512, LargeAtlas = 1024, LargeFromWidth = 768;
     private const int WhiteSize = 3;
 
     private readonly Dictionary<Key, Picture> pictures = new(Capacity);
-    private readonly AtlasShelves shelves = new(AtlasSize, AtlasSize);
+    private AtlasShelves shelves = new(0, 0);
     private uint atlas;
     private int frame;
 
     /// <summary>The shared image the pictures are laid in from (nothing before the first picture is drawn).</summary>
-    public Texture2D Atlas => new() { Id = atlas, Width = AtlasSize, Height = AtlasSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    public Texture2D Atlas => new() { Id = atlas, Width = shelves.Width, Height = shelves.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     /// <summary>A white texel of <see cref="Atlas"/>, for shapes drawn with it.</summary>
     public static Rectangle White => new(1, 1, 1, 1);
@@ -170,12 +171,14 @@ internal sealed unsafe class TextPictures : IDisposable
         return true;
     }
 
-    /// <summary>Makes the shared image on first use, with its white corner.</summary>
+    /// <summary>Makes the shared image on first use, sized for the window then, with its white corner.</summary>
     private bool MakeAtlas()
     {
         if (atlas != 0) return true;
-        atlas = Rlgl.LoadTexture(null, AtlasSize, AtlasSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        int side = Rl.GetRenderWidth() > LargeFromWidth ? LargeAtlas : SmallAtlas;
+        atlas = Rlgl.LoadTexture(null, side, side, PixelFormat.UncompressedR8G8B8A8, 1);
         if (atlas == 0) return false;
+        shelves = new AtlasShelves(side, side);
         Rl.SetTextureFilter(Atlas, TextureFilter.Point);
         // The first place is the corner (0, 0), whose middle texel is White.
         shelves.TryPlace(WhiteSize, WhiteSize, out _, out _, out _);

@@ -5,8 +5,8 @@ namespace PellixRails.Engine.Tests.Window;
 
 /// <summary>
 /// A veil taken into what lies beneath it comes out as the veil blended over the finished area: shapes of any
-/// alpha drawn in their veiled colours over a veiled ground, and the 3D picture laid in as the veil's share plus
-/// the picture dimmed, in the bytes the window holds.
+/// alpha drawn in their veiled colours over a veiled ground, and the 3D picture laid in dimmed plus the veil's
+/// share, in the bytes the window holds.
 /// </summary>
 public class ScreenVeilTests
 {
@@ -60,9 +60,9 @@ public class ScreenVeilTests
         for (int channel = 0; channel < 3; channel++)
             for (int texel = 0; texel <= 255; texel++)
             {
-                // The window's bytes: the dim blended by its alpha byte, against the cleared share plus the tinted texel.
+                // The window's bytes: the dim blended by its alpha byte, against the texel times the tint's byte plus the share.
                 int blended = (int)MathF.Round(Color.ToByte(colour[channel]) * alpha / 255f + texel * (255 - alpha) / 255f);
-                int laidIn = Math.Min(255, (int)MathF.Round(texel * through / 255f) + Color.ToByte(share[channel]));
+                int laidIn = Math.Min(255, (int)MathF.Round(texel * through / 255f + share[channel] * 255f));
                 Assert.InRange(laidIn - blended, -1, 1);
             }
     }
