@@ -26,10 +26,11 @@ public static class AudioPlayer
         Player.Register(name, sound, kind);
 
     /// <summary>
-    /// Adds (or replaces) a named sound made only when it is first played, which waits for <paramref name="make"/>.
-    /// Until then nothing of it is held, neither here nor in the device: for a long sound few runs play.
+    /// Adds (or replaces) a named sound made only when it is first played, by <paramref name="make"/>, off the main
+    /// thread. That play and any before the sound is made do not wait: their voices start at the first frame after
+    /// it is ready. Until then nothing of it is held, neither here nor in the device: for a long sound few runs play.
     /// </summary>
-    public static void Register(string name, Func<SoundBuffer> make, AudioKind kind = AudioKind.Sound) =>
+    public static void Register(string name, Func<Task<SoundBuffer>> make, AudioKind kind = AudioKind.Sound) =>
         Player.Register(name, make, kind);
 
     /// <summary>

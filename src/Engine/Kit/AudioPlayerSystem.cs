@@ -12,6 +12,8 @@ internal sealed class AudioPlayerSystem : IHostSystem
     private readonly List<string> making = new();
     private readonly HashSet<string> unknownReported = new(StringComparer.Ordinal);
     private readonly List<Voice> voices = new();
+    // Handles of plays waiting for a sound made on its first play count down from -1, apart from the device's.
+    private int lastWaiting;
     private IAudioDevice device = new SilentAudioDevice();
     private bool soundEnabled = true;
     private bool musicEnabled = true;
@@ -29,7 +31,9 @@ internal sealed class AudioPlayerSystem : IHostSystem
             ArgumentNullException.ThrowIfNull(value);
             if (value == device) return;
             device.StopAll();
-            voices.Clear();
+            // Plays still waiting for their sound have reached no device: they start on the new one.
+            for (int i = voices.Count - 1; i >= 0; i--)
+                if (voices[i].Device != 0) voices.RemoveAt(i);
             device = value;
             foreach (var (name, entry) in sounds)
                 if (entry.Sound is { } sound) device.Load(name, sound);
@@ -67,7 +71,7 @@ internal sealed class AudioPlayerSystem : IHostSystem
         device.Load(name, sound);
     }
 
-    public void Register(string name, Func<SoundBuffer> make, AudioKind kind)
+    public void Register(string name, Func<Task<SoundBuffer>> make, AudioKind kind)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(make);
@@ -89,24 +93,49 @@ internal sealed class AudioPlayerSystem : IHostSystem
             if (unknownReported.Add(name)) Log.Warning($"[AudioPlayer]: Unknown sound '{name}'.");
             return AudioHandle.None;
         }
-        if (entry.Sound is null) entry = Finish(name, entry);
         float factor = Math.Max(0f, volumeFactor);
-        // A switched-off kind still plays, silently, so a loop or the music is heard again when switched on.
-        int id = device.Play(name, Audible(entry.Kind) ? factor : 0f, pitch > 0f ? pitch : 1f, loop);
+        pitch = pitch > 0f ? pitch : 1f;
+        if (entry.Make is { } make)
+        {
+            entry = new Entry(null, make(), null, entry.Kind) { Late = true };
+            sounds[name] = entry;
+            making.Add(name);
+        }
+        if (entry.Sound is null)
+        {
+            if (!entry.Late || entry.Making!.IsCompleted) entry = Finish(name, entry);
+            else
+            {
+                // The caller does not wait: the voice starts at the first frame after its sound is made.
+                voices.Add(new Voice(--lastWaiting, 0, entry.Kind, factor, name, pitch, loop));
+                return new AudioHandle(lastWaiting);
+            }
+        }
+        int id = Start(name, entry.Kind, factor, pitch, loop);
         if (id <= 0) return AudioHandle.None;
-        voices.Add(new Voice(id, entry.Kind, factor));
+        voices.Add(new Voice(id, id, entry.Kind, factor, name, pitch, loop));
         return new AudioHandle(id);
     }
+
+    // A switched-off kind still plays, silently, so a loop or the music is heard again when switched on.
+    private int Start(string name, AudioKind kind, float factor, float pitch, bool loop) =>
+        device.Play(name, Audible(kind) ? factor : 0f, pitch, loop);
 
     public void Stop(AudioHandle handle)
     {
         if (!handle.IsValid) return;
-        device.Stop(handle.Voice);
         int i = IndexOf(handle.Voice);
+        int deviceVoice = i >= 0 ? voices[i].Device : handle.Voice;
+        if (deviceVoice > 0) device.Stop(deviceVoice);
         if (i >= 0) voices.RemoveAt(i);
     }
 
-    public bool IsPlaying(AudioHandle handle) => handle.IsValid && device.IsPlaying(handle.Voice);
+    public bool IsPlaying(AudioHandle handle)
+    {
+        if (handle.Voice > 0) return device.IsPlaying(handle.Voice);
+        int i = IndexOf(handle.Voice);
+        return i >= 0 && (voices[i].Device == 0 || device.IsPlaying(voices[i].Device));
+    }
 
     public void StopAndReleaseAll()
     {
@@ -131,7 +160,7 @@ internal sealed class AudioPlayerSystem : IHostSystem
         }
         device.Update(Time.UnscaledDeltaTime);
         for (int i = voices.Count - 1; i >= 0; i--)
-            if (!device.IsPlaying(voices[i].Id)) voices.RemoveAt(i);
+            if (voices[i].Device != 0 && !device.IsPlaying(voices[i].Device)) voices.RemoveAt(i);
     }
 
     private void Add(string name, Entry entry)
@@ -139,16 +168,30 @@ internal sealed class AudioPlayerSystem : IHostSystem
         sounds[name] = entry;
         making.Remove(name);
         unknownReported.Remove(name);
+        // Plays still waiting were asked of the sound replaced.
+        for (int i = voices.Count - 1; i >= 0; i--)
+            if (voices[i].Device == 0 && voices[i].Name == name) voices.RemoveAt(i);
     }
 
-    /// <summary>Takes a sound that was being made or is made on first use, waiting for it if need be, and loads it into the device.</summary>
+    /// <summary>
+    /// Takes a sound that was being made, waiting for it if need be, loads it into the device and starts the plays
+    /// that waited for it.
+    /// </summary>
     private Entry Finish(string name, Entry entry)
     {
-        var sound = entry.Make is { } make ? make() : entry.Making!.GetAwaiter().GetResult();
+        var sound = entry.Making!.GetAwaiter().GetResult();
         var done = new Entry(sound, null, null, entry.Kind);
         sounds[name] = done;
         making.Remove(name);
         device.Load(name, sound);
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (v.Device != 0 || v.Name != name) continue;
+            int id = Start(name, v.Kind, v.Factor, v.Pitch, v.Loop);
+            if (id > 0) voices[i] = v with { Device = id };
+            else voices.RemoveAt(i);
+        }
         return done;
     }
 
@@ -157,7 +200,7 @@ internal sealed class AudioPlayerSystem : IHostSystem
     private void ApplyMutes()
     {
         for (int i = 0; i < voices.Count; i++)
-            device.SetVolume(voices[i].Id, Audible(voices[i].Kind) ? voices[i].Factor : 0f);
+            if (voices[i].Device != 0) device.SetVolume(voices[i].Device, Audible(voices[i].Kind) ? voices[i].Factor : 0f);
     }
 
     private int IndexOf(int id)
@@ -167,8 +210,15 @@ internal sealed class AudioPlayerSystem : IHostSystem
         return -1;
     }
 
-    /// <summary>A registered sound: made (<c>Sound</c>), still being made (<c>Making</c>), or made when first played (<c>Make</c>).</summary>
-    private readonly record struct Entry(SoundBuffer? Sound, Task<SoundBuffer>? Making, Func<SoundBuffer>? Make, AudioKind Kind);
+    /// <summary>
+    /// A registered sound: made (<c>Sound</c>), still being made (<c>Making</c>; <c>Late</c> when plays do not wait
+    /// for it), or made when first played (<c>Make</c>).
+    /// </summary>
+    private readonly record struct Entry(SoundBuffer? Sound, Task<SoundBuffer>? Making, Func<Task<SoundBuffer>>? Make, AudioKind Kind)
+    {
+        public bool Late { get; init; }
+    }
 
-    private readonly record struct Voice(int Id, AudioKind Kind, float Factor);
+    /// <summary>A voice: its handle's number, the device's (0 while it waits for its sound) and how it was asked for.</summary>
+    private readonly record struct Voice(int Id, int Device, AudioKind Kind, float Factor, string Name, float Pitch, bool Loop);
 }

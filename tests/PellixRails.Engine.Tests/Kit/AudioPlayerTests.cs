@@ -184,31 +184,46 @@ public class AudioPlayerTests
     }
 
     [Fact]
-    public void A_sound_made_on_first_play_is_made_then_once_and_kept_for_a_later_device()
+    public void A_sound_made_on_first_play_is_not_waited_for_and_its_voices_start_once_it_is_made()
     {
         using var host = new HeadlessHost();
         Setup();
         int made = 0;
-        AudioPlayer.Register("tune", () => { made++; return Seconds(0.5f); }, AudioKind.Music);
+        var making = new TaskCompletionSource<SoundBuffer>();
+        AudioPlayer.Register("tune", () => { made++; return making.Task; }, AudioKind.Music);
         host.Step(3);
+        Assert.Equal(0, made);
+
+        // Asked for before it is made: no wait, alive, on no device yet; a device installed meanwhile gets it.
+        AudioPlayer.MusicEnabled = false;
+        var early = AudioPlayer.Play("tune", loop: true);
+        var stopped = AudioPlayer.Play("tune");
+        Assert.Equal(1, made);
+        Assert.True(early.IsValid);
+        Assert.True(AudioPlayer.IsPlaying(early));
+        AudioPlayer.Stop(stopped);
+        Assert.False(AudioPlayer.IsPlaying(stopped));
         var device = new SilentAudioDevice();
         AudioPlayer.Device = device;
         host.Step();
-        Assert.Equal(0, made);
         Assert.Equal(0, device.Play("tune", 1f, 1f, loop: false));
+        Assert.True(AudioPlayer.IsPlaying(early));
 
-        AudioPlayer.MusicEnabled = false;
-        var voice = AudioPlayer.Play("tune");
-        Assert.Equal(0f, device.VolumeOf(voice.Voice));
-        host.RunSeconds(0.45f);
-        Assert.True(AudioPlayer.IsPlaying(voice));
-        host.RunSeconds(0.1f);
-        Assert.False(AudioPlayer.IsPlaying(voice));
-        Assert.True(AudioPlayer.Play("tune", loop: true).IsValid);
+        making.SetResult(Seconds(0.5f));
+        host.Step();
+        Assert.NotEqual(0, device.Play("tune", 1f, 1f, loop: false));
+        host.RunSeconds(2f);
+        Assert.True(AudioPlayer.IsPlaying(early));
+        Assert.False(AudioPlayer.IsPlaying(stopped));
 
-        var next = new SilentAudioDevice();
-        AudioPlayer.Device = next;
-        Assert.NotEqual(0, next.Play("tune", 1f, 1f, loop: false));
+        // It started muted, and answers to the music switch like any voice.
+        AudioPlayer.StopAndReleaseAll();
+        var once = AudioPlayer.Play("tune");
+        Assert.Equal(0f, device.VolumeOf(once.Voice));
+        AudioPlayer.MusicEnabled = true;
+        Assert.Equal(1f, device.VolumeOf(once.Voice));
+        host.RunSeconds(0.6f);
+        Assert.False(AudioPlayer.IsPlaying(once));
         Assert.Equal(1, made);
     }
 

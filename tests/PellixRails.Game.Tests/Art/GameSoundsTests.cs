@@ -50,7 +50,9 @@ public class GameSoundsTests
         foreach (string name in GameSounds.Names)
             Assert.True(AudioPlayer.Play(name).IsValid, name);
 
-        // Music answers to the music switch, effects to the sound switch.
+        // Music answers to the music switch, effects to the sound switch. The tune, made on its first play above,
+        // is waited for here so that its voice starts on the device at once.
+        GameSounds.Get(SoundNames.CastleMusic);
         AudioPlayer.StopAndReleaseAll();
         AudioPlayer.MusicEnabled = false;
         var music = AudioPlayer.Play(SoundNames.CastleMusic, loop: true);

@@ -43,7 +43,7 @@ public static class GameSounds
     {
         foreach (var (name, kind, sound, onFirstPlay) in All)
         {
-            if (onFirstPlay) AudioPlayer.Register(name, () => sound.Value.GetAwaiter().GetResult(), kind);
+            if (onFirstPlay) AudioPlayer.Register(name, () => sound.Value, kind);
             else AudioPlayer.Register(name, sound.Value, kind);
         }
     }
