@@ -11,23 +11,38 @@ internal static partial class DisplayProbe
 {
     private const string Advice = "use --headless or xvfb-run";
 
-    /// <summary>Null when a display answers, else the one line that tells the player why there is no window.</summary>
-    public static string? Problem()
+    /// <summary>The X connection of the last probe that was asked to keep it, until <see cref="Release"/>.</summary>
+    private static IntPtr kept;
+
+    /// <summary>
+    /// Null when a display answers, else the one line that tells the player why there is no window. With
+    /// <paramref name="keep"/>, an X connection stays open until <see cref="Release"/>: an X server such as Xvfb
+    /// resets when its last client leaves, and a window that connects during the reset waits for it or fails.
+    /// </summary>
+    public static string? Problem(bool keep = false)
     {
         string? x = Environment.GetEnvironmentVariable("DISPLAY");
         string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (!string.IsNullOrEmpty(x)) return XAnswers(x) ? null : $"cannot open display {x}; {Advice}";
+        if (!string.IsNullOrEmpty(x)) return XAnswers(x, keep) ? null : $"cannot open display {x}; {Advice}";
         if (!string.IsNullOrEmpty(wayland)) return WaylandAnswers(wayland) ? null : $"cannot open display {wayland}; {Advice}";
         return $"the window needs a display and neither DISPLAY nor WAYLAND_DISPLAY is set; {Advice}";
     }
 
-    private static bool XAnswers(string name)
+    /// <summary>Closes the connection a probe kept, once the window has its own.</summary>
+    public static void Release()
+    {
+        IntPtr display = Interlocked.Exchange(ref kept, IntPtr.Zero);
+        if (display != IntPtr.Zero) _ = XCloseDisplay(display);
+    }
+
+    private static bool XAnswers(string name, bool keep)
     {
         try
         {
             IntPtr display = XOpenDisplay(name);
             if (display == IntPtr.Zero) return false;
-            _ = XCloseDisplay(display);
+            if (keep) display = Interlocked.Exchange(ref kept, display);
+            if (display != IntPtr.Zero) _ = XCloseDisplay(display);
             return true;
         }
         catch (DllNotFoundException) { return false; }

@@ -152,7 +152,7 @@ public sealed unsafe class WindowHost : Host
     /// </summary>
     public static void Prepare() => preparing ??= Task.Run(static () =>
     {
-        string? problem = DisplayProbe.Problem();
+        string? problem = DisplayProbe.Problem(keep: true);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         return problem;
     });
@@ -178,7 +178,7 @@ public sealed unsafe class WindowHost : Host
     {
         // Raylib ends the process (or crashes) when the display is missing or does not answer, so ask first.
         var prepared = Interlocked.Exchange(ref preparing, null);
-        if ((prepared is null ? DisplayProbe.Problem() : prepared.GetAwaiter().GetResult()) is { } problem) throw new InvalidOperationException(problem);
+        if ((prepared is null ? DisplayProbe.Problem(keep: true) : prepared.GetAwaiter().GetResult()) is { } problem) throw new InvalidOperationException(problem);
         StartupTrace.Mark("display answered");
         (width, height) = (Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight));
         var building = Task.Run(() => plan() is { } planned ? new WindowHost(width, height, seed, planned) : null);
@@ -191,6 +191,7 @@ public sealed unsafe class WindowHost : Host
         // application's identifier, it matches the desktop entry's StartupWMClass; the title follows.
         Rl.InitWindow(width, height, Application.Identifier);
         StartupTrace.Mark("window open");
+        DisplayProbe.Release();
         WindowHost? host;
         try { host = building.GetAwaiter().GetResult(); }
         catch
