@@ -5,11 +5,13 @@ namespace PellixRails.Engine.Raylib;
 
 /// <summary>
 /// Parts of the picture of the static batches that are out of date but not mended yet: the rectangle around them
-/// is drawn straight onto the screen, one sample a pixel, until a frame mends the picture there. Mending draws
-/// an off-screen picture and reads it back in the same frame, which makes a software renderer wait; a frame that
-/// already waits for the light's depth (a tile setting off, a piece joining its batch) leaves the mend to a later
-/// frame that does not, or to the one after <see cref="MostFramesHeld"/> frames at the latest. Only a small part is
-/// held: drawn directly, a large one would cost every frame about what mending it costs once.
+/// is drawn straight onto the screen, one sample a pixel, until the picture is mended there. A frame where renderers
+/// left or joined batches (a tile setting off, a piece coming to rest) draws the light's depth already; mending the
+/// picture as well would add two more off-screen pictures, each of which a software renderer must finish before the
+/// next one reads it. So the mend is left to the next frames that mend no resting depth from the light: one draws
+/// the part supersampled into the band, the next averages it into the picture. A part waits at most
+/// <see cref="MostFramesHeld"/> frames. Only a small part is held: drawn directly, a large one would cost every frame
+/// about what mending it costs once.
 /// </summary>
 internal sealed class HeldPatch
 {
@@ -33,6 +35,12 @@ internal sealed class HeldPatch
     public int Width => Math.Max(x1 - x0, 0);
     public int Height => Math.Max(y1 - y0, 0);
 
+    /// <summary>
+    /// Whether the held part is drawn into the band and waits to be averaged into the picture; it is no longer once
+    /// more is held.
+    /// </summary>
+    public bool InBand { get; set; }
+
     /// <summary>The batched renderers seen in the held rectangle, as of the last <see cref="Gather"/>.</summary>
     public IReadOnlyList<MeshRenderer> Members => seen.Members;
 
@@ -48,12 +56,13 @@ internal sealed class HeldPatch
         if ((long)(a1 - a0) * (b1 - b0) * MostAreaHeld > (long)areaWidth * areaHeight) return false;
         (x0, y0, x1, y1) = (a0, b0, a1, b1);
         grown = true;
+        InBand = false;
         return true;
     }
 
     /// <summary>
-    /// Whether this frame mends what is held: a frame that draws depth from the light (<paramref name="lightDrawn"/>)
-    /// mends only once the part has waited <see cref="MostFramesHeld"/> frames. Counts the frame.
+    /// Whether this frame takes the mend of what is held a step on: a frame that mends the resting depth from the light
+    /// (<paramref name="lightDrawn"/>) does only once the part has waited <see cref="MostFramesHeld"/> frames. Counts the frame.
     /// </summary>
     public bool Due(bool lightDrawn)
     {
@@ -77,6 +86,6 @@ internal sealed class HeldPatch
     public void Clear()
     {
         x0 = y0 = x1 = y1 = framesHeld = 0;
-        grown = false;
+        grown = InBand = false;
     }
 }

@@ -71,6 +71,8 @@ internal sealed unsafe class StaticLayer : IDisposable
     private StaticBands bands;
     // The band being drawn, in area rows; no rows outside painting.
     private int bandStart, bandRows;
+    // A patch drawn into the band and not yet averaged into the picture.
+    private (int X, int Y, int W, int H)? bandWaiting;
     private readonly ScreenBounds band = new();
     private readonly VeiledPicture veiled = new();
     // The 3D matrices the caller set up, put back after each band's own.
@@ -144,6 +146,36 @@ internal sealed unsafe class StaticLayer : IDisposable
     public int Patches { get; private set; }
 
     /// <summary>
+    /// The first half of <see cref="Patch"/>: draws the rectangle supersampled into the band only, so that nothing
+    /// reads it in this frame; <see cref="ResolvePatch"/> averages it into the picture later. False, drawing nothing,
+    /// when the rectangle takes more than one band.
+    /// </summary>
+    public bool PatchBand(int x, int y, int w, int h, Rendering.Color background, Action drawStatic)
+    {
+        if (bands.BandCount(h) != 1) return false;
+        Begin();
+        PaintBand(y, h, bands.Scale, x, w, RaylibSpace.Color(background), drawStatic, resolve: false);
+        End();
+        bandWaiting = (x, y, w, h);
+        return true;
+    }
+
+    /// <summary>
+    /// Averages the band drawn by <see cref="PatchBand"/> into the picture; false when the band was drawn over since
+    /// (then patch the rectangle whole).
+    /// </summary>
+    public bool ResolvePatch()
+    {
+        if (bandWaiting is not var (x, y, w, h)) return false;
+        Begin();
+        Resolve(x, y, w, h, bands.Scale);
+        End();
+        bandWaiting = null;
+        Patches++;
+        return true;
+    }
+
+    /// <summary>
     /// While the layer is drawn, the band being drawn (a row more on each side), seen through
     /// <paramref name="viewProjection"/>, so the drawing can skip what only other bands show; null otherwise.
     /// </summary>
@@ -180,8 +212,9 @@ internal sealed unsafe class StaticLayer : IDisposable
     /// <paramref name="scale"/> samples a pixel, between columns <paramref name="x"/> and <paramref name="x"/> +
     /// <paramref name="w"/>, and averages them into the picture.
     /// </summary>
-    private void PaintBand(int start, int rows, int scale, int x, int w, Raylib_cs.Color clear, Action drawStatic)
+    private void PaintBand(int start, int rows, int scale, int x, int w, Raylib_cs.Color clear, Action drawStatic, bool resolve = true)
     {
+        bandWaiting = null;
         (bandStart, bandRows) = (start, rows);
         Rlgl.EnableFramebuffer(bandFramebuffer);
         Rlgl.Viewport(0, -start * scale, width * scale, height * scale);
@@ -192,7 +225,7 @@ internal sealed unsafe class StaticLayer : IDisposable
         Rlgl.SetMatrixModelView(modelView);
         drawStatic();
         Rlgl.DrawRenderBatchActive();
-        Resolve(x, start, w, rows, scale);
+        if (resolve) Resolve(x, start, w, rows, scale);
         bandRows = 0;
     }
 
@@ -316,6 +349,7 @@ internal sealed unsafe class StaticLayer : IDisposable
 
     private void Release()
     {
+        bandWaiting = null;
         if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
         if (bandFramebuffer != 0) Rlgl.UnloadFramebuffer(bandFramebuffer);
         foreach (uint texture in (ReadOnlySpan<uint>)[colorTexture, depthTexture, bandColorTexture, bandDepthTexture])

@@ -213,7 +213,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             case StaticStep.Picture:
                 // Batch changes out of view may still throw shadows into it.
                 bool lightDrawn = PatchShadows(world);
-                if (held.Due(lightDrawn || !shadows.MovingStand(world.Opaque))) Mend(camera, w, h);
+                if (held.Due(lightDrawn)) Mend(camera, w, h);
                 return true;
             case StaticStep.Patch:
                 // A picture drawn before the light had anything to fit to is drawn anew once it has.
@@ -257,12 +257,22 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>Mends the picture where it is held, supersampled as the rest of it.</summary>
+    /// <summary>
+    /// Mends the picture where it is held, supersampled as the rest of it: drawn into the band in one frame and
+    /// averaged into the picture in the next, or both at once where it takes more than one band.
+    /// </summary>
     private void Mend(Camera camera, int w, int h)
     {
+        if (held.InBand && layer.ResolvePatch())
+        {
+            held.Clear();
+            return;
+        }
         held.Gather(frameWorld!, cameraViewProjection, w, h);
         ApplyCamera(camera);
         shader.SetShadows(shadows, material, withMoving: false, StaticLayer.Supersamples(w, h));
+        held.InBand = layer.PatchBand(held.X, held.Y, held.Width, held.Height, camera.Background, drawHeld);
+        if (held.InBand) return;
         layer.Patch(held.X, held.Y, held.Width, held.Height, camera.Background, drawHeld);
         held.Clear();
     }

@@ -30,8 +30,13 @@ public class HeldPatchTests
         Assert.Equal((0, 20, 40, 40), (held.X, held.Y, held.Width, held.Height));
         Assert.True(held.Hold(0, 0, 540, 960 / HeldPatch.MostAreaHeld, 540, 960));
 
+        held.InBand = true;
+        Assert.True(held.Hold(1, 1, 1, 1, 540, 960));
+        Assert.False(held.InBand);
+        held.InBand = true;
         held.Clear();
         Assert.True(held.Empty);
+        Assert.False(held.InBand);
         Assert.Equal(0, held.Width * held.Height);
     }
 
@@ -56,14 +61,12 @@ public class HeldPatchTests
     }
 
     [Fact]
-    public void No_frame_of_a_slide_waits_for_the_lights_depth_and_mends_the_picture_too_and_the_picture_is_whole_after_it()
+    public void No_frame_of_a_slide_draws_the_lights_depth_and_mends_the_picture_too_and_each_mend_follows_in_the_next_two_frames()
     {
         using var host = new HeadlessHost();
         var scene = new StaticSceneStampTests.Scene(columns: 6, rows: 8);
         var plan = new StaticPlan();
         var held = new HeldPatch();
-        var casters = new CastersDrawn();
-        var light = Matrix4x4.CreateOrthographic(10f, 10f, -10f, 10f);
         for (int i = 0; i <= RenderWorld.StillFramesToBatch + 4 + scene.Bands; i++) scene.Step(host, plan);
         var tile = scene.Tiles[3 * 6 + 2];
         Vector3 from = tile.Node.LocalPosition, to = from + Vector3.UnitX;
@@ -73,25 +76,22 @@ public class HeldPatchTests
         {
             if (frame <= 12) tile.Node.LocalPosition = Vector3.Lerp(from, to, frame / 12f);
             var step = scene.Step(host, plan);
-            var moving = RenderWorld.Current.Opaque;
-            // The moving casters' depth is drawn unless they all stand as last drawn, as the shadow map does.
-            bool movingDrawn = moving.Count > 0 && !casters.Stand(moving, light);
-            if (moving.Count > 0) casters.Remember(moving, light);
-            else casters.Forget();
-            bool mended = false;
-            if (step == StaticStep.Patch) Assert.True(held.Hold(plan.Patch.X, plan.Patch.Y, plan.Patch.Width, plan.Patch.Height, scene.Width, scene.Height));
-            else if (step == StaticStep.Picture) mended = held.Due(movingDrawn);
-            if (mended) held.Clear();
-            bool lightDrawn = step == StaticStep.Patch || movingDrawn;
-            frames.Add($"{step}{(lightDrawn ? "+light" : "")}{(mended ? "+mend" : "")}");
-            Assert.False(lightDrawn && mended, string.Join(", ", frames));
             Assert.True(step is StaticStep.Patch or StaticStep.Picture, string.Join(", ", frames));
+            // A patch frame draws the light's depth where the batches changed; the picture waits.
+            if (step == StaticStep.Patch) Assert.True(held.Hold(plan.Patch.X, plan.Patch.Y, plan.Patch.Width, plan.Patch.Height, scene.Width, scene.Height));
+            bool mended = step == StaticStep.Picture && held.Due(lightDrawn: false);
+            // The mend draws the band in one frame and averages it into the picture in the next.
+            if (mended && held.InBand) held.Clear();
+            else if (mended) held.InBand = true;
+            frames.Add($"{step}{(mended ? "+mend" : "")}{(held.Empty ? "" : "+held")}");
         }
 
         string seen = string.Join(", ", frames);
         Assert.True(held.Empty, seen);
-        // Set off and rest: each held, each mended in a frame of its own.
+        // Set off and rest: each held for its own frame and the two after it, the picture whole again after each.
+        Assert.Equal("Patch+held", frames[0]);
         Assert.True(frames.Count(f => f.StartsWith("Patch", StringComparison.Ordinal)) == 2, seen);
-        Assert.True(frames.Count(f => f.EndsWith("+mend", StringComparison.Ordinal)) == 2, seen);
+        Assert.True(frames.Count(f => f.Contains("+mend", StringComparison.Ordinal)) == 4, seen);
+        Assert.True(frames.Count(f => f.EndsWith("+held", StringComparison.Ordinal)) == 4, seen);
     }
 }
