@@ -94,6 +94,21 @@ public sealed class MeshBuilder(bool seenFromAbove = false)
         return this;
     }
 
+    /// <summary>A flat round face turned up (+y), centred on the origin of <paramref name="pose"/>.</summary>
+    public MeshBuilder AddDisc(float radius, int segments, Color color, Matrix4x4? pose = null)
+    {
+        segments = Math.Max(segments, 3);
+        Begin(color, pose);
+        for (int s = 0; s < segments; s++)
+        {
+            // The last corner is the first one again, not a point a rounding away from it.
+            float a0 = MathF.Tau * s / segments, a1 = MathF.Tau * ((s + 1) % segments) / segments;
+            Triangle(Vector3.Zero, new Vector3(MathF.Sin(a0), 0f, MathF.Cos(a0)) * radius, new Vector3(MathF.Sin(a1), 0f, MathF.Cos(a1)) * radius,
+                Vector3.UnitY, Vector3.UnitY, Vector3.UnitY);
+        }
+        return this;
+    }
+
     /// <summary>A ramp: full height along the back (-z) edge, sloping down to the bottom front (+z) edge.</summary>
     public MeshBuilder AddWedge(Vector3 size, Color color, Matrix4x4? pose = null)
     {

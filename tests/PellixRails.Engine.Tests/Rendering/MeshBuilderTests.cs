@@ -101,6 +101,18 @@ public class MeshBuilderTests
     }
 
     [Fact]
+    public void A_disc_is_one_flat_face_turned_up_around_a_shared_centre()
+    {
+        var mesh = new MeshBuilder().AddDisc(0.5f, 12, Color.Red, MeshBuilder.Pose(new Vector3(1f, 0.01f, 2f))).Build();
+        Assert.Equal((13, 12), (mesh.VertexCount, mesh.TriangleCount));
+        var v = mesh.Vertices; var t = mesh.Triangles;
+        for (int i = 0; i < t.Length; i += 3)
+            Assert.True(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).Y > 0f, $"triangle {i / 3} faces down");
+        foreach (var p in v) Assert.Equal(0.01f, p.Y, 5);
+        foreach (var n in mesh.Normals) Assert.Equal(Vector3.UnitY, n);
+    }
+
+    [Fact]
     public void Two_colours_at_the_same_corner_stay_apart()
     {
         var mesh = new MeshBuilder().AddBox(Vector3.One, Color.Red).AddBox(Vector3.One, Color.Blue).Build();
