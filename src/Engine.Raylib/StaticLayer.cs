@@ -254,15 +254,26 @@ internal sealed unsafe class StaticLayer : IDisposable
     /// </summary>
     private void DrawPicture(ScreenVeil veil)
     {
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, -1, 1));
+        var tint = veil.IsSet ? veiled.Begin(veil) : Raylib_cs.Color.White;
+        LayIn(Texture(colorTexture, width, height), width, height, tint);
+        if (veil.IsSet) VeiledPicture.End();
+    }
+
+    /// <summary>
+    /// An opaque off-screen image drawn over the whole viewport of <paramref name="areaWidth"/> x
+    /// <paramref name="areaHeight"/> pixels, stretched to it, without blending (the window's pixels are not read back)
+    /// and without depth; leaves identity view and an orthographic projection, and the depth test on.
+    /// </summary>
+    public static void LayIn(Texture2D image, int areaWidth, int areaHeight, Raylib_cs.Color tint)
+    {
+        Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, areaWidth, areaHeight, 0, -1, 1));
         Rlgl.DisableDepthTest();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        var tint = veil.IsSet ? veiled.Begin(veil) : Raylib_cs.Color.White;
         // The image's rows run bottom-up, so its source rectangle is flipped.
-        Rl.DrawTexturePro(Texture(colorTexture, width, height), new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, tint);
+        Rl.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height), new Rectangle(0, 0, areaWidth, areaHeight), System.Numerics.Vector2.Zero, 0f, tint);
         Rlgl.DrawRenderBatchActive();
-        if (veil.IsSet) VeiledPicture.End();
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthTest();
     }

@@ -99,6 +99,13 @@ internal sealed class StaticPlan
     }
 
     /// <summary>
+    /// Whether a frame of <paramref name="step"/>, whose resting scene is drawn straight from its meshes, is drawn at a
+    /// reduced size (<see cref="ReducedFrame"/>): such frames come while the scene changes everywhere, or as its picture
+    /// is begun, and the picture drawn from them at rest is not.
+    /// </summary>
+    public static bool Reduces(StaticStep step) => step is StaticStep.Direct or StaticStep.Shadows;
+
+    /// <summary>
     /// Whether the draft or band asked for was drawn (false: no off-screen image could be made; the batches are drawn
     /// directly and the picture is started again).
     /// </summary>

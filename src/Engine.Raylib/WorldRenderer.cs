@@ -26,6 +26,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly ShadowMap shadows = new();
     private readonly StaticPatch shadowPatch = new();
     private readonly ShadowOverlay overlay = new();
+    private readonly ReducedFrame reduced = new();
     private readonly Action drawBatches, drawPatch, drawShadowPatch, drawMoving;
     private RlMaterial material;
     // The material meshes are drawn with: the lit one, or the shadow map's while casters are drawn from the light.
@@ -44,6 +45,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private bool movingCast;
     // Whether this frame's direct draw leaves the resting shadows out.
     private bool restingHeldOut;
+    // This frame's step for the picture of the resting scene.
+    private StaticStep step;
     // A chunk lying flat on the scene's floor has nothing under it to shade from a light above: the light's
     // depth leaves it out (on a software renderer the ground is most of that picture's fill).
     private const float FlatOnFloor = 0.01f;
@@ -108,17 +111,23 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         ApplyCamera(camera);
         shader.SetShadows(shadows, material, withMoving: true, resting: !restingHeldOut);
-        bool veiled = false;
+        bool veiled = false, reducing = false;
         if (fromLayer) veiled = DrawLayer(world, camera, x, y, w, h, veil);
         else
         {
-            Rl.ClearBackground(RaylibSpace.Color(camera.Background));
+            reducing = StaticPlan.Reduces(step) && reduced.Begin(w, h, camera.Background);
+            if (!reducing) Rl.ClearBackground(RaylibSpace.Color(camera.Background));
             DrawBatches();
         }
         DrawList(world.Opaque);
         Rlgl.DisableDepthMask();
         DrawList(world.Transparent);
         Rlgl.EnableDepthMask();
+        if (reducing)
+        {
+            reduced.End(x, y);
+            DrawCalls++;
+        }
 
         Rl.EndMode3D();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
@@ -130,6 +139,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         overlay.Dispose();
+        reduced.Dispose();
         shadows.Dispose();
         layer.Dispose();
         shader.Dispose();
@@ -187,7 +197,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private bool PrepareLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
     {
-        var step = plan.Next(world, camera, w, h, shadows.Fitted ? shadows.Floor : float.MaxValue);
+        step = plan.Next(world, camera, w, h, shadows.Fitted ? shadows.Floor : float.MaxValue);
         switch (step)
         {
             case StaticStep.Picture:
