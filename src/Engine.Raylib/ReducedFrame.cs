@@ -7,14 +7,15 @@ namespace PellixRails.Engine.Raylib;
 /// The 3D scene of a frame drawn straight from its meshes while the picture of the resting scene cannot be used (a
 /// camera gliding, colours fading, a board arriving): drawn into an off-screen image of half the game area's width
 /// and height, a quarter of the pixels to fill, and laid into the area scaled up and smoothed. Such frames follow
-/// each other for a few tenths of a second at most; the scene at rest is drawn from the picture at full detail.
+/// each other for a few tenths of a second at most; the scene at rest is drawn from the picture at full detail. The
+/// picture's draft is drawn here too, then scaled up into it (<see cref="StaticLayer.Draft"/>).
 /// </summary>
 internal sealed unsafe class ReducedFrame : IDisposable
 {
     /// <summary>Area pixels across one pixel of the image, each way.</summary>
     public const int Divisor = 2;
 
-    private uint framebuffer, colorTexture;
+    private uint framebuffer, colorTexture, depthTexture;
     private int width, height;
     // The area's size the image was made for.
     private int areaWidth, areaHeight;
@@ -36,13 +37,25 @@ internal sealed unsafe class ReducedFrame : IDisposable
         return true;
     }
 
-    /// <summary>Ends the drawing begun and lays the image into the game area at framebuffer pixel (x, y), covering all of it.</summary>
-    public void End(int x, int y)
+    /// <summary>The image's colour, as last drawn.</summary>
+    public Texture2D Color => new() { Id = colorTexture, Width = width, Height = height, Mipmaps = 1 };
+
+    /// <summary>The image's depth, as last drawn.</summary>
+    public Texture2D Depth => new() { Id = depthTexture, Width = width, Height = height, Mipmaps = 1 };
+
+    /// <summary>Ends the drawing begun; the window's framebuffer is drawn to again.</summary>
+    public static void End()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
+    }
+
+    /// <summary>Ends the drawing begun and lays the image into the game area at framebuffer pixel (x, y), covering all of it.</summary>
+    public void End(int x, int y)
+    {
+        End();
         Rlgl.Viewport(x, y, areaWidth, areaHeight);
-        StaticLayer.LayIn(new Texture2D { Id = colorTexture, Width = width, Height = height, Mipmaps = 1 }, areaWidth, areaHeight, Raylib_cs.Color.White);
+        StaticLayer.LayIn(Color, areaWidth, areaHeight, Raylib_cs.Color.White);
     }
 
     public void Dispose() => Release();
@@ -55,10 +68,11 @@ internal sealed unsafe class ReducedFrame : IDisposable
         (width, height) = (Math.Max(1, (w + Divisor - 1) / Divisor), Math.Max(1, (h + Divisor - 1) / Divisor));
         framebuffer = Rlgl.LoadFramebuffer();
         colorTexture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rl.SetTextureFilter(new Texture2D { Id = colorTexture, Width = width, Height = height, Mipmaps = 1 }, TextureFilter.Bilinear);
-        uint depth = Rlgl.LoadTextureDepth(width, height, true);
+        Rl.SetTextureFilter(Color, TextureFilter.Bilinear);
+        // A depth texture, not a buffer: the draft's depth is read back into the picture's.
+        depthTexture = Rlgl.LoadTextureDepth(width, height, false);
         Rlgl.FramebufferAttach(framebuffer, colorTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (Rlgl.FramebufferComplete(framebuffer)) return true;
         Release();
         return false;
@@ -66,10 +80,10 @@ internal sealed unsafe class ReducedFrame : IDisposable
 
     private void Release()
     {
-        // Unloading the framebuffer deletes its depth with it.
         if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
-        if (colorTexture != 0) Rlgl.UnloadTexture(colorTexture);
-        framebuffer = colorTexture = 0;
+        foreach (uint texture in (ReadOnlySpan<uint>)[colorTexture, depthTexture])
+            if (texture != 0) Rlgl.UnloadTexture(texture);
+        framebuffer = colorTexture = depthTexture = 0;
         width = height = areaWidth = areaHeight = 0;
     }
 }

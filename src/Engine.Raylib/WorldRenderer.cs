@@ -230,13 +230,22 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 bool band = step == StaticStep.Band;
                 ApplyCamera(camera);
                 shader.SetShadows(shadows, material, withMoving: false, supersampled: band && StaticLayer.Supersamples(w, h));
-                bool made = band ? layer.RedrawBand(plan.Band, w, h, camera.Background, drawBatches) : layer.Draft(w, h, camera.Background, drawBatches);
+                bool made = band ? layer.RedrawBand(plan.Band, w, h, camera.Background, drawBatches) : Draft(w, h, camera.Background);
                 plan.Drawn(made);
                 Rlgl.Viewport(x, y, w, h);
                 return made;
             default:
                 return false;
         }
+    }
+
+    /// <summary>The static batches drawn whole at a reduced size and scaled up into the static layer; false when either image cannot be made.</summary>
+    private bool Draft(int w, int h, Rendering.Color background)
+    {
+        if (!reduced.Begin(w, h, background)) return false;
+        DrawBatches();
+        ReducedFrame.End();
+        return layer.Draft(w, h, reduced.Color, reduced.Depth);
     }
 
     /// <summary>The light's view fitted to the camera's and the resting scene's depth drawn from it.</summary>
