@@ -155,12 +155,21 @@ public sealed unsafe class WindowHost : Host
         if (preparing is not null) return;
         var answer = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
         preparing = answer.Task;
-        new Thread(() =>
+        // A thread of its own: the thread pool's first task of a run waits for the pool to start.
+        var preparation = new Thread(() =>
         {
-            string? problem = DisplayProbe.Problem(keep: true);
-            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-            answer.SetResult(problem);
-        }) { IsBackground = true, Name = "window preparation" }.Start();
+            // A fault (Raylib's library missing) is the window's to raise, when it opens, not this thread's.
+            try
+            {
+                string? problem = DisplayProbe.Problem(keep: true);
+                Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+                answer.SetResult(problem);
+            }
+            catch (Exception e) { answer.SetException(e); }
+        });
+        preparation.IsBackground = true;
+        preparation.Name = "window preparation";
+        preparation.Start();
     }
 
     /// <summary>
