@@ -1,4 +1,3 @@
-using System.Text;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -117,11 +116,18 @@ internal sealed unsafe class FontTier : IDisposable
     /// <summary>Control characters take no glyph.</summary>
     public static bool IsControl(int cp) => cp < 32 || (cp >= 0x7F && cp < 0xA0);
 
-    /// <summary>The compatibility form of <paramref name="codepoint"/> (':' for U+FF1A), from which a substitute is drawn.</summary>
+    /// <summary>
+    /// The compatibility form of <paramref name="codepoint"/> (':' for U+FF1A), from which a substitute is drawn: the
+    /// ASCII character a full-width form or the ideographic space stands for, as Unicode's compatibility
+    /// normalisation gives it. Worked out here, since normalisation needs culture data the game goes without;
+    /// other codepoints have none.
+    /// </summary>
     public static IEnumerable<int> CompatibilityForms(int codepoint)
     {
-        if (!Rune.IsValid(codepoint)) yield break;
-        foreach (var rune in new Rune(codepoint).ToString().Normalize(NormalizationForm.FormKC).EnumerateRunes())
-            if (rune.Value != codepoint) yield return rune.Value;
+        if (codepoint is >= FullWidthFirst and <= FullWidthLast) yield return codepoint - FullWidthFirst + '!';
+        else if (codepoint == IdeographicSpace) yield return ' ';
     }
+
+    // The full-width forms of '!' to '~', in ASCII's order.
+    private const int FullWidthFirst = 0xFF01, FullWidthLast = 0xFF5E, IdeographicSpace = 0x3000;
 }

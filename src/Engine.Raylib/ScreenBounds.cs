@@ -59,6 +59,9 @@ internal sealed class ScreenBounds
         Height = areaHeight;
     }
 
+    /// <summary>The rectangle at (<paramref name="x"/>, <paramref name="y"/>), <paramref name="w"/> x <paramref name="h"/> pixels.</summary>
+    public void Set(int x, int y, int w, int h) => (X, Y, Width, Height) = (x, y, w, h);
+
     /// <summary>The rows <paramref name="y"/> to <paramref name="y"/> + <paramref name="rows"/> across the whole area.</summary>
     public void Rows(int y, int rows)
     {

@@ -168,6 +168,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.DisableScissorTest();
     }
 
+    /// <summary>Whether <see cref="DrawMoving"/> would leave the moving picture as it is for <paramref name="casters"/>: none to draw, or all standing as last drawn.</summary>
+    public bool MovingStand(IReadOnlyList<MeshRenderer> casters) => casters.Count == 0 || !Fitted || castersDrawn.Stand(casters, ViewProjection);
+
     /// <summary>
     /// Draws the moving casters (<paramref name="casters"/>, by <paramref name="drawCasters"/>) into their own
     /// picture, clearing only the texels they cover now and covered last time; with none, the picture is left

@@ -18,6 +18,7 @@ internal sealed unsafe class ShadowOverlay : IDisposable
     private const string Fragment = "#version 330\n" + ShadowMap.Sampling + """
         uniform sampler2D texture0;
         uniform ivec2 origin;
+        uniform ivec4 skip;
         uniform vec2 area;
         uniform mat4 toWorld;
         uniform mat4 lightMatrix;
@@ -40,6 +41,7 @@ internal sealed unsafe class ShadowOverlay : IDisposable
         void main()
         {
             ivec2 pixel = ivec2(gl_FragCoord.xy) - origin;
+            if (all(greaterThanEqual(pixel, skip.xy)) && all(lessThan(pixel, skip.xy + skip.zw))) discard;
             float depth = texelFetch(texture0, pixel, 0).r;
             if (depth >= 1.0) discard;
             vec4 world = toWorld * vec4((vec2(pixel) + 0.5) / area * 2.0 - 1.0, depth * 2.0 - 1.0, 1.0);
@@ -52,7 +54,7 @@ internal sealed unsafe class ShadowOverlay : IDisposable
 
     private readonly ScreenBounds reach = new();
     private readonly Shader shader;
-    private readonly int originAt, areaAt, toWorldAt, lightMatrixAt, darknessAt, biasAt;
+    private readonly int originAt, skipAt, areaAt, toWorldAt, lightMatrixAt, darknessAt, biasAt;
     private RlMaterial material;
     private RlMesh quad;
 
@@ -60,6 +62,7 @@ internal sealed unsafe class ShadowOverlay : IDisposable
     {
         shader = Rl.LoadShaderFromMemory(StaticLayer.Vertex, Fragment);
         originAt = Rl.GetShaderLocation(shader, "origin");
+        skipAt = Rl.GetShaderLocation(shader, "skip");
         areaAt = Rl.GetShaderLocation(shader, "area");
         toWorldAt = Rl.GetShaderLocation(shader, "toWorld");
         lightMatrixAt = Rl.GetShaderLocation(shader, "lightMatrix");
@@ -73,10 +76,11 @@ internal sealed unsafe class ShadowOverlay : IDisposable
 
     /// <summary>
     /// Dims the picture laid into the game area at framebuffer pixel (x, y), <paramref name="w"/> x <paramref name="h"/>,
-    /// under the shadows of the world's moving opaque pieces. The 3D viewport must be that area; leaves identity
-    /// view and projection matrices and the depth test on.
+    /// under the shadows of the world's moving opaque pieces, except inside the game-area rectangle <paramref name="skip"/>
+    /// (drawn with its shadows already). The 3D viewport must be that area; leaves identity view and projection
+    /// matrices and the depth test on.
     /// </summary>
-    public void Draw(RenderWorld world, Camera camera, StaticLayer layer, ShadowMap shadows, int x, int y, int w, int h)
+    public void Draw(RenderWorld world, Camera camera, StaticLayer layer, ShadowMap shadows, int x, int y, int w, int h, (int X, int Y, int Width, int Height) skip)
     {
         var seenThrough = camera.ViewMatrix * camera.ProjectionMatrix;
         Reach(world, shadows.Floor, seenThrough, w, h);
@@ -85,6 +89,8 @@ internal sealed unsafe class ShadowOverlay : IDisposable
 
         Span<int> origin = [x, y];
         Rl.SetShaderValue(shader, originAt, origin, ShaderUniformDataType.IVec2);
+        Span<int> skipped = [skip.X, skip.Y, skip.Width, skip.Height];
+        Rl.SetShaderValue(shader, skipAt, skipped, ShaderUniformDataType.IVec4);
         Rl.SetShaderValue(shader, areaAt, new Vector2(w, h), ShaderUniformDataType.Vec2);
         Rl.SetShaderValueMatrix(shader, toWorldAt, RaylibSpace.Matrix(toWorld));
         Rl.SetShaderValueMatrix(shader, lightMatrixAt, RaylibSpace.Matrix(shadows.ViewProjection));

@@ -41,14 +41,30 @@ internal sealed class StaticPatch
         for (int i = 0; i < changes.Count; i++)
             if (!bounds.Include(ShadowFit.Reach(changes[i], world.LightDirection, floor))) return false;
         bounds.End(Margin);
-        if (bounds.Empty) return true;
+        Gather(world);
+        return true;
+    }
 
+    /// <summary>
+    /// Takes the rectangle at (<paramref name="x"/>, <paramref name="y"/>), <paramref name="w"/> x <paramref name="h"/>
+    /// game-area pixels, and finds the batched renderers seen in it through <paramref name="seenThrough"/>.
+    /// </summary>
+    public void Cover(RenderWorld world, in Matrix4x4 seenThrough, int width, int height, int x, int y, int w, int h)
+    {
+        members.Clear();
+        bounds.Begin(seenThrough, width, height);
+        bounds.Set(x, y, w, h);
+        Gather(world);
+    }
+
+    private void Gather(RenderWorld world)
+    {
+        if (bounds.Empty) return;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.IsBatched && bounds.Touches(r.BatchedBox)) members.Add(r);
         }
-        return true;
     }
 }

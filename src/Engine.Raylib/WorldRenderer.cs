@@ -27,7 +27,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly StaticPatch shadowPatch = new();
     private readonly ShadowOverlay overlay = new();
     private readonly ReducedFrame reduced = new();
-    private readonly Action drawBatches, drawPatch, drawShadowPatch, drawMoving;
+    private readonly HeldPatch held = new();
+    private readonly Action drawBatches, drawPatch, drawShadowPatch, drawMoving, drawHeld;
     private RlMaterial material;
     // The material meshes are drawn with: the lit one, or the shadow map's while casters are drawn from the light.
     private RlMaterial drawing;
@@ -59,6 +60,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         drawPatch = () => DrawMembers(plan.Patch.Members);
         drawShadowPatch = () => DrawMembers(shadowPatch.Members);
         drawMoving = () => DrawList(frameWorld!.Opaque);
+        drawHeld = () => DrawMembers(held.Members);
         material = Rl.LoadMaterialDefault();
         material.Shader = shader.Shader;
         drawing = material;
@@ -152,8 +154,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private bool DrawLayer(RenderWorld world, Camera camera, int x, int y, int w, int h, ScreenVeil veil)
     {
-        // The moving shadows darken the picture past the pieces' own rectangle, where it would be veiled already.
-        bool veiled = veil.IsSet && !shadows.HasMoving;
+        // The moving shadows darken the picture past the pieces' own rectangle, where it would be veiled already;
+        // a held part is drawn over it unveiled.
+        bool veiled = veil.IsSet && !shadows.HasMoving && held.Empty;
         layer.Draw(x, y, withDepth: false, veiled ? veil : default);
         DrawCalls++;
         piecesOver = false;
@@ -172,9 +175,26 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 DrawCalls++;
             }
         }
-        if (shadows.HasMoving) overlay.Draw(world, camera, layer, shadows, x, y, w, h);
+        if (!held.Empty) DrawHeld(world, camera, x, y, w, h);
+        if (shadows.HasMoving) overlay.Draw(world, camera, layer, shadows, x, y, w, h, held.Empty ? default : (held.X, held.Y, held.Width, held.Height));
         ApplyCamera(camera);
         return veiled;
+    }
+
+    /// <summary>
+    /// Draws the held part of the picture straight onto the screen, with the moving shadows too (the overlay leaves it
+    /// out), against the depth the pieces are then drawn over.
+    /// </summary>
+    private void DrawHeld(RenderWorld world, Camera camera, int x, int y, int w, int h)
+    {
+        held.Gather(world, cameraViewProjection, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x + held.X, y + held.Y, held.Width, held.Height);
+        Rl.ClearBackground(RaylibSpace.Color(camera.Background));
+        ApplyCamera(camera);
+        DrawMembers(held.Members);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>
@@ -202,24 +222,30 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             case StaticStep.Picture:
                 // Batch changes out of view may still throw shadows into it.
-                PatchShadows(world);
+                bool lightDrawn = PatchShadows(world);
+                if (held.Due(lightDrawn || !shadows.MovingStand(world.Opaque))) Mend(camera, w, h);
                 return true;
             case StaticStep.Patch:
                 // A picture drawn before the light had anything to fit to is drawn anew once it has.
                 if (!shadows.Fitted && shadows.Available)
                 {
                     plan.Stale();
+                    held.Clear();
                     return false;
                 }
                 PatchShadows(world);
                 MovingShadows(world);
+                // The frame waits for the light's depth already: a small part is mended later and drawn onto the
+                // screen meanwhile; a large one is mended now.
+                var patch = plan.Patch;
+                if (held.Hold(patch.X, patch.Y, patch.Width, patch.Height, w, h)) return true;
                 ApplyCamera(camera);
                 shader.SetShadows(shadows, material, withMoving: false, StaticLayer.Supersamples(w, h));
-                var patch = plan.Patch;
                 layer.Patch(patch.X, patch.Y, patch.Width, patch.Height, camera.Background, drawPatch);
                 Rlgl.Viewport(x, y, w, h);
                 return true;
             case StaticStep.Shadows:
+                held.Clear();
                 // Where the frames before showed no resting shadows, this one goes without too: the depth just
                 // drawn is first read by the draft, next frame, instead of being waited for and looked up here.
                 restingHeldOut = !shadows.Fitted || shadows.RestingEmpty;
@@ -228,6 +254,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             case StaticStep.Draft:
             case StaticStep.Band:
                 bool band = step == StaticStep.Band;
+                if (!band) held.Clear();
                 ApplyCamera(camera);
                 shader.SetShadows(shadows, material, withMoving: false, supersampled: band && StaticLayer.Supersamples(w, h));
                 bool made = band ? layer.RedrawBand(plan.Band, w, h, camera.Background, drawBatches) : Draft(w, h, camera.Background);
@@ -235,6 +262,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 Rlgl.Viewport(x, y, w, h);
                 return made;
             default:
+                held.Clear();
                 return false;
         }
     }
@@ -246,6 +274,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
         DrawBatches();
         ReducedFrame.End();
         return layer.Draft(w, h, reduced.Color, reduced.Depth);
+    }
+
+    /// <summary>Mends the picture where it is held, supersampled as the rest of it.</summary>
+    private void Mend(Camera camera, int w, int h)
+    {
+        held.Gather(frameWorld!, cameraViewProjection, w, h);
+        ApplyCamera(camera);
+        shader.SetShadows(shadows, material, withMoving: false, StaticLayer.Supersamples(w, h));
+        layer.Patch(held.X, held.Y, held.Width, held.Height, camera.Background, drawHeld);
+        held.Clear();
     }
 
     /// <summary>The light's view fitted to the camera's and the resting scene's depth drawn from it.</summary>
@@ -285,14 +323,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Casting(false);
     }
 
-    /// <summary>Mends the resting scene's depth from the light where this frame's batch changes show in it.</summary>
-    private void PatchShadows(RenderWorld world)
+    /// <summary>Mends the resting scene's depth from the light where this frame's batch changes show in it; true when it drew.</summary>
+    private bool PatchShadows(RenderWorld world)
     {
         shadowsFrame = world.PreparedFrames;
-        if (!shadows.Fitted || !shadowPatch.Plan(world, shadows.ViewProjection, ShadowMap.Size, ShadowMap.Size, shadows.Floor) || shadowPatch.Width <= 0 || shadowPatch.Height <= 0) return;
+        if (!shadows.Fitted || !shadowPatch.Plan(world, shadows.ViewProjection, ShadowMap.Size, ShadowMap.Size, shadows.Floor) || shadowPatch.Width <= 0 || shadowPatch.Height <= 0) return false;
         Casting(true);
         shadows.PatchResting(shadowPatch.X, shadowPatch.Y, shadowPatch.Width, shadowPatch.Height, drawShadowPatch);
         Casting(false);
+        return true;
     }
 
     /// <summary>Switches to drawing casters into the light's depth pictures, in the shadow map's material, and back.</summary>

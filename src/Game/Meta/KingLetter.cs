@@ -19,7 +19,9 @@ public static class KingLetter
 
     private const string DateLineFormat = " Zembra Game Studio on {0}th {1}";
 
-    private static readonly CultureInfo DateCulture = CultureInfo.GetCultureInfo("en-GB");
+    // The months as British English abbreviates them ("Sept" with four letters): written out here, so the line
+    // needs no culture data.
+    private static readonly string[] MonthNames = ["Jan", "Feb", "Mar", "Apr", "May", "Jun", "Jul", "Aug", "Sept", "Oct", "Nov", "Dec"];
 
     /// <summary>The hours figure and date line of this showing (both fixed and stored on the first showing that can).</summary>
     public readonly record struct LetterNumbers(string Hours, string DateLine);
@@ -73,5 +75,6 @@ public static class KingLetter
     /// and has two spaces before the month.
     /// </summary>
     public static string DateLine(DateTime date) =>
-        string.Format(CultureInfo.InvariantCulture, DateLineFormat, date.ToString("dd", DateCulture), date.ToString(" MMM yyyy", DateCulture));
+        string.Format(CultureInfo.InvariantCulture, DateLineFormat, date.Day.ToString("00", CultureInfo.InvariantCulture),
+            string.Format(CultureInfo.InvariantCulture, " {0} {1:0000}", MonthNames[date.Month - 1], date.Year));
 }

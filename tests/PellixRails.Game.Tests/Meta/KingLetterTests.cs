@@ -38,6 +38,17 @@ public sealed class KingLetterTests
         Assert.Equal(expected, KingLetter.DateLine(new DateTime(year, month, day)));
     }
 
+    /// <summary>Every month, at a one- and a two-digit day, comes out as British English culture data formats it.</summary>
+    [Fact]
+    public void The_date_line_says_what_en_GB_says_for_every_month()
+    {
+        var british = CultureInfo.GetCultureInfo("en-GB");
+        for (int month = 1; month <= 12; month++)
+            foreach (var date in new[] { new DateTime(2026, month, 3), new DateTime(987, month, 28) })
+                Assert.Equal($" Zembra Game Studio on {date.ToString("dd", british)}th {date.ToString(" MMM yyyy", british)}", KingLetter.DateLine(date));
+        Assert.Equal(" Zembra Game Studio on 09th  Sept 2026", KingLetter.DateLine(new DateTime(2026, 9, 9)));
+    }
+
     [Fact]
     public void Without_a_first_start_time_the_letter_says_10_hours_and_fixes_nothing()
     {
