@@ -3,7 +3,7 @@ using System.CommandLine;
 namespace PellixRails.CommandLine;
 
 /// <summary>One option of an <see cref="OptionTable{T}"/>: its name, its help and how it sets its part of the settings.</summary>
-public sealed class OptionRow<T> where T : class, new()
+public sealed class OptionRow<T> where T : class
 {
     private readonly string description;
     private readonly string? helpName;
@@ -35,11 +35,11 @@ public sealed class OptionRow<T> where T : class, new()
 
     internal void Set(T settings, string text) => set(settings, text);
 
-    internal Option ToOption() => TakesValue
+    internal Option ToOption(Func<T> create) => TakesValue
         // The tree checks the text as the plain reading does, on settings of its own, and keeps the text.
         ? ValueParsers.Option<string?>(Name, description, (_, text) =>
         {
-            set(new T(), text);
+            set(create(), text);
             return text;
         }, helpName)
         : new Option<bool>(Name) { Description = description };

@@ -10,17 +10,19 @@ namespace PellixRails.CommandLine;
 /// a start far more than that reading does. Anything else (help, <c>--name=value</c>, a mistake) is left to the
 /// tree, which words the answer.
 /// </summary>
-public sealed class OptionTable<T>(params OptionRow<T>[] rows) where T : class, new()
+/// <param name="create">Makes empty settings (a constructor call: a generic <c>new T()</c> goes through reflection, slow on its first call).</param>
+/// <param name="rows">The options.</param>
+public sealed class OptionTable<T>(Func<T> create, params OptionRow<T>[] rows) where T : class
 {
     private Option[]? options;
 
     /// <summary>The command tree's options, in the table's order (made once, shared by every tree).</summary>
-    public IReadOnlyList<Option> Options => options ??= Array.ConvertAll(rows, static row => row.ToOption());
+    public IReadOnlyList<Option> Options => options ??= Array.ConvertAll(rows, row => row.ToOption(create));
 
     /// <summary>The settings a parse of the command tree holds (of its command, or of the whole parse).</summary>
     public T From(SymbolResult result)
     {
-        var settings = new T();
+        var settings = create();
         var all = Options;
         for (int i = 0; i < rows.Length; i++)
         {
@@ -39,7 +41,7 @@ public sealed class OptionTable<T>(params OptionRow<T>[] rows) where T : class, 
     /// <summary>The settings of a plain command line; null when <paramref name="args"/> is not one and needs the tree.</summary>
     public T? ReadPlain(IReadOnlyList<string> args)
     {
-        var settings = new T();
+        var settings = create();
         Span<bool> given = stackalloc bool[rows.Length];
         for (int i = 0; i < args.Count; i++)
         {

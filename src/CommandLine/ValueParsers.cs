@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using System.Globalization;
 
 namespace PellixRails.CommandLine;
 
@@ -44,8 +43,14 @@ public static class ValueParsers
         value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal) ? value : throw new UsageException($"{name} needs a value.");
 
     /// <summary>A whole number, signed.</summary>
-    public static int Integer(string name, string value) =>
-        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : throw new UsageException($"{name}: '{value}' is not a whole number.");
+    public static int Integer(string name, string value)
+    {
+        bool negative = value.StartsWith('-');
+        var digits = value.AsSpan(negative || value.StartsWith('+') ? 1 : 0);
+        return Digits(digits, out ulong n) && n <= (negative ? 1UL + int.MaxValue : int.MaxValue)
+            ? (int)(negative ? -(long)n : (long)n)
+            : throw new UsageException($"{name}: '{value}' is not a whole number.");
+    }
 
     /// <summary>A whole number of at least 1.</summary>
     public static int Positive(string name, string value)
@@ -56,7 +61,24 @@ public static class ValueParsers
 
     /// <summary>A whole number of at least 0, without a sign.</summary>
     public static ulong Unsigned(string name, string value) =>
-        ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong n) ? n : throw new UsageException($"{name}: '{value}' is not a whole number of at least 0.");
+        Digits(value, out ulong n) ? n : throw new UsageException($"{name}: '{value}' is not a whole number of at least 0.");
+
+    /// <summary>
+    /// ASCII digits as a number, false when there are none, anything else or too many. Read by hand: the framework's
+    /// number parsing first sets up its culture data, which would cost every start a few milliseconds before its window.
+    /// </summary>
+    private static bool Digits(ReadOnlySpan<char> text, out ulong value)
+    {
+        value = 0;
+        if (text.IsEmpty) return false;
+        foreach (char c in text)
+        {
+            uint digit = (uint)(c - '0');
+            if (digit > 9 || value > (ulong.MaxValue - digit) / 10) return false;
+            value = value * 10 + digit;
+        }
+        return true;
+    }
 
     private static T Read<T>(ArgumentResult result, Func<string, T> parse)
     {

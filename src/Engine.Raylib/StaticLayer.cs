@@ -41,22 +41,23 @@ internal sealed unsafe class StaticLayer : IDisposable
         }
         """;
 
-    // Averages a drawn band down into the picture: at twice the size, sampling the colour between four band
-    // pixels averages them; the depth comes from one of the four and is kept as a float image.
+    // Takes a drawn image into the picture, scale image pixels to a picture pixel each way: a band drawn at twice the
+    // size is averaged down (sampling the colour between four band pixels averages them), a draft drawn at half the
+    // size is smoothed up. The depth comes from one image pixel and is kept as a float image.
     private const string ResolveFragment = """
         #version 330
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform int bandStart;
-        uniform int scale;
+        uniform vec2 scale;
         layout(location = 0) out vec4 finalColor;
         layout(location = 1) out vec4 finalDepth;
         void main()
         {
             ivec2 pixel = ivec2(gl_FragCoord.xy) - ivec2(0, bandStart);
-            vec2 at = (vec2(pixel) + 0.5) * float(scale) / vec2(textureSize(texture0, 0));
+            vec2 at = (vec2(pixel) + 0.5) * scale / vec2(textureSize(texture0, 0));
             finalColor = vec4(texture(texture0, at).rgb, 1.0);
-            finalDepth = vec4(texelFetch(texture1, pixel * scale, 0).r, 0.0, 0.0, 1.0);
+            finalDepth = vec4(texelFetch(texture1, ivec2(vec2(pixel) * scale), 0).r, 0.0, 0.0, 1.0);
         }
         """;
 
@@ -99,20 +100,18 @@ internal sealed unsafe class StaticLayer : IDisposable
     public int Redraws { get; private set; }
 
     /// <summary>
-    /// Draws the layer anew at the game area's own size (<paramref name="areaWidth"/> x <paramref name="areaHeight"/>
-    /// pixels), one sample a pixel, <paramref name="drawStatic"/> issuing the static geometry with the 3D state the
-    /// caller set up: about what drawing it directly costs. Where the layer is supersampled its bands are then drawn
-    /// again (<see cref="RedrawBand"/>). Returns false when the off-screen image cannot be made; then draw directly.
+    /// Makes the layer for a game area of <paramref name="areaWidth"/> x <paramref name="areaHeight"/> pixels from a
+    /// draft of it: the static geometry drawn whole into <paramref name="color"/> and <paramref name="depth"/> (at a
+    /// reduced size: about a direct draw's vertices for a quarter of its fill), scaled up to the area. Its bands are
+    /// then drawn again at full detail (<see cref="RedrawBand"/>). Returns false when the off-screen image cannot be
+    /// made; then draw directly.
     /// </summary>
-    public bool Draft(int areaWidth, int areaHeight, Rendering.Color background, Action drawStatic)
+    public bool Draft(int areaWidth, int areaHeight, Texture2D color, Texture2D depth)
     {
         if (!Fit(areaWidth, areaHeight)) return false;
         Begin();
-        // The band's image is Scale times a band's rows tall: as many area rows at one sample.
-        int rows = bands.Rows * bands.Scale;
-        for (int start = 0; start < height; start += rows) PaintBand(start, Math.Min(rows, height - start), 1, 0, width, RaylibSpace.Color(background), drawStatic);
+        Resolve(0, 0, width, height, new System.Numerics.Vector2(color.Width / (float)width, color.Height / (float)height), color, depth);
         End();
-        if (bands.Scale == 1) Redraws++;
         return true;
     }
 
@@ -168,7 +167,7 @@ internal sealed unsafe class StaticLayer : IDisposable
     {
         if (bandWaiting is not var (x, y, w, h)) return false;
         Begin();
-        Resolve(x, y, w, h, bands.Scale);
+        ResolveBand(x, y, w, h, bands.Scale);
         End();
         bandWaiting = null;
         Patches++;
@@ -225,7 +224,7 @@ internal sealed unsafe class StaticLayer : IDisposable
         Rlgl.SetMatrixModelView(modelView);
         drawStatic();
         Rlgl.DrawRenderBatchActive();
-        if (resolve) Resolve(x, start, w, rows, scale);
+        if (resolve) ResolveBand(x, start, w, rows, scale);
         bandRows = 0;
     }
 
@@ -237,8 +236,18 @@ internal sealed unsafe class StaticLayer : IDisposable
         Rlgl.SetMatrixModelView(modelView);
     }
 
-    /// <summary>Averages the drawn band into the picture's rows <paramref name="start"/> onwards, inside the rectangle.</summary>
-    private void Resolve(int x, int start, int w, int rows, int scale)
+    /// <summary>Averages the band as drawn at <paramref name="scale"/> into the picture's rows <paramref name="start"/> onwards, inside the rectangle.</summary>
+    private void ResolveBand(int x, int start, int w, int rows, int scale)
+    {
+        int bandWidth = width * bands.Scale, bandHeight = bands.Rows * bands.Scale;
+        Resolve(x, start, w, rows, new System.Numerics.Vector2(scale), Texture(bandColorTexture, bandWidth, bandHeight), Texture(bandDepthTexture, bandWidth, bandHeight));
+    }
+
+    /// <summary>
+    /// Takes a drawn image (<paramref name="scale"/> of its pixels to a picture pixel) into the picture's rows
+    /// <paramref name="start"/> onwards, inside the rectangle.
+    /// </summary>
+    private void Resolve(int x, int start, int w, int rows, System.Numerics.Vector2 scale, Texture2D color, Texture2D depth)
     {
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, width, height);
@@ -246,9 +255,9 @@ internal sealed unsafe class StaticLayer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableColorBlend();
         Rl.SetShaderValue(resolveShader, bandStartAt, start, ShaderUniformDataType.Int);
-        Rl.SetShaderValue(resolveShader, scaleAt, scale, ShaderUniformDataType.Int);
-        resolveMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture(bandColorTexture, width * bands.Scale, bands.Rows * bands.Scale);
-        resolveMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = Texture(bandDepthTexture, width * bands.Scale, bands.Rows * bands.Scale);
+        Rl.SetShaderValue(resolveShader, scaleAt, scale, ShaderUniformDataType.Vec2);
+        resolveMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = color;
+        resolveMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = depth;
         Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
         Rl.DrawMesh(quad, resolveMaterial, System.Numerics.Matrix4x4.Identity);
@@ -287,15 +296,26 @@ internal sealed unsafe class StaticLayer : IDisposable
     /// </summary>
     private void DrawPicture(ScreenVeil veil)
     {
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, -1, 1));
+        var tint = veil.IsSet ? veiled.Begin(veil) : Raylib_cs.Color.White;
+        LayIn(Texture(colorTexture, width, height), width, height, tint);
+        if (veil.IsSet) VeiledPicture.End();
+    }
+
+    /// <summary>
+    /// An opaque off-screen image drawn over the whole viewport of <paramref name="areaWidth"/> x
+    /// <paramref name="areaHeight"/> pixels, stretched to it, without blending (the window's pixels are not read back)
+    /// and without depth; leaves identity view and an orthographic projection, and the depth test on.
+    /// </summary>
+    public static void LayIn(Texture2D image, int areaWidth, int areaHeight, Raylib_cs.Color tint)
+    {
+        Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, areaWidth, areaHeight, 0, -1, 1));
         Rlgl.DisableDepthTest();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        var tint = veil.IsSet ? veiled.Begin(veil) : Raylib_cs.Color.White;
         // The image's rows run bottom-up, so its source rectangle is flipped.
-        Rl.DrawTexturePro(Texture(colorTexture, width, height), new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, tint);
+        Rl.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height), new Rectangle(0, 0, areaWidth, areaHeight), System.Numerics.Vector2.Zero, 0f, tint);
         Rlgl.DrawRenderBatchActive();
-        if (veil.IsSet) VeiledPicture.End();
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthTest();
     }

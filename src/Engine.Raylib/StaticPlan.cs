@@ -18,13 +18,13 @@ internal enum StaticStep
     Shadows,
 
     /// <summary>
-    /// The picture is drawn anew at the game area's own size, as a direct draw would show it, then laid in; tell
-    /// <see cref="StaticPlan.Drawn"/> whether it could be.
+    /// The picture is drawn anew at a reduced size (a draft, as a direct draw would show it, softer) and scaled up
+    /// into place, then laid in; tell <see cref="StaticPlan.Drawn"/> whether it could be.
     /// </summary>
     Draft,
 
     /// <summary>
-    /// The band <see cref="StaticPlan.Band"/> of the picture is drawn again supersampled, then the picture is laid in;
+    /// The band <see cref="StaticPlan.Band"/> of the picture is drawn again at full detail, then the picture is laid in;
     /// tell <see cref="StaticPlan.Drawn"/> whether it could be.
     /// </summary>
     Band,
@@ -37,8 +37,8 @@ internal enum StaticStep
 /// change that came alone is drawn into the picture on the next still frame; changes that came close together are
 /// drawn directly until they have stopped for a few frames, so that such a run pays for the whole picture once,
 /// at its end. A whole picture costs several frames' worth of drawing, so it is spread over frames: the light's
-/// depth in one (the scene drawn directly), the picture at the area's own size in the next, then its bands
-/// supersampled, one a frame. A change seen everywhere meanwhile starts it again; renderers leaving or joining
+/// depth in one (the scene drawn directly), a draft of the picture at a reduced size in the next, then its bands at
+/// full detail, one a frame. A change seen everywhere meanwhile starts it again; renderers leaving or joining
 /// batches once the picture shows the scene are mended in it, and the bands still to come draw the scene as it is.
 /// </summary>
 internal sealed class StaticPlan
@@ -99,6 +99,13 @@ internal sealed class StaticPlan
     }
 
     /// <summary>
+    /// Whether a frame of <paramref name="step"/>, whose resting scene is drawn straight from its meshes, is drawn at a
+    /// reduced size (<see cref="ReducedFrame"/>): such frames come while the scene changes everywhere, or as its picture
+    /// is begun, and the picture drawn from them at rest is not.
+    /// </summary>
+    public static bool Reduces(StaticStep step) => step is StaticStep.Direct or StaticStep.Shadows;
+
+    /// <summary>
     /// Whether the draft or band asked for was drawn (false: no off-screen image could be made; the batches are drawn
     /// directly and the picture is started again).
     /// </summary>
@@ -110,8 +117,7 @@ internal sealed class StaticPlan
         {
             current = true;
             shadowed = false;
-            var layout = StaticBands.For(width, height);
-            (bands, nextBand) = (layout.Scale > 1 ? layout.BandCount(height) : 0, 0);
+            (bands, nextBand) = (StaticBands.For(width, height).BandCount(height), 0);
         }
     }
 

@@ -150,12 +150,27 @@ public sealed unsafe class WindowHost : Host
     /// and loading Raylib with the libraries it links to. Call it as soon as a window is known to be wanted;
     /// the next <see cref="Open"/> takes its answer.
     /// </summary>
-    public static void Prepare() => preparing ??= Task.Run(static () =>
+    public static void Prepare()
     {
-        string? problem = DisplayProbe.Problem(keep: true);
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        return problem;
-    });
+        if (preparing is not null) return;
+        var answer = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        preparing = answer.Task;
+        // A thread of its own: the thread pool's first task of a run waits for the pool to start.
+        var preparation = new Thread(() =>
+        {
+            // A fault (Raylib's library missing) is the window's to raise, when it opens, not this thread's.
+            try
+            {
+                string? problem = DisplayProbe.Problem(keep: true);
+                Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+                answer.SetResult(problem);
+            }
+            catch (Exception e) { answer.SetException(e); }
+        });
+        preparation.IsBackground = true;
+        preparation.Name = "window preparation";
+        preparation.Start();
+    }
 
     /// <summary>
     /// Opens the window (portrait, resizable) and makes its host current. With <paramref name="placementFile"/>

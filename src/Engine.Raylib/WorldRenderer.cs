@@ -26,6 +26,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly ShadowMap shadows = new();
     private readonly StaticPatch shadowPatch = new();
     private readonly ShadowOverlay overlay = new();
+    private readonly ReducedFrame reduced = new();
     private readonly HeldPatch held = new();
     private readonly Action drawBatches, drawPatch, drawShadowPatch, drawMoving, drawHeld;
     private RlMaterial material;
@@ -45,6 +46,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private bool movingCast;
     // Whether this frame's direct draw leaves the resting shadows out.
     private bool restingHeldOut;
+    // This frame's step for the picture of the resting scene.
+    private StaticStep step;
     // A chunk lying flat on the scene's floor has nothing under it to shade from a light above: the light's
     // depth leaves it out (on a software renderer the ground is most of that picture's fill).
     private const float FlatOnFloor = 0.01f;
@@ -110,17 +113,23 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         ApplyCamera(camera);
         shader.SetShadows(shadows, material, withMoving: true, resting: !restingHeldOut);
-        bool veiled = false;
+        bool veiled = false, reducing = false;
         if (fromLayer) veiled = DrawLayer(world, camera, x, y, w, h, veil);
         else
         {
-            Rl.ClearBackground(RaylibSpace.Color(camera.Background));
+            reducing = StaticPlan.Reduces(step) && reduced.Begin(w, h, camera.Background);
+            if (!reducing) Rl.ClearBackground(RaylibSpace.Color(camera.Background));
             DrawBatches();
         }
         DrawList(world.Opaque);
         Rlgl.DisableDepthMask();
         DrawList(world.Transparent);
         Rlgl.EnableDepthMask();
+        if (reducing)
+        {
+            reduced.End(x, y);
+            DrawCalls++;
+        }
 
         Rl.EndMode3D();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
@@ -132,6 +141,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         overlay.Dispose();
+        reduced.Dispose();
         shadows.Dispose();
         layer.Dispose();
         shader.Dispose();
@@ -207,7 +217,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private bool PrepareLayer(RenderWorld world, Camera camera, int x, int y, int w, int h)
     {
-        var step = plan.Next(world, camera, w, h, shadows.Fitted ? shadows.Floor : float.MaxValue);
+        step = plan.Next(world, camera, w, h, shadows.Fitted ? shadows.Floor : float.MaxValue);
         switch (step)
         {
             case StaticStep.Picture:
@@ -247,7 +257,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 if (!band) held.Clear();
                 ApplyCamera(camera);
                 shader.SetShadows(shadows, material, withMoving: false, supersampled: band && StaticLayer.Supersamples(w, h));
-                bool made = band ? layer.RedrawBand(plan.Band, w, h, camera.Background, drawBatches) : layer.Draft(w, h, camera.Background, drawBatches);
+                bool made = band ? layer.RedrawBand(plan.Band, w, h, camera.Background, drawBatches) : Draft(w, h, camera.Background);
                 plan.Drawn(made);
                 Rlgl.Viewport(x, y, w, h);
                 return made;
@@ -255,6 +265,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 held.Clear();
                 return false;
         }
+    }
+
+    /// <summary>The static batches drawn whole at a reduced size and scaled up into the static layer; false when either image cannot be made.</summary>
+    private bool Draft(int w, int h, Rendering.Color background)
+    {
+        if (!reduced.Begin(w, h, background)) return false;
+        DrawBatches();
+        ReducedFrame.End();
+        return layer.Draft(w, h, reduced.Color, reduced.Depth);
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ namespace PellixRails;
 public sealed class Options
 {
     /// <summary>Every option of the game, in the order its help lists them.</summary>
-    private static readonly OptionTable<Options> Table = new(
+    private static readonly OptionTable<Options> Table = new(static () => new Options(),
         OptionRow<Options>.Flag("--headless", "run without a window (with --autoplay: the bot plays)", static o => o.Headless = true),
         OptionRow<Options>.Value("--screenshot", "render in the window, save a PNG of it after --frames frames, exit", "FILE", static (o, n, v) => o.Screenshot = Text(n, v)),
         OptionRow<Options>.Value("--frames", "frames to run before the screenshot or exit (default 60)", "N", static (o, n, v) => o.Frames = Positive(n, v)),
@@ -55,6 +55,17 @@ public sealed class Options
     /// </summary>
     public static int Run(IReadOnlyList<string> args, Func<Options, int> run, TextWriter? output = null, TextWriter? error = null) =>
         ReadPlain(args) is { } options ? run(options) : CommandLineApp.Run(Command(run), args, output, error);
+
+    /// <summary>
+    /// False when <paramref name="args"/> name a run without a window (headless, the icons, help or the version),
+    /// so that the window's preparation can start before the command line is read. Reads no option table.
+    /// </summary>
+    public static bool MayOpenWindow(IReadOnlyList<string> args)
+    {
+        foreach (string arg in args)
+            if (arg is "--headless" or "--write-icons" or "--help" or "-h" or "-?" or "/?" or "/h" or "--version") return false;
+        return true;
+    }
 
     /// <summary>The options of <paramref name="args"/>, for a caller that runs the game in process.</summary>
     /// <exception cref="UsageException">The command line cannot be followed; the message says why.</exception>

@@ -12,8 +12,6 @@ public static class WindowRun
 {
     public static int Run(Options options)
     {
-        // The display is asked for and the window's libraries load while the levels are read and checked.
-        WindowHost.Prepare();
         if (GameLaunch.LoadLevels(options, out Task<LevelsDatabase>? levels) is not 0 and int refused) return refused;
         // The folders and the log are set up while the window opens; it is shown only once they are there.
         var setup = Task.Run(() => RunSetup.Start(options));

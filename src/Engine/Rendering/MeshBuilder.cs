@@ -9,7 +9,11 @@ namespace PellixRails.Engine.Rendering;
 /// triangle is wound so that its front faces outward, whatever the order in which the shape lists its corners.
 /// Corners that agree in position, normal and colour are stored once, so round parts share their vertices.
 /// </summary>
-public sealed class MeshBuilder
+/// <param name="seenFromAbove">
+/// The mesh is only ever seen and lit from above, standing upright: faces turned straight down are left out, since
+/// culling would drop every one of them anyway, after their corners had been shaded.
+/// </param>
+public sealed class MeshBuilder(bool seenFromAbove = false)
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
@@ -87,6 +91,21 @@ public sealed class MeshBuilder
     {
         Begin(color, pose);
         AddTapered(radius, 0f, height, segments);
+        return this;
+    }
+
+    /// <summary>A flat round face turned up (+y), centred on the origin of <paramref name="pose"/>.</summary>
+    public MeshBuilder AddDisc(float radius, int segments, Color color, Matrix4x4? pose = null)
+    {
+        segments = Math.Max(segments, 3);
+        Begin(color, pose);
+        for (int s = 0; s < segments; s++)
+        {
+            // The last corner is the first one again, not a point a rounding away from it.
+            float a0 = MathF.Tau * s / segments, a1 = MathF.Tau * ((s + 1) % segments) / segments;
+            Triangle(Vector3.Zero, new Vector3(MathF.Sin(a0), 0f, MathF.Cos(a0)) * radius, new Vector3(MathF.Sin(a1), 0f, MathF.Cos(a1)) * radius,
+                Vector3.UnitY, Vector3.UnitY, Vector3.UnitY);
+        }
         return this;
     }
 
@@ -209,6 +228,7 @@ public sealed class MeshBuilder
         for (int i = 0; i < count; i++) mid += polygon[i];
         bool inward = Vector3.Dot(cross, mid / count - centre) < 0f;
         var n = Vector3.Normalize(inward ? -cross : cross);
+        if (TurnedDown(n, n, n)) return;
         // A mirroring placement turns the winding over once more.
         bool reverse = inward != mirrored;
         Span<int> corner = stackalloc int[4];
@@ -224,6 +244,7 @@ public sealed class MeshBuilder
     /// <summary>Adds one triangle (local space), wound so that its front agrees with the given normals.</summary>
     private void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc)
     {
+        if (TurnedDown(na, nb, nc)) return;
         bool flip = Vector3.Dot(Vector3.Cross(b - a, c - a), na + nb + nc) < 0f;
         // A mirroring placement turns the winding over once more.
         if (flip != mirrored) { (b, c) = (c, b); (nb, nc) = (nc, nb); }
@@ -234,8 +255,7 @@ public sealed class MeshBuilder
     private int Emit(Vector3 p, Vector3 n)
     {
         var position = Vector3.Transform(p, transform);
-        var tn = Vector3.TransformNormal(n, normalTransform);
-        var normal = tn.LengthSquared() > 0f ? Vector3.Normalize(tn) : Vector3.UnitY;
+        var normal = Placed(n);
         if (shared.TryGetValue((position, normal, color), out int index)) return index;
         index = positions.Count;
         shared.Add((position, normal, color), index);
@@ -243,6 +263,20 @@ public sealed class MeshBuilder
         normals.Add(normal);
         colors.Add(color);
         return index;
+    }
+
+    /// <summary>Whether a face with these corner normals (local space) is left out: turned straight down, where nothing above sees it.</summary>
+    private bool TurnedDown(Vector3 na, Vector3 nb, Vector3 nc)
+    {
+        if (!seenFromAbove) return false;
+        const float Down = -0.999f;
+        return Placed(na).Y < Down && Placed(nb).Y < Down && Placed(nc).Y < Down;
+    }
+
+    private Vector3 Placed(Vector3 n)
+    {
+        var tn = Vector3.TransformNormal(n, normalTransform);
+        return tn.LengthSquared() > 0f ? Vector3.Normalize(tn) : Vector3.UnitY;
     }
 
     private static Vector3 OnSphere(float polar, float azimuth) =>

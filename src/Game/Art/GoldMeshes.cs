@@ -6,7 +6,7 @@ namespace PellixRails.Game.Art;
 /// <summary>The gold on a board cell: a stack of three bright bars lying across the track, with a glint above.</summary>
 public static class GoldMeshes
 {
-    private static readonly Lazy<Mesh> bars = new(() => MeshRecipe.Build("gold bars", b =>
+    private static readonly Lazy<Mesh> bars = new(() => MeshRecipe.BuildSeenFromAbove("gold bars", b =>
     {
         AddBar(b, new Vector3(-BarWidth * 0.52f, 0f, 0f), 0f);
         AddBar(b, new Vector3(BarWidth * 0.52f, 0f, 0f), 0f);
@@ -17,7 +17,7 @@ public static class GoldMeshes
         b.AddBox(new Vector3(0.16f, 0.025f, 0.02f), Palette.GoldLight, MeshBuilder.Pose(glint, new Vector3(0f, 0f, -45f)));
     }));
 
-    private static readonly Lazy<Mesh> sparkle = new(() => MeshRecipe.Build("gold sparkle", b =>
+    private static readonly Lazy<Mesh> sparkle = new(() => MeshRecipe.BuildSeenFromAbove("gold sparkle", b =>
     {
         // Eight rays, long and short in turn, with a bright dot at the end of each long one.
         for (int i = 0; i < 8; i++)

@@ -11,12 +11,12 @@ public static class GroundMeshes
 {
     private const float Bevel = 0.07f;
 
-    private static readonly Lazy<Mesh> tile = new(() => new MeshBuilder()
+    private static readonly Lazy<Mesh> tile = new(() => new MeshBuilder(seenFromAbove: true)
         .AddBevelledBox(new Vector3(ArtMetrics.TileWidth, ArtMetrics.TileDepth, ArtMetrics.TileWidth), Bevel, Color.White,
             MeshBuilder.Pose(new Vector3(0f, -ArtMetrics.TileDepth * 0.5f, 0f)))
         .Build("tile"));
 
-    private static readonly Lazy<Mesh> slab = new(() => new MeshBuilder().AddBox(Vector3.One, Color.White).Build("ground"));
+    private static readonly Lazy<Mesh> slab = new(() => new MeshBuilder(seenFromAbove: true).AddBox(Vector3.One, Color.White).Build("ground"));
 
     /// <summary>A board tile, one cell wide less the seam, its top face at y = 0.</summary>
     public static Mesh Tile => tile.Value;

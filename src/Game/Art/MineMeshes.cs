@@ -13,7 +13,7 @@ public static class MineMeshes
     private const float H = ArtMetrics.HalfCell;
     private const float MouthZ = -0.3f;
 
-    private static readonly Lazy<Mesh> entrance = new(() => MeshRecipe.Build("mine", b =>
+    private static readonly Lazy<Mesh> entrance = new(() => MeshRecipe.BuildSeenFromAbove("mine", b =>
     {
         b.AddBevelledBox(new Vector3(ArtMetrics.TileWidth, ArtMetrics.TileDepth, ArtMetrics.TileWidth), 0.07f, Palette.RockDark,
             MeshBuilder.Pose(new Vector3(0f, -ArtMetrics.TileDepth * 0.5f, 0f)));

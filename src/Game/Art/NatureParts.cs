@@ -58,8 +58,8 @@ internal static class NatureParts
     /// </summary>
     public static void AddContactShadow(MeshBuilder b, float x, float z, float radius)
     {
-        b.AddCylinder(radius * 1.3f, 0.004f, 12, Palette.GroundShadeOuter, At(x, 0.006f, z));
-        b.AddCylinder(radius, 0.004f, 12, Palette.GroundShade, At(x, 0.01f, z));
+        b.AddDisc(radius * 1.3f, 12, Palette.GroundShadeOuter, At(x, 0.008f, z));
+        b.AddDisc(radius, 12, Palette.GroundShade, At(x, 0.012f, z));
     }
 
     private static Matrix4x4 At(float x, float y, float z) => MeshBuilder.Pose(new Vector3(x, y, z));

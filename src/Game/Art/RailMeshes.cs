@@ -16,10 +16,10 @@ public static class RailMeshes
     private const int TurnSegments = 10;
     private const float EndStub = 0.04f;
 
-    private static readonly Lazy<Mesh> straight = new(() => MeshRecipe.Build("rails straight", AddUpDown));
-    private static readonly Lazy<Mesh> turn = new(() => MeshRecipe.Build("rails turn", AddTurn));
-    private static readonly Lazy<Mesh> cross3 = new(() => MeshRecipe.Build("rails cross3", AddCross3));
-    private static readonly Lazy<Mesh> cross4 = new(() => MeshRecipe.Build("rails cross4", AddCross4));
+    private static readonly Lazy<Mesh> straight = new(() => MeshRecipe.BuildSeenFromAbove("rails straight", AddUpDown));
+    private static readonly Lazy<Mesh> turn = new(() => MeshRecipe.BuildSeenFromAbove("rails turn", AddTurn));
+    private static readonly Lazy<Mesh> cross3 = new(() => MeshRecipe.BuildSeenFromAbove("rails cross3", AddCross3));
+    private static readonly Lazy<Mesh> cross4 = new(() => MeshRecipe.BuildSeenFromAbove("rails cross4", AddCross4));
 
     public static Mesh Straight => straight.Value;
     public static Mesh Turn => turn.Value;

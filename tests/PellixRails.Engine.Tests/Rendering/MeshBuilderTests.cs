@@ -65,6 +65,53 @@ public class MeshBuilderTests
             Assert.True(mesh.VertexCount * 3 < mesh.Triangles.Length * 2, $"{mesh.VertexCount} vertices for {mesh.TriangleCount} triangles");
     }
 
+    public static TheoryData<string, float, bool> PosesFromAbove => new()
+    {
+        { "box", 0f, true }, { "bevelled", 0f, true }, { "cylinder", 0f, true }, { "cone", 0f, true }, { "wedge", 0f, true },
+        { "sphere", 0f, false },
+        // On its side (a hay bale) the cylinder's caps face sideways; tipped by 30 degrees no face looks straight down.
+        { "cylinder", 90f, false }, { "box", 90f, true }, { "box", 30f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PosesFromAbove))]
+    public void Seen_from_above_leaves_out_exactly_the_faces_turned_straight_down(string shape, float tilt, bool flatBottom)
+    {
+        var pose = MeshBuilder.Pose(new Vector3(1f, 0.5f, -2f), new Vector3(0f, 20f, tilt));
+        var all = Add(new MeshBuilder(), shape, pose).Build();
+        var fromAbove = Add(new MeshBuilder(seenFromAbove: true), shape, pose).Build();
+        var kept = Faces(all, downToo: false);
+        Assert.Equal(kept, Faces(fromAbove, downToo: true));
+        Assert.Equal(flatBottom, kept.Count < all.TriangleCount);
+        // The corners only the left-out faces used are gone too.
+        Assert.Equal(fromAbove.VertexCount, new HashSet<int>(fromAbove.Triangles.ToArray()).Count);
+    }
+
+    /// <summary>The mesh's triangles by corner positions, without those turned straight down unless <paramref name="downToo"/>.</summary>
+    private static HashSet<(Vector3, Vector3, Vector3)> Faces(Mesh mesh, bool downToo)
+    {
+        var v = mesh.Vertices; var n = mesh.Normals; var t = mesh.Triangles;
+        var faces = new HashSet<(Vector3, Vector3, Vector3)>();
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            bool down = n[t[i]].Y < -0.999f && n[t[i + 1]].Y < -0.999f && n[t[i + 2]].Y < -0.999f;
+            if (downToo || !down) faces.Add((v[t[i]], v[t[i + 1]], v[t[i + 2]]));
+        }
+        return faces;
+    }
+
+    [Fact]
+    public void A_disc_is_one_flat_face_turned_up_around_a_shared_centre()
+    {
+        var mesh = new MeshBuilder().AddDisc(0.5f, 12, Color.Red, MeshBuilder.Pose(new Vector3(1f, 0.01f, 2f))).Build();
+        Assert.Equal((13, 12), (mesh.VertexCount, mesh.TriangleCount));
+        var v = mesh.Vertices; var t = mesh.Triangles;
+        for (int i = 0; i < t.Length; i += 3)
+            Assert.True(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).Y > 0f, $"triangle {i / 3} faces down");
+        foreach (var p in v) Assert.Equal(0.01f, p.Y, 5);
+        foreach (var n in mesh.Normals) Assert.Equal(Vector3.UnitY, n);
+    }
+
     [Fact]
     public void Two_colours_at_the_same_corner_stay_apart()
     {

@@ -194,6 +194,11 @@ public class StaticSceneStampTests
         Assert.True(begun >= settled, $"{arrival}: drawn before it settled: {seen}");
         AssertDrawnOverFrames(steps, begun, scene.Bands, arrival);
         Assert.Equal(StaticStep.Picture, steps[^1]);
+        // From the first frame the picture cannot show (the camera gliding, the colours fading) to the light's depth the
+        // scene is drawn at a reduced size; the picture never is.
+        int direct = steps.IndexOf(StaticStep.Direct);
+        Assert.True(direct >= 0 && steps.Skip(direct).Take(begun + 1 - direct).All(StaticPlan.Reduces), $"{arrival}: {seen}");
+        Assert.True(!steps.Skip(begun + 1).Any(StaticPlan.Reduces), $"{arrival}: {seen}");
     }
 
     /// <summary>

@@ -44,7 +44,8 @@ public class ArtMeshTests
     public void A_cell_model_is_a_closed_outward_solid_inside_its_cell(string name, float bottom, float top)
     {
         var mesh = Model(name);
-        MeshChecks.AssertClosedAndOutward(mesh);
+        // The board's models are seen only from above; the cars also turn up in the shop's pictures.
+        MeshChecks.AssertClosedAndOutward(mesh, openBelow: !name.StartsWith("car "));
         Assert.InRange(mesh.BoundsMin.X, -ArtMetrics.HalfCell - Eps, 0f);
         Assert.InRange(mesh.BoundsMin.Z, -ArtMetrics.HalfCell - Eps, 0f);
         Assert.InRange(mesh.BoundsMax.X, 0f, ArtMetrics.HalfCell + Eps);
@@ -57,7 +58,7 @@ public class ArtMeshTests
     public void The_scaled_ground_piece_is_a_unit_box()
     {
         var mesh = GroundMeshes.Slab;
-        MeshChecks.AssertClosedAndOutward(mesh);
+        MeshChecks.AssertClosedAndOutward(mesh, openBelow: true);
         Assert.Equal(new Vector3(-0.5f), mesh.BoundsMin);
         Assert.Equal(new Vector3(0.5f), mesh.BoundsMax);
     }

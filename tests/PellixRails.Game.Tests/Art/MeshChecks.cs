@@ -29,7 +29,10 @@ internal static class MeshChecks
     }
 
     /// <summary>Edges (welded) that are not matched by an edge running the other way, as "a-b" texts; empty for a closed, consistently wound mesh.</summary>
-    public static List<string> OpenEdges(Mesh mesh)
+    public static List<string> OpenEdges(Mesh mesh) => Unmatched(mesh).Select(e => $"{e.From}-{e.To}").ToList();
+
+    /// <summary>Edges (welded) not matched by an edge running the other way, by their end points.</summary>
+    private static List<(Vector3 From, Vector3 To)> Unmatched(Mesh mesh)
     {
         var rep = Welded(mesh);
         var t = mesh.Triangles;
@@ -41,9 +44,9 @@ internal static class MeshChecks
                 if (a == b) continue;
                 count[(a, b)] = count.GetValueOrDefault((a, b)) + 1;
             }
-        var open = new List<string>();
+        var open = new List<(Vector3, Vector3)>();
         foreach (var ((a, b), n) in count)
-            if (count.GetValueOrDefault((b, a)) != n) open.Add($"{mesh.Vertices[a]}-{mesh.Vertices[b]}");
+            if (count.GetValueOrDefault((b, a)) != n) open.Add((mesh.Vertices[a], mesh.Vertices[b]));
         return open;
     }
 
@@ -84,14 +87,28 @@ internal static class MeshChecks
         return bad;
     }
 
-    /// <summary>Asserts that <paramref name="mesh"/> is a closed solid (or several) with every front facing out.</summary>
-    public static void AssertClosedAndOutward(Mesh mesh)
+    /// <summary>
+    /// Asserts that <paramref name="mesh"/> is a closed solid (or several) with every front facing out; with
+    /// <paramref name="openBelow"/> (a mesh seen only from above), up to faces turned straight down that were left
+    /// out: every open edge then lies flat, and the faces that would close them at each height face down.
+    /// </summary>
+    public static void AssertClosedAndOutward(Mesh mesh, bool openBelow = false)
     {
         Assert.True(mesh.TriangleCount > 0, $"{mesh.Name} is empty");
-        var open = OpenEdges(mesh);
-        Assert.True(open.Count == 0, $"{mesh.Name} has {open.Count} open edges, e.g. {string.Join(", ", open.Take(3))}");
+        var open = Unmatched(mesh);
+        if (!openBelow)
+        {
+            Assert.True(open.Count == 0, $"{mesh.Name} has {open.Count} open edges, e.g. {string.Join(", ", OpenEdges(mesh).Take(3))}");
+            foreach (float volume in PieceVolumes(mesh))
+                Assert.True(volume > 0f, $"{mesh.Name} has a piece turned inside out (volume {volume})");
+        }
         Assert.Equal(0, NormalsDisagreeing(mesh));
-        foreach (float volume in PieceVolumes(mesh))
-            Assert.True(volume > 0f, $"{mesh.Name} has a piece turned inside out (volume {volume})");
+        foreach (var (from, to) in open) Assert.True(MathF.Abs(from.Y - to.Y) <= Weld, $"{mesh.Name} is open along {from}-{to}, which does not lie flat");
+        // The closing face runs each open edge the other way; Newell's sum over the open edges gives its area facing down.
+        foreach (var level in open.GroupBy(e => MathF.Round(e.From.Y / Weld)))
+        {
+            float down = level.Sum(e => (e.From.Z - e.To.Z) * (e.From.X + e.To.X));
+            Assert.True(down > 0f, $"{mesh.Name} is open at height {level.First().From.Y} where no face turned down was left out ({down})");
+        }
     }
 }

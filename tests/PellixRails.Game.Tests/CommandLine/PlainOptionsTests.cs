@@ -57,6 +57,27 @@ public sealed class PlainOptionsTests
         Assert.Equal(Described(FromTree(Words(commandLine))), Described(options));
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("--frames 1 --offline --data-dir /tmp/d", true)]
+    [InlineData("--screenshot shot.png --state menu", true)]
+    [InlineData("--level-file pack.txt --level 2", true)]
+    [InlineData("--headless --autoplay", false)]
+    [InlineData("--seed 3 --headless", false)]
+    [InlineData("--write-icons icons", false)]
+    [InlineData("--help", false)]
+    [InlineData("-h", false)]
+    [InlineData("-?", false)]
+    [InlineData("--version", false)]
+    public void A_window_is_prepared_for_before_the_command_line_is_read_only_where_one_may_open(string commandLine, bool window)
+    {
+        string[] args = Words(commandLine);
+
+        Assert.Equal(window, Options.MayOpenWindow(args));
+        // Never prepared for a run the command line then takes without a window.
+        if (Options.ReadPlain(args) is { } options) Assert.Equal(window, !options.Headless && options.WriteIcons is null);
+    }
+
     private static string[] Words(string commandLine) => commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
     private static Options FromTree(string[] args)
