@@ -16,6 +16,8 @@ internal sealed class PreferenceStore
     private bool saveFailing;
     private bool memoryOnlyReported;
     private SaveScope? innermostScope;
+    private Task? writing;
+    private int writingSince;
 
     /// <summary>A memory-only store (no data folder opened yet).</summary>
     public PreferenceStore() => values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
@@ -100,6 +102,7 @@ internal sealed class PreferenceStore
     /// </summary>
     public bool Save()
     {
+        FinishWrite();
         if (innermostScope is not null) return file is not null && !saveFailing;
         if (file is null)
         {
@@ -114,20 +117,71 @@ internal sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!saveFailing)
-            {
-                string message = $"Preferences: could not save {file.MainPath} ({e.Message}); the values stay in memory and later saves try again.";
-                Log.Warning(message);
-                Preferences.ReportSaveFailure(message);
-            }
-            saveFailing = true;
+            WriteFailed(e);
             return false;
         }
         IsDirty = false;
-        if (saveFailing) Log.Info($"Preferences: saved {file.MainPath} again.");
+        Written();
+        return true;
+    }
+
+    /// <summary>
+    /// Saves as <see cref="Save"/> does, but writes a copy of the values on another thread: the write is finished
+    /// (and a failure told) before the next frame is drawn, or at the next save, whichever comes first.
+    /// </summary>
+    public void SaveBeside()
+    {
+        FinishWrite();
+        if (innermostScope is not null || file is null || !IsDirty)
+        {
+            Save();
+            return;
+        }
+        var copy = new Dictionary<string, PreferenceValue>(values, StringComparer.Ordinal);
+        var target = file;
+        IsDirty = false;
+        writingSince = Time.FrameCount;
+        writing = Task.Run(() => target.Write(copy));
+    }
+
+    /// <summary>True while a write of <see cref="SaveBeside"/> begun before this frame may still be running.</summary>
+    public bool WritingSinceEarlierFrame => writing is not null && writingSince < Time.FrameCount;
+
+    /// <summary>Waits for the write of <see cref="SaveBeside"/>, if one runs, and tells its outcome.</summary>
+    public void FinishWrite()
+    {
+        if (writing is not { } write) return;
+        writing = null;
+        try
+        {
+            write.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Whatever changed meanwhile is unsaved anyway; what the copy held is again.
+            IsDirty = true;
+            WriteFailed(e);
+            return;
+        }
+        Written();
+    }
+
+    private void WriteFailed(Exception e)
+    {
+        if (!saveFailing)
+        {
+            string message = $"Preferences: could not save {file!.MainPath} ({e.Message}); the values stay in memory and later saves try again.";
+            Log.Warning(message);
+            Preferences.ReportSaveFailure(message);
+        }
+        saveFailing = true;
+    }
+
+    private void Written()
+    {
+        if (saveFailing) Log.Info($"Preferences: saved {file!.MainPath} again.");
         saveFailing = false;
         Preferences.ReportSaved();
-        return true;
     }
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)

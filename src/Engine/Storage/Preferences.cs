@@ -28,6 +28,7 @@ public static class Preferences
     /// </summary>
     public static void Open(string folder)
     {
+        Store.FinishWrite();
         store.Value = PreferenceStore.Open(folder);
         Host.Current.GetSystem<PreferencesAutoSave>();
     }
@@ -104,9 +105,11 @@ public static class Preferences
     /// until the outermost open scope ends, which then saves once if anything changed. So every value set
     /// inside reaches the file in the same write, or none does. End it with <c>using</c> within the frame it
     /// began. A scope left by an exception still saves what was set before it, as memory holds it; a failed
-    /// save at the end is reported as any other and later saves try again.
+    /// save at the end is reported as any other and later saves try again. With <paramref name="beside"/> the end
+    /// writes on another thread, so the rest of the frame (a scene that loads after it) need not wait for the disk;
+    /// the write is finished before the next frame is drawn, and before any later save.
     /// </summary>
-    public static SaveScope SaveTogether() => new(Store);
+    public static SaveScope SaveTogether(bool beside = false) => new(Store, beside);
 
     private sealed class SaveListeners
     {

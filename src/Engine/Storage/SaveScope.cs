@@ -8,11 +8,13 @@ public sealed class SaveScope : IDisposable
 {
     private readonly PreferenceStore store;
     private readonly SaveScope? outer;
+    private readonly bool beside;
     private bool ended;
 
-    internal SaveScope(PreferenceStore store)
+    internal SaveScope(PreferenceStore store, bool beside)
     {
         this.store = store;
+        this.beside = beside;
         outer = store.EnterScope(this);
     }
 
@@ -23,6 +25,8 @@ public sealed class SaveScope : IDisposable
         if (ended) return;
         bool outermost = store.LeaveScope(this, outer);
         ended = true;
-        if (outermost && store.IsDirty) store.Save();
+        if (!outermost || !store.IsDirty) return;
+        if (beside) store.SaveBeside();
+        else store.Save();
     }
 }

@@ -102,8 +102,9 @@ public sealed partial class VantorLogicManager : VantorSingletonBehaviour<Vantor
     /// <summary>Loads every persistent value; called once per launch at start-up.</summary>
     public void init()
     {
-        // The first launch stores its time and device id together, never one without the other.
-        using var save = Preferences.SaveTogether();
+        // The first launch stores its time and device id together, never one without the other; the disk is
+        // written beside the game scene, which loads next.
+        using var save = Preferences.SaveTogether(beside: true);
         _ = LocalNotificationManager.Instance;
         AllGoldNum = ReadStoredNumber(PersistentKeys.PlayerAllGoldNum, AllGoldDefaultNum);
         AllGetGoldCount = ReadStoredNumber(PersistentKeys.AllGetGoldCount, 0);

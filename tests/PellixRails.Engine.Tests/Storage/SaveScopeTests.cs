@@ -91,6 +91,71 @@ public sealed class SaveScopeTests
         Assert.Single(told);
     }
 
+    public enum Finish { NextFrame, LaterSave, Reopen }
+
+    [Theory]
+    [InlineData(Finish.NextFrame)]
+    [InlineData(Finish.LaterSave)]
+    [InlineData(Finish.Reopen)]
+    public void A_scope_written_beside_is_on_disk_before_the_next_frame_is_drawn_and_before_any_later_write(Finish finish)
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost();
+        Preferences.Open(folder.Path);
+        var saves = RecordSaves();
+
+        using (Preferences.SaveTogether(beside: true))
+        {
+            Preferences.SetInt("gold", 0);
+            Preferences.SetInt("car", 1);
+        }
+        Assert.False(Preferences.HasUnsavedChanges);
+
+        switch (finish)
+        {
+            case Finish.NextFrame:
+                host.Step();
+                Assert.Equal(["car=1", "gold=0"], Assert.Single(saves));
+                break;
+            case Finish.LaterSave:
+                // The copy handed away must not land after the newer values.
+                Preferences.SetInt("gold", 5);
+                Assert.True(Preferences.Save());
+                Assert.Equal([["car=1", "gold=0"], ["car=1", "gold=5"]], saves);
+                break;
+            case Finish.Reopen:
+                Preferences.Open(folder.Path);
+                Assert.Equal(1, Preferences.GetInt("car"));
+                Assert.Single(saves);
+                break;
+        }
+        Assert.False(Preferences.HasUnsavedChanges);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_failed_write_beside_is_told_at_the_next_frame_and_leaves_the_values_unsaved()
+    {
+        using var folder = new SmallDisk();
+        using var host = new HeadlessHost();
+        var told = new List<string>();
+        Preferences.SaveFailed += told.Add;
+        Preferences.Open(folder.Path);
+        var saves = RecordSaves();
+        folder.Fill();
+        new LogCapture();
+
+        using (Preferences.SaveTogether(beside: true)) Preferences.SetInt("gold", 7);
+        host.Step();
+
+        Assert.Contains("could not save", Assert.Single(told));
+        Assert.True(Preferences.HasUnsavedChanges);
+        Assert.False(File.Exists(folder.File(Preferences.FileName)));
+        folder.Free();
+        Assert.True(Preferences.Save());
+        Assert.Equal(["gold=7"], Assert.Single(saves));
+    }
+
     [Fact]
     public void A_scope_held_open_across_frames_holds_the_engines_saving_back_and_says_so_once()
     {

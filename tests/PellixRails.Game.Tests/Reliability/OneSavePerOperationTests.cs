@@ -40,12 +40,13 @@ public sealed class OneSavePerOperationTests
     }
 
     [Fact]
-    public void The_first_launch_saves_its_time_and_device_id_with_the_starting_gold_at_once()
+    public void The_first_launch_saves_its_time_and_device_id_with_the_starting_gold_at_once_before_the_next_frame_is_drawn()
     {
         using var run = new FlowHost();
         var saves = RecordSaves();
 
         FlowHost.LaunchStore();
+        run.Host.Step();
 
         var saved = Assert.Single(saves);
         Assert.Equal("1", saved.Text(PersistentKeys.IsFirstEnter));
