@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace PellixRails.CommandLine;
 
 /// <summary>
@@ -9,8 +7,7 @@ namespace PellixRails.CommandLine;
 public static class ToolVersion
 {
     /// <summary>The version with the commit, if the build knew one.</summary>
-    public static string Full { get; } = Shorten(
-        typeof(ToolVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0");
+    public static string Full { get; } = Shorten(BuildVersion.Informational);
 
     /// <summary>The version alone, without the commit.</summary>
     public static string Plain => Full.Split('+')[0];

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Reflection;
 using PellixRails.CommandLine;
 
 namespace PellixRails.Game.Tests.CommandLine;
@@ -102,5 +103,9 @@ public sealed class CommandLineAppTests
         Assert.Equal(0, run.Code);
         Assert.Equal($"testhost {ToolVersion.Full}", run.Output.TrimEnd());
         Assert.Matches(@"^\d+\.\d+\.\d+(\+[0-9a-f]{1,12})?$", ToolVersion.Full);
+        // The stamp the build wrote into the assembly says the same.
+        string stamped = typeof(ToolVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.StartsWith(ToolVersion.Full, stamped, StringComparison.Ordinal);
+        Assert.Equal(stamped.Split('+')[0], ToolVersion.Plain);
     }
 }
