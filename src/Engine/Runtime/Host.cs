@@ -142,6 +142,7 @@ public class Host : IDisposable
             DestroyQueued();
             Scenes.LoadPending();
             CompactDestroyed();
+            RunSystems(HostPhase.EndOfFrame);
         }
         finally
         {

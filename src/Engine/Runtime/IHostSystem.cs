@@ -11,6 +11,8 @@ public enum HostPhase
     Frame,
     /// <summary>After late callbacks, before the draw.</summary>
     BeforeDraw,
+    /// <summary>Last, after the scene asked for in the frame has loaded.</summary>
+    EndOfFrame,
 }
 
 /// <summary>A per-host engine service that runs at one point of every frame.</summary>

@@ -17,7 +17,6 @@ internal sealed class PreferenceStore
     private bool memoryOnlyReported;
     private SaveScope? innermostScope;
     private Task? writing;
-    private int writingSince;
 
     /// <summary>A memory-only store (no data folder opened yet).</summary>
     public PreferenceStore() => values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
@@ -127,7 +126,7 @@ internal sealed class PreferenceStore
 
     /// <summary>
     /// Saves as <see cref="Save"/> does, but writes a copy of the values on another thread: the write is finished
-    /// (and a failure told) before the next frame is drawn, or at the next save, whichever comes first.
+    /// (and a failure told) as the frame ends, or at the next save, whichever comes first.
     /// </summary>
     public void SaveBeside()
     {
@@ -140,12 +139,8 @@ internal sealed class PreferenceStore
         var copy = new Dictionary<string, PreferenceValue>(values, StringComparer.Ordinal);
         var target = file;
         IsDirty = false;
-        writingSince = Time.FrameCount;
         writing = Task.Run(() => target.Write(copy));
     }
-
-    /// <summary>True while a write of <see cref="SaveBeside"/> begun before this frame may still be running.</summary>
-    public bool WritingSinceEarlierFrame => writing is not null && writingSince < Time.FrameCount;
 
     /// <summary>Waits for the write of <see cref="SaveBeside"/>, if one runs, and tells its outcome.</summary>
     public void FinishWrite()

@@ -31,6 +31,7 @@ public static class Preferences
         Store.FinishWrite();
         store.Value = PreferenceStore.Open(folder);
         Host.Current.GetSystem<PreferencesAutoSave>();
+        Host.Current.GetSystem<PreferencesWriteWait>();
     }
 
     /// <summary>The data folder in use, or null while nothing has been opened.</summary>
@@ -107,7 +108,7 @@ public static class Preferences
     /// began. A scope left by an exception still saves what was set before it, as memory holds it; a failed
     /// save at the end is reported as any other and later saves try again. With <paramref name="beside"/> the end
     /// writes on another thread, so the rest of the frame (a scene that loads after it) need not wait for the disk;
-    /// the write is finished before the next frame is drawn, and before any later save.
+    /// the write is finished as the frame ends, and before any later save.
     /// </summary>
     public static SaveScope SaveTogether(bool beside = false) => new(Store, beside);
 

@@ -25,8 +25,6 @@ internal sealed class PreferencesAutoSave : IHostSystem
     public void Run()
     {
         var store = Preferences.Store;
-        // A write handed to another thread in an earlier frame is on disk before this frame is drawn.
-        if (store.WritingSinceEarlierFrame) store.FinishWrite();
         if (store.OpenScope is { } open && open != reportedScope)
         {
             // Left open across frames (a routine waiting inside one), it holds every save back until it ends.

@@ -103,7 +103,7 @@ public sealed partial class VantorLogicManager : VantorSingletonBehaviour<Vantor
     public void init()
     {
         // The first launch stores its time and device id together, never one without the other; the disk is
-        // written beside the game scene, which loads next.
+        // written beside the game scene, which loads as this frame ends.
         using var save = Preferences.SaveTogether(beside: true);
         _ = LocalNotificationManager.Instance;
         AllGoldNum = ReadStoredNumber(PersistentKeys.PlayerAllGoldNum, AllGoldDefaultNum);

@@ -91,13 +91,13 @@ public sealed class SaveScopeTests
         Assert.Single(told);
     }
 
-    public enum Finish { NextFrame, LaterSave, Reopen }
+    public enum Finish { FrameEnd, LaterSave, Reopen }
 
     [Theory]
-    [InlineData(Finish.NextFrame)]
+    [InlineData(Finish.FrameEnd)]
     [InlineData(Finish.LaterSave)]
     [InlineData(Finish.Reopen)]
-    public void A_scope_written_beside_is_on_disk_before_the_next_frame_is_drawn_and_before_any_later_write(Finish finish)
+    public void A_scope_written_beside_is_on_disk_as_the_frame_ends_and_before_any_later_write(Finish finish)
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost();
@@ -113,7 +113,7 @@ public sealed class SaveScopeTests
 
         switch (finish)
         {
-            case Finish.NextFrame:
+            case Finish.FrameEnd:
                 host.Step();
                 Assert.Equal(["car=1", "gold=0"], Assert.Single(saves));
                 break;
@@ -134,7 +134,7 @@ public sealed class SaveScopeTests
 
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void A_failed_write_beside_is_told_at_the_next_frame_and_leaves_the_values_unsaved()
+    public void A_failed_write_beside_is_told_as_the_frame_ends_and_leaves_the_values_unsaved()
     {
         using var folder = new SmallDisk();
         using var host = new HeadlessHost();

@@ -40,7 +40,7 @@ public sealed class OneSavePerOperationTests
     }
 
     [Fact]
-    public void The_first_launch_saves_its_time_and_device_id_with_the_starting_gold_at_once_before_the_next_frame_is_drawn()
+    public void The_first_launch_saves_its_time_and_device_id_with_the_starting_gold_at_once_as_the_frame_ends()
     {
         using var run = new FlowHost();
         var saves = RecordSaves();
