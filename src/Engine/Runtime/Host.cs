@@ -312,10 +312,14 @@ public class Host : IDisposable
     private static bool IsFindable(Component c) =>
         !c.IsDestroyed && c.SceneObject.ActiveInHierarchy && (c is not Behaviour b || b.Enabled);
 
-    /// <summary>Destroys every object (shutdown) and stops being current.</summary>
+    /// <summary>
+    /// Destroys every object (shutdown) and stops being current. What waits for a frame's end (a save written on
+    /// another thread) is finished first: a host shut down between frames leaves nothing half done.
+    /// </summary>
     public virtual void Dispose()
     {
         if (current != this) return;
+        RunSystems(HostPhase.EndOfFrame);
         for (int i = objects.Count - 1; i >= 0; i--)
             if (!objects[i].IsDestroyed && objects[i].Node.Parent is null) objects[i].DestroyNow();
         objects.Clear();

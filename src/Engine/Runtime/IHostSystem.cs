@@ -11,7 +11,7 @@ public enum HostPhase
     Frame,
     /// <summary>After late callbacks, before the draw.</summary>
     BeforeDraw,
-    /// <summary>Last, after the scene asked for in the frame has loaded.</summary>
+    /// <summary>Last, after the scene asked for in the frame has loaded; once more as the host shuts down.</summary>
     EndOfFrame,
 }
 

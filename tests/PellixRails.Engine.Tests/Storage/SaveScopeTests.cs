@@ -91,12 +91,13 @@ public sealed class SaveScopeTests
         Assert.Single(told);
     }
 
-    public enum Finish { FrameEnd, LaterSave, Reopen }
+    public enum Finish { FrameEnd, LaterSave, Reopen, HostShutDown }
 
     [Theory]
     [InlineData(Finish.FrameEnd)]
     [InlineData(Finish.LaterSave)]
     [InlineData(Finish.Reopen)]
+    [InlineData(Finish.HostShutDown)]
     public void A_scope_written_beside_is_on_disk_as_the_frame_ends_and_before_any_later_write(Finish finish)
     {
         using var folder = new TempFolder();
@@ -128,6 +129,11 @@ public sealed class SaveScopeTests
                 Assert.Equal(1, Preferences.GetInt("car"));
                 Assert.Single(saves);
                 break;
+            case Finish.HostShutDown:
+                // Shut down before the frame ends, as a quit between frames is.
+                host.Dispose();
+                Assert.Equal(["car=1", "gold=0"], Assert.Single(saves));
+                return;
         }
         Assert.False(Preferences.HasUnsavedChanges);
     }
